@@ -1,0 +1,129 @@
+using System;
+
+namespace Bambooland.Engine;
+
+/// <summary>Plays one clip at a time on its object: once or looping, at a volume and pitch.</summary>
+public sealed class AudioSource : Behaviour
+{
+    [Setting]
+    private AudioClip? _clip;
+
+    [Setting]
+    private float _volume = 1f;
+
+    [Setting]
+    private float _pitch = 1f;
+
+    [Setting]
+    private bool _loop;
+
+    [Setting]
+    private bool _mute;
+
+    [Setting]
+    private bool _playOnAwake;
+
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (_clip == value)
+                return;
+            Stop();
+            _clip = value;
+        }
+    }
+
+    public float Volume
+    {
+        get => _volume;
+        set => Change(ref _volume, Math.Clamp(value, 0f, 1f));
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set => Change(ref _pitch, value);
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set => Change(ref _mute, value);
+    }
+
+    public bool Loop
+    {
+        get => _loop;
+        set => _loop = value;
+    }
+
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set => _playOnAwake = value;
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Starts the clip from its beginning; a source that is not active plays nothing.</summary>
+    public void Play()
+    {
+        if (_clip is null || !IsActiveAndEnabled)
+            return;
+        var audio = GameObject.Scene!.Host.Audio;
+        if (IsPlaying)
+            audio.Device.Stop(this);
+        Time = 0;
+        IsPlaying = true;
+        audio.Track(this);
+        audio.Device.Play(this);
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying)
+            return;
+        IsPlaying = false;
+        GameObject.Scene?.Host.Audio.Device.Stop(this);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_playOnAwake)
+            Play();
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    /// <summary>Moves the play position on by real time; answers false once the clip has ended.</summary>
+    internal bool Advance(float seconds)
+    {
+        if (!IsPlaying || _clip is null)
+            return false;
+        float length = _clip.Length;
+        Time += seconds * MathF.Abs(_pitch);
+        if (Time < length)
+            return true;
+        if (_loop && length > 0)
+        {
+            Time %= length;
+            return true;
+        }
+        Stop();
+        return false;
+    }
+
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        if (IsPlaying)
+            GameObject.Scene?.Host.Audio.Device.Refresh(this);
+    }
+}

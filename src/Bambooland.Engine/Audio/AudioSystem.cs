@@ -1,0 +1,46 @@
+using System;
+using System.Collections.Generic;
+
+namespace Bambooland.Engine;
+
+/// <summary>The host's sound: the device, the master volume and the sources that are playing.</summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> _playing = new();
+    private float _masterVolume = 1f;
+
+    internal AudioSystem(IAudioDevice device)
+    {
+        Device = device;
+    }
+
+    public IAudioDevice Device { get; }
+
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            Device.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    public int PlayingCount => _playing.Count;
+
+    internal void Track(AudioSource source)
+    {
+        if (!_playing.Contains(source))
+            _playing.Add(source);
+    }
+
+    /// <summary>Sound runs in real time: pausing the game does not stop a sound that is playing.</summary>
+    internal void Advance(float realSeconds)
+    {
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            if (!_playing[i].Advance(realSeconds))
+                _playing.RemoveAt(i);
+        }
+    }
+}

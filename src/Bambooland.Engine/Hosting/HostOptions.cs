@@ -1,0 +1,32 @@
+using System.Collections.Generic;
+
+namespace Bambooland.Engine;
+
+/// <summary>What a host is started with.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The folder of saved progress and the log file.</summary>
+    public string DataDirectory { get; init; } = DataFolder.Default();
+
+    public int Seed { get; init; } = 1;
+
+    public IFrameClock Clock { get; init; } = new FixedClock();
+
+    public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
+
+    /// <summary>False keeps the store in memory only (nothing is read or written on disk).</summary>
+    public bool PersistentStore { get; init; } = true;
+
+    public bool ConsoleLog { get; init; } = true;
+
+    public bool FileLog { get; init; } = true;
+
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
+    public bool DevelopmentBuild { get; init; }
+
+    public string Identifier { get; init; } = BuildInfo.PackageIdentifier;
+
+    /// <summary>Physics steps one frame may run; a slower frame drops the rest so the game catches up.</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 10;
+}

@@ -1,0 +1,63 @@
+using System;
+using System.Collections.Generic;
+
+namespace Bambooland.Engine;
+
+/// <summary>The behaviours that take one kind of step, in the order they were enabled.</summary>
+internal sealed class StepList
+{
+    private readonly List<Behaviour?> _items = new();
+    private readonly LifecycleStep _step;
+    private readonly Action<Behaviour, int> _setSlot;
+    private bool _hasHoles;
+
+    public StepList(LifecycleStep step, Action<Behaviour, int> setSlot)
+    {
+        _step = step;
+        _setSlot = setSlot;
+    }
+
+    public int Count => _items.Count;
+
+    public int Add(Behaviour behaviour)
+    {
+        _items.Add(behaviour);
+        return _items.Count - 1;
+    }
+
+    /// <summary>Empties a slot and answers the "no slot" value for the caller to keep.</summary>
+    public int Remove(int slot)
+    {
+        if (slot >= 0)
+        {
+            _items[slot] = null;
+            _hasHoles = true;
+        }
+        return -1;
+    }
+
+    public void Run()
+    {
+        for (int i = 0; i < _items.Count; i++)
+            _items[i]?.RunStep(_step);
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!_hasHoles)
+            return;
+        _hasHoles = false;
+        int kept = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var behaviour = _items[i];
+            if (behaviour is null)
+                continue;
+            _items[kept] = behaviour;
+            _setSlot(behaviour, kept);
+            kept++;
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
+    }
+}

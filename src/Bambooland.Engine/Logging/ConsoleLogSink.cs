@@ -1,0 +1,15 @@
+using System;
+
+namespace Bambooland.Engine;
+
+/// <summary>Info goes to standard output, warnings and errors to standard error.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Info)
+            Console.Out.WriteLine(entry.ToString());
+        else
+            Console.Error.WriteLine(entry.ToString());
+    }
+}

@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

@@ -1,0 +1,47 @@
+using System;
+using System.Collections.Generic;
+
+namespace Bambooland.Engine;
+
+/// <summary>
+/// The game's log. Sinks are attached by the host; with none attached, lines go to the console
+/// so that nothing is lost before a host exists.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new();
+    private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+    private static readonly ConsoleLogSink Fallback = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes a warning the first time <paramref name="key"/> is seen, and never again this run.</summary>
+    public static void WarningOnce(string key, string message)
+    {
+        if (OnceKeys.Add(key))
+            Write(LogLevel.Warning, message);
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        if (Sinks.Count == 0)
+        {
+            Fallback.Write(entry);
+            return;
+        }
+        foreach (var sink in Sinks)
+            sink.Write(entry);
+    }
+
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
+
+    /// <summary>Forgets which one-time warnings were written, as at the start of a new run.</summary>
+    public static void ResetOnce() => OnceKeys.Clear();
+}

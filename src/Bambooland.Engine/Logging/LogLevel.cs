@@ -1,0 +1,8 @@
+namespace Bambooland.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,13 @@
+namespace Bambooland.Engine;
+
+internal enum LifecycleStep
+{
+    Awake,
+    OnEnable,
+    Start,
+    FixedUpdate,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+}

@@ -1,0 +1,9 @@
+namespace Bambooland.Engine;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    PhysicsStep,
+}
