@@ -1,0 +1,53 @@
+using System;
+using System.Collections.Generic;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// The sounds of the resource folder "sound", made by code: each is synthesized into a WAV file
+/// the first time the game reads the folder.
+/// </summary>
+public static class GameSounds
+{
+    public const string Folder = "sound";
+
+    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
+    {
+        ["event"] = Chime,
+        ["BtnDown"] = Click,
+    };
+
+    public static IEnumerable<string> Names => Recipes.Keys;
+
+    public static void Mount(ResourceLibrary resources)
+    {
+        var source = new MemoryResourceSource();
+        foreach (var (name, recipe) in Recipes)
+            source.Add(Folder, name + ".wav", () => WavCodec.Encode(recipe(), 1, Synth.SampleRate));
+        resources.Mount(source);
+    }
+
+    /// <summary>A bright rising three-note chime for rewards and wins.</summary>
+    private static float[] Chime()
+    {
+        var buffer = Synth.Silence(0.9f);
+        float[] notes = { 1046.5f, 1318.5f, 1568f };
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float start = i * 0.07f;
+            Synth.AddBell(buffer, start, notes[i], 1f, 0.28f);
+            Synth.AddBell(buffer, start, notes[i] * 2.01f, 0.25f, 0.12f);
+        }
+        return Synth.Finish(buffer, 0.6f);
+    }
+
+    /// <summary>A short soft tick for buttons.</summary>
+    private static float[] Click()
+    {
+        var buffer = Synth.Silence(0.05f);
+        Synth.AddBell(buffer, 0f, 1800f, 1f, 0.008f);
+        Synth.AddNoise(buffer, 0f, 0.012f, 0.5f, 0.35f, seed: 7);
+        return Synth.Finish(buffer, 0.5f);
+    }
+}

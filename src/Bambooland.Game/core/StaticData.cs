@@ -1,0 +1,205 @@
+using System;
+using System.Collections.Generic;
+using Bambooland.Engine;
+
+/// <summary>
+/// The player's progress for the whole run of the game: gold, experience, levels, stat upgrades,
+/// the tutorial flag and the herd counts, with the rules of progression. It outlives scene loads;
+/// the first <see cref="Init"/> loads it from the store, later calls do nothing.
+/// </summary>
+public static class StaticData
+{
+    public const int StatTopLevel = 10;
+
+    private static readonly StatType[] StatOrder = { StatType.health, StatType.hunger, StatType.water, StatType.damage };
+
+    public static Dictionary<StatType, int> StatLevels = new();
+    public static Dictionary<StatType, int[]> StatUpgradePrices = new();
+    public static int ExpCurrent;
+    public static int GoldCurrent;
+    public static int PlayerLevel;
+    public static int MissionLevel = 1;
+    public static int HigestLevel;
+    public static bool TutorialCompleted;
+    public static Dictionary<string, AudioClip> Audio = new(StringComparer.Ordinal);
+    public static AllyInfo ally_info = new();
+    public static bool loaded;
+    public static int[] ExpToLevel = { 50, 75, 150, 200, 250, 300 };
+
+    public static int MaxLevel => 40;
+
+    /// <summary>The experience that takes the player out of the current level.</summary>
+    public static int ExpTotal
+    {
+        get
+        {
+            int level = PlayerLevel;
+            if (level < 1)
+            {
+                // Only an edited store gets here; the first level's threshold keeps the curve defined.
+                Log.WarningOnce("exp-level:" + level, $"Player level {level} is below 1; the experience needed for level 1 is used.");
+                level = 1;
+            }
+            int n = ExpToLevel.Length;
+            return level < n ? ExpToLevel[level - 1] : (level - n) * 50 + ExpToLevel[n - 1] + 50;
+        }
+    }
+
+    public static void Init()
+    {
+        if (loaded)
+            return;
+        ally_info = new AllyInfo();
+        StatLevels = new Dictionary<StatType, int>();
+        foreach (var stat in StatOrder)
+            StatLevels[stat] = 1;
+        StatUpgradePrices = new Dictionary<StatType, int[]>();
+        foreach (var stat in StatOrder)
+            StatUpgradePrices[stat] = new[] { 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 };
+        InitAudio();
+        Load();
+        loaded = true;
+    }
+
+    /// <summary>Forgets all progress held in memory, as before the first <see cref="Init"/>, so a new host starts clean.</summary>
+    public static void Unload()
+    {
+        StatLevels = new Dictionary<StatType, int>();
+        StatUpgradePrices = new Dictionary<StatType, int[]>();
+        ExpCurrent = GoldCurrent = PlayerLevel = HigestLevel = 0;
+        MissionLevel = 1;
+        TutorialCompleted = false;
+        Audio = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        ally_info = new AllyInfo();
+        loaded = false;
+    }
+
+    /// <summary>Adds experience and raises the player level at most once. Does not save.</summary>
+    public static void AddExp(int value)
+    {
+        ExpCurrent += value;
+        int threshold = ExpTotal;
+        if (ExpCurrent > threshold)
+        {
+            ExpCurrent -= threshold;
+            PlayerLevel++;
+        }
+    }
+
+    public static void AddGold(int value)
+    {
+        GoldCurrent += value;
+        Save();
+    }
+
+    public static void Save()
+    {
+        Prefs.SetInt("GoldCurrent", GoldCurrent);
+        Prefs.SetInt("GoldTotal", ExpCurrent);
+        Prefs.SetInt("PlayerLevel", PlayerLevel);
+        Prefs.SetInt("HigestLevel", HigestLevel);
+        Prefs.SetInt("TutorialCompleted", TutorialCompleted ? 1 : 0);
+        Prefs.SetInt("ChildCount", ally_info.child_count);
+        Prefs.SetInt("AllyCount", ally_info.ally_count);
+        Prefs.SetInt("HealthLevel", StatLevels[StatType.health]);
+        Prefs.SetInt("HungerLevel", StatLevels[StatType.hunger]);
+        Prefs.SetInt("WaterLevel", StatLevels[StatType.water]);
+        Prefs.SetInt("DamageLevel", StatLevels[StatType.damage]);
+    }
+
+    public static void Load()
+    {
+        if (!Prefs.HasKey("GoldCurrent"))
+        {
+            LoadDefault();
+            return;
+        }
+        GoldCurrent = Prefs.GetInt("GoldCurrent");
+        ExpCurrent = Prefs.GetInt("GoldTotal");
+        PlayerLevel = Prefs.GetInt("PlayerLevel");
+        HigestLevel = Prefs.GetInt("HigestLevel");
+        TutorialCompleted = Prefs.GetInt("TutorialCompleted") == 1;
+        ally_info.Init(Prefs.GetInt("AllyCount"), Prefs.GetInt("ChildCount"));
+        StatLevels[StatType.health] = Prefs.GetInt("HealthLevel");
+        StatLevels[StatType.hunger] = Prefs.GetInt("HungerLevel");
+        StatLevels[StatType.water] = Prefs.GetInt("WaterLevel");
+        StatLevels[StatType.damage] = Prefs.GetInt("DamageLevel");
+        ReportOddValues();
+    }
+
+    public static void LoadDefault()
+    {
+        Log.Info("Default Load");
+        GoldCurrent = 0;
+        ExpCurrent = 0;
+        PlayerLevel = 1;
+        HigestLevel = 1;
+        TutorialCompleted = false;
+        foreach (var stat in StatOrder)
+            StatLevels[stat] = 1;
+        Save();
+    }
+
+    public static void InitAudio()
+    {
+        Audio = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var clip in Resources.LoadAllClips("sound"))
+            Audio.TryAdd(clip.Name, clip);
+    }
+
+    /// <summary>The stat's maximum at its current upgrade level.</summary>
+    public static int GetStatValue(StatType type)
+    {
+        var (step, start) = StepAndBase(type);
+        return LevelOf(type) * step + (start - step);
+    }
+
+    /// <summary>How much one more upgrade adds to the stat's maximum.</summary>
+    public static int GetStatValueNext(StatType type) => StepAndBase(type).Step;
+
+    /// <summary>
+    /// The gold that raises the stat from its current level. A level outside 1 to 10 (an edited
+    /// store) is priced as the nearest level there is: below 1 as level 1, above 10 as level 10,
+    /// where the upgrade box offers no purchase anyway.
+    /// </summary>
+    public static int GetUpgradePrice(StatType type)
+    {
+        int level = LevelOf(type);
+        int[] prices = StatUpgradePrices[type];
+        if (level < 1 || level > prices.Length)
+        {
+            int priced = Math.Clamp(level, 1, prices.Length);
+            Log.WarningOnce($"price:{type}:{level}", $"{type} is at level {level}, outside 1 to {prices.Length}; it is priced as level {priced}.");
+            level = priced;
+        }
+        return prices[level - 1];
+    }
+
+    private static int LevelOf(StatType type) => StatLevels.TryGetValue(type, out int level) ? level : 1;
+
+    private static (int Step, int Base) StepAndBase(StatType type) => type switch
+    {
+        StatType.health => (10, 100),
+        StatType.hunger => (10, 100),
+        StatType.water => (20, 100),
+        StatType.damage => (2, 2),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a stat."),
+    };
+
+    /// <summary>Stored values are taken as they are; the log says which ones look edited.</summary>
+    private static void ReportOddValues()
+    {
+        foreach (var stat in StatOrder)
+        {
+            int level = StatLevels[stat];
+            if (level < 1 || level > StatTopLevel)
+                Log.Warning($"The saved {stat} level {level} is outside 1 to {StatTopLevel}.");
+        }
+        if (GoldCurrent < 0)
+            Log.Warning($"The saved gold {GoldCurrent} is below 0.");
+        if (PlayerLevel < 1)
+            Log.Warning($"The saved player level {PlayerLevel} is below 1.");
+        if (HigestLevel < 1 || HigestLevel > MaxLevel)
+            Log.Warning($"The saved highest level {HigestLevel} is outside 1 to {MaxLevel}.");
+    }
+}
