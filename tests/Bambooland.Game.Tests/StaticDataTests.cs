@@ -1,0 +1,231 @@
+using System.Collections.Generic;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+public sealed class StaticDataTests
+{
+    private static readonly string[] ProgressKeys =
+    {
+        "GoldCurrent", "GoldTotal", "PlayerLevel", "HigestLevel", "TutorialCompleted", "ChildCount",
+        "AllyCount", "HealthLevel", "HungerLevel", "WaterLevel", "DamageLevel",
+    };
+
+    [Fact]
+    public void FirstStartWritesANewPlayerAndTheSecondStartLoadsIt()
+    {
+        string dataDirectory = TestHost.NewTempDirectory();
+        using (var first = new GameTestHost(persistentStore: true, dataDirectory))
+        {
+            StaticData.Init();
+            first.Frames(1);
+            Assert.Equal(1, first.LogSink.Count(LogLevel.Info, "Default Load"));
+        }
+
+        var stored = ReadStoreFile(dataDirectory);
+        int[] newPlayer = { 0, 0, 1, 1, 0, 0, 0, 1, 1, 1, 1 };
+        Assert.Equal(ProgressKeys.Length, stored.Count);
+        for (int i = 0; i < ProgressKeys.Length; i++)
+            Assert.Equal((ProgressKeys[i], newPlayer[i]), (ProgressKeys[i], stored[ProgressKeys[i]]));
+
+        using var second = new GameTestHost(persistentStore: true, dataDirectory);
+        StaticData.Init();
+        Assert.Equal(0, second.LogSink.Count(LogLevel.Info, "Default Load"));
+        Assert.Equal(1, StaticData.PlayerLevel);
+        Assert.True(StaticData.loaded);
+    }
+
+    [Fact]
+    public void InitLoadsOnlyOnce()
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        Prefs.SetInt("GoldCurrent", 500);
+        StaticData.Init();
+        Assert.Equal(0, StaticData.GoldCurrent);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(0, false)]
+    public void OnlyAStoredOneMeansTheTutorialIsDone(int stored, bool expected)
+    {
+        using var game = new GameTestHost();
+        Prefs.SetInt("GoldCurrent", 0);
+        Prefs.SetInt("TutorialCompleted", stored);
+        StaticData.Init();
+        Assert.Equal(expected, StaticData.TutorialCompleted);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 50, 1, 50)]
+    [InlineData(1, 0, 51, 2, 1)]
+    [InlineData(1, 0, 1000, 2, 950)]
+    [InlineData(6, 300, 51, 7, 1)]
+    [InlineData(7, 0, 400, 7, 400)]
+    public void AddExpRaisesAtMostOneLevel(int level, int exp, int added, int expectedLevel, int expectedExp)
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.PlayerLevel = level;
+        StaticData.ExpCurrent = exp;
+        StaticData.AddExp(added);
+        Assert.Equal((expectedLevel, expectedExp), (StaticData.PlayerLevel, StaticData.ExpCurrent));
+    }
+
+    [Theory]
+    [InlineData(1, 50)]
+    [InlineData(2, 75)]
+    [InlineData(5, 250)]
+    [InlineData(6, 350)]
+    [InlineData(7, 400)]
+    [InlineData(10, 550)]
+    [InlineData(0, 50)]
+    [InlineData(-3, 50)]
+    public void ExperienceCurve(int level, int expected)
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.PlayerLevel = level;
+        Assert.Equal(expected, StaticData.ExpTotal);
+    }
+
+    [Theory]
+    [InlineData(4, 0, 5, 0, 10)]
+    [InlineData(5, 1, 15, 0, 10)]
+    [InlineData(10, 1, 15, 1, 20)]
+    [InlineData(30, 3, 35, 3, AllyInfo.NoNextLevel)]
+    [InlineData(35, 4, AllyInfo.NoNextLevel, 3, AllyInfo.NoNextLevel)]
+    public void HerdAllowancesFollowThePlayerLevel(int playerLevel, int allies, int nextAllyLevel, int babies, int nextChildLevel)
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.PlayerLevel = playerLevel;
+        var info = StaticData.ally_info;
+        Assert.Equal((allies, nextAllyLevel, babies, nextChildLevel),
+            (info.AllyCapacity, info.NextAllyLevel, info.ChildCapacity, info.NextChildLevel));
+    }
+
+    [Fact]
+    public void AFullHerdAllowsNoMoreAllies()
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.PlayerLevel = 40;
+        StaticData.ally_info.Init(3, 2);
+        Assert.True(StaticData.ally_info.AllyAllowed);
+        Assert.True(StaticData.ally_info.ChildAllowed);
+        StaticData.ally_info.Init(4, 3);
+        Assert.False(StaticData.ally_info.AllyAllowed);
+        Assert.False(StaticData.ally_info.ChildAllowed);
+    }
+
+    [Fact]
+    public void CountSettersSave()
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.ally_info.AllyCount = 2;
+        StaticData.ally_info.ChildCount = 1;
+        Assert.Equal((2, 1), (Prefs.GetInt("AllyCount"), Prefs.GetInt("ChildCount")));
+    }
+
+    [Fact]
+    public void LoadDefaultKeepsTheHerdInMemoryAndSavesIt()
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.ally_info.Init(2, 0);
+        StaticData.GoldCurrent = 900;
+        StaticData.LoadDefault();
+        Assert.Equal(0, StaticData.GoldCurrent);
+        Assert.Equal(2, Prefs.GetInt("AllyCount"));
+    }
+
+    [Theory]
+    [InlineData(StatType.health, 1, 100, 10)]
+    [InlineData(StatType.health, 10, 190, 10)]
+    [InlineData(StatType.hunger, 10, 190, 10)]
+    [InlineData(StatType.water, 1, 100, 20)]
+    [InlineData(StatType.water, 10, 280, 20)]
+    [InlineData(StatType.damage, 1, 2, 2)]
+    [InlineData(StatType.damage, 10, 20, 2)]
+    public void StatValuesGrowByTheirStep(StatType stat, int level, int value, int next)
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.StatLevels[stat] = level;
+        Assert.Equal((value, next), (StaticData.GetStatValue(stat), StaticData.GetStatValueNext(stat)));
+    }
+
+    [Theory]
+    [InlineData(1, 200, false)]
+    [InlineData(9, 1800, false)]
+    [InlineData(10, 2000, false)]
+    [InlineData(0, 200, true)]
+    [InlineData(-4, 200, true)]
+    [InlineData(99, 2000, true)]
+    public void UpgradePriceIsDefinedForEveryLevel(int level, int price, bool warned)
+    {
+        using var game = new GameTestHost();
+        StaticData.Init();
+        StaticData.StatLevels[StatType.damage] = level;
+        Assert.Equal(price, StaticData.GetUpgradePrice(StatType.damage));
+        Assert.Equal(warned ? 1 : 0, game.LogSink.Count(LogLevel.Warning, "priced as level"));
+    }
+
+    [Fact]
+    public void HandEditedValuesLoadAsTheyAreWithWarnings()
+    {
+        using var game = new GameTestHost();
+        Prefs.SetInt("GoldCurrent", -50);
+        Prefs.SetInt("PlayerLevel", 0);
+        Prefs.SetInt("HigestLevel", 3);
+        Prefs.SetInt("HealthLevel", 0);
+        Prefs.SetInt("DamageLevel", 99);
+        StaticData.Init();
+
+        Assert.Equal(-50, StaticData.GoldCurrent);
+        Assert.Equal(0, StaticData.StatLevels[StatType.health]);
+        Assert.Equal(0, StaticData.StatLevels[StatType.hunger]);
+        Assert.Equal(90, StaticData.GetStatValue(StatType.health));
+        Assert.Equal(198, StaticData.GetStatValue(StatType.damage));
+        Assert.Equal(50, StaticData.ExpTotal);
+        Assert.True(game.LogSink.Count(LogLevel.Warning, "outside 1 to 10") >= 3);
+        Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, "gold -50"));
+    }
+
+    [Fact]
+    public void TheFirstOfTwoClipsWithOneNameIsKept()
+    {
+        var early = new MemoryResourceSource();
+        early.Add("sound", "event.wav", () => WavCodec.Encode(new float[4410], 1, 44100));
+        using var game = new GameTestHost(mountFirst: resources => resources.Mount(early));
+        StaticData.Init();
+        Assert.Equal(0.1f, StaticData.Audio["event"].Length, 3);
+        Assert.Contains("BtnDown", StaticData.Audio.Keys);
+    }
+
+    private static Dictionary<string, int> ReadStoreFile(string dataDirectory)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = System.IO.Path.Combine(dataDirectory, PrefsStore.FileName),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, int_value FROM prefs";
+        using var reader = command.ExecuteReader();
+        var values = new Dictionary<string, int>();
+        while (reader.Read())
+            values[reader.GetString(0)] = reader.GetInt32(1);
+        return values;
+    }
+}
