@@ -1,0 +1,48 @@
+using System;
+using System.Linq;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Content.Tests;
+
+public sealed class GameSoundsTests
+{
+    [Fact]
+    public void EverySoundIsAReadableShortAudibleWav()
+    {
+        var resources = new ResourceLibrary();
+        GameSounds.Mount(resources);
+        var files = resources.ListFolder(GameSounds.Folder);
+        Assert.Equal(GameSounds.Names.OrderBy(n => n), files.Select(f => f.Name).OrderBy(n => n));
+        foreach (var file in files)
+        {
+            Assert.EndsWith(".wav", file.FileName);
+            var clip = WavCodec.Decode(file.Name, file.Read());
+            Assert.InRange(clip.Length, 0.02f, 2f);
+            float peak = clip.Samples.Max(MathF.Abs);
+            Assert.InRange(peak, 0.2f, 1f);
+            // Ends in silence, so a clip cut at its end does not click.
+            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{file.Name} ends on {clip.Samples[^1]}");
+        }
+    }
+
+    [Fact]
+    public void TheMenuSceneLoadsProgressAndHasASoundPlayer()
+    {
+        StaticData.Unload();
+        using var test = new TestHost();
+        GameContent.Install(test.Host);
+        test.Host.Start(GameContent.FirstScene);
+        test.Frames(2);
+
+        Assert.Equal("menu", test.Host.Scenes.ActiveScene!.Name);
+        Assert.True(StaticData.loaded);
+        Assert.Equal(1, test.LogSink.Count(LogLevel.Info, "Default Load"));
+        Assert.NotNull(Sounder.Instance);
+        Assert.Equal(5, Sounder.Instance!.sources.Length);
+        Assert.Contains("event", StaticData.Audio.Keys);
+        Assert.Contains("BtnDown", StaticData.Audio.Keys);
+        StaticData.Unload();
+    }
+}
