@@ -13,9 +13,12 @@ if ! dotnet build Bambooland.sln -c Release --nologo -v quiet; then
     exit 1
 fi
 
-dotnet test Bambooland.sln -c Release --no-build --nologo \
-    --logger "trx;LogFilePrefix=results" --results-directory "$results"
-status=$?
+status=0
+for project in tests/*/*.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    dotnet test "$project" -c Release --no-build --nologo \
+        --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
+done
 
 passed=0
 failed=0
