@@ -1,0 +1,51 @@
+using System;
+using System.Diagnostics;
+using Bambooland.Engine;
+
+namespace Bambooland.Bench.Harness;
+
+/// <summary>Times frames of a host one by one and counts what they allocate.</summary>
+public static class FrameMeter
+{
+    public static FrameStats Measure(GameHost host, int frames, CountingLogSink log)
+    {
+        // Sized before the run so the meter itself allocates nothing while frames are timed.
+        var ticks = new long[frames];
+        var milliseconds = new double[frames];
+
+        // Leftovers of loading and warm-up should not be collected inside the measured frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        int logBefore = log.Count;
+        int gen0Before = GC.CollectionCount(0);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
+        int gen0After = GC.CollectionCount(0);
+
+        double total = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            milliseconds[i] = ticks[i] * 1000.0 / Stopwatch.Frequency;
+            total += milliseconds[i];
+        }
+        Array.Sort(milliseconds);
+
+        return new FrameStats(
+            Frames: frames,
+            MedianMs: FrameStats.Percentile(milliseconds, 0.5),
+            P99Ms: FrameStats.Percentile(milliseconds, 0.99),
+            MeanMs: total / frames,
+            MaxMs: milliseconds[^1],
+            AllocatedBytes: bytesAfter - bytesBefore,
+            Gen0Collections: gen0After - gen0Before,
+            LogLines: log.Count - logBefore);
+    }
+}

@@ -1,0 +1,29 @@
+using System;
+using System.Collections.Generic;
+using Bambooland.Bench.Scenarios.FrameLoop;
+
+namespace Bambooland.Bench.Harness;
+
+/// <summary>Every scenario the program knows; a new benchmark is one more entry here.</summary>
+public static class ScenarioCatalog
+{
+    public static IReadOnlyList<IScenario> All { get; } =
+    [
+        new FrameLoopScenario("frame-loop", FrameLoopParts.All, "objects with update, physics step and a 0.1 s routine each"),
+        new FrameLoopScenario("frame-loop-update", FrameLoopParts.Update, "objects with an update step only"),
+        new FrameLoopScenario("frame-loop-fixed", FrameLoopParts.FixedUpdate, "objects with a physics step only"),
+        new FrameLoopScenario("frame-loop-routines", FrameLoopParts.Routine, "objects with a 0.1 s routine only"),
+        new FrameLoopScenario("frame-loop-idle", FrameLoopParts.All, "every step and routine, doing nothing: the engine's cost of running them", idle: true),
+        new FrameLoopScenario("frame-loop-empty", FrameLoopParts.None, "bare objects: the host's own cost per frame"),
+    ];
+
+    public static IScenario? Find(string name)
+    {
+        foreach (var scenario in All)
+        {
+            if (string.Equals(scenario.Name, name, StringComparison.OrdinalIgnoreCase))
+                return scenario;
+        }
+        return null;
+    }
+}
