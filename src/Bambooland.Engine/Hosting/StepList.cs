@@ -39,7 +39,11 @@ internal sealed class StepList
     public void Run()
     {
         for (int i = 0; i < _items.Count; i++)
-            _items[i]?.RunStep(_step);
+        {
+            // One enabled during this pass waits for its Start, which comes before any step.
+            if (_items[i] is { Started: true } behaviour)
+                behaviour.RunStep(_step);
+        }
         Compact();
     }
 
