@@ -5,10 +5,11 @@ using System.IO;
 namespace Bambooland.Engine;
 
 /// <summary>
-/// Owns the services of a running game and its frame loop. One frame runs: input, the physics
-/// steps the elapsed game time calls for (each: fixed updates, simulation, routines waiting for
-/// the step), updates, timed routines and delayed calls, animation, late updates, then the end
-/// of the frame (deferred destroys, a pending scene load, the store commit), and drawing.
+/// Owns the services of a running game and its frame loop. One frame runs: input and its routing
+/// to the UI, the physics steps the elapsed game time calls for (each: fixed updates,
+/// simulation, routines waiting for the step), updates, timed routines and delayed calls,
+/// animation, late updates, then the end of the frame (deferred destroys, a pending scene load,
+/// the store commit), and drawing.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -31,6 +32,9 @@ public sealed class GameHost : IDisposable
         Routines = new RoutineScheduler(Time);
         Audio = new AudioSystem(Options.AudioDevice);
         Resources = new ResourceLibrary();
+        Input = new InputState();
+        Screen = new ScreenState();
+        Ui = new UiSystem(this);
         Scenes = new SceneDirector(this);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory) : PrefsStore.InMemory();
     }
@@ -50,6 +54,12 @@ public sealed class GameHost : IDisposable
     public AudioSystem Audio { get; }
 
     public ResourceLibrary Resources { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
+
+    public UiSystem Ui { get; }
 
     public IFrameStage? InputStage { get; set; }
 
@@ -77,6 +87,7 @@ public sealed class GameHost : IDisposable
         Time.BeginFrame(realSeconds);
         Audio.Advance(Time.UnscaledDeltaTime);
         InputStage?.Run(this);
+        Ui.RoutePointer();
         Runner.RunStarts();
         RunPhysicsSteps();
         Runner.RunStarts();
@@ -150,6 +161,7 @@ public sealed class GameHost : IDisposable
         Runner.RunDestroys();
         Scenes.PerformPendingLoad();
         Store.Commit();
+        Input.EndFrame();
     }
 
     private void AttachLog()

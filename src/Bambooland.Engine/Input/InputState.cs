@@ -1,0 +1,64 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Bambooland.Engine;
+
+/// <summary>
+/// What the player does this frame: named axes, keys with their presses and releases, and the
+/// pointer. The desktop (or a script, or a test) writes it; the game reads it through <see cref="Input"/>.
+/// Axes have two feeds, the devices and the on-screen stick; the stronger of the two wins.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly Dictionary<string, float> _deviceAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _screenAxes = new(StringComparer.Ordinal);
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _keysLastFrame = new bool[KeyCount];
+    private bool _pointerWasDown;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerPressedThisFrame => PointerHeld && !_pointerWasDown;
+
+    public bool PointerReleasedThisFrame => !PointerHeld && _pointerWasDown;
+
+    /// <summary>An axis from the keyboard or a gamepad, -1 to 1.</summary>
+    public void SetAxis(string name, float value) => _deviceAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>An axis from an on-screen control, -1 to 1.</summary>
+    public void SetScreenAxis(string name, float value) => _screenAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    public float GetAxis(string name)
+    {
+        _deviceAxes.TryGetValue(name, out float device);
+        _screenAxes.TryGetValue(name, out float screen);
+        return MathF.Abs(screen) > MathF.Abs(device) ? screen : device;
+    }
+
+    public void SetKey(Key key, bool down) => _keys[(int)key] = down;
+
+    public bool GetKey(Key key) => _keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysLastFrame[(int)key];
+
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysLastFrame[(int)key];
+
+    /// <summary>Where the pointer is, in window pixels from the top left, and whether its main button is held.</summary>
+    public void SetPointer(Vector2 position, bool primaryDown)
+    {
+        PointerPosition = position;
+        PointerHeld = primaryDown;
+    }
+
+    /// <summary>Called by the host when a frame ends: this frame's state becomes the last frame's.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(_keys, _keysLastFrame, KeyCount);
+        _pointerWasDown = PointerHeld;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEvent pointer);
+}

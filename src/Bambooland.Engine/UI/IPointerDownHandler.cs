@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent pointer);
+}

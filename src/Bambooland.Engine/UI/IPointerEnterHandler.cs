@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEvent pointer);
+}

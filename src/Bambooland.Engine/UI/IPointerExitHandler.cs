@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent pointer);
+}

@@ -1,0 +1,6 @@
+namespace Bambooland.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent pointer);
+}
