@@ -12,6 +12,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Graphic? targetGraphic;
 
     private Color _shownTint = Color.white;
+    private Color _fadeFrom = Color.white;
+    private Color _fadeTo = Color.white;
+    private float _fadeElapsed;
     private bool _hovered;
     private bool _pressed;
 
@@ -28,7 +31,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     protected internal override void Awake()
     {
         targetGraphic ??= GetComponent<Graphic>();
-        _shownTint = TargetTint();
+        _shownTint = _fadeFrom = _fadeTo = TargetTint();
         ApplyTint();
     }
 
@@ -41,9 +44,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     protected internal override void LateUpdate()
     {
         var target = TargetTint();
+        if (target != _fadeTo)
+        {
+            _fadeFrom = _shownTint;
+            _fadeTo = target;
+            _fadeElapsed = 0;
+        }
+        _fadeElapsed += Time.UnscaledDeltaTime;
         float fade = colors.fadeDuration;
-        float step = fade <= 0 ? 1f : Time.UnscaledDeltaTime / fade;
-        _shownTint = Color.Lerp(_shownTint, target, step);
+        _shownTint = fade <= 0 ? target : Color.Lerp(_fadeFrom, _fadeTo, _fadeElapsed / fade);
         ApplyTint();
     }
 

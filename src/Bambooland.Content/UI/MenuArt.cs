@@ -1,0 +1,81 @@
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>The pictures of the menu, painted once at start-up.</summary>
+internal sealed class MenuArt
+{
+    public const int TileSize = 180;
+
+    private static MenuArt? _shared;
+
+    private MenuArt()
+    {
+        Background = new PixelCanvas(4, 256)
+            .Fill(_ => -1, t => Color.Lerp(Palette.Sky, Palette.Meadow, t * t))
+            .ToSprite("menu background");
+        Panel = RoundedTile("panel", 96, 96, 30, Color.white, shadow: false);
+        WideButton = RoundedTile("button", 96, 96, 30, Color.white, shadow: true);
+        LevelLocked = LevelTile("level locked", Palette.Stone, Palette.StoneDark, star: false);
+        LevelOpened = LevelTile("level opened", Palette.Sun, Palette.SunDark, star: false);
+        LevelCompleted = LevelTile("level completed", Palette.Leaf, Palette.LeafDark, star: true);
+        ArrowLeft = Arrow("arrow left", pointsRight: false);
+        ArrowRight = Arrow("arrow right", pointsRight: true);
+    }
+
+    public static MenuArt Shared => _shared ??= new MenuArt();
+
+    public Sprite Background { get; }
+
+    public Sprite Panel { get; }
+
+    public Sprite WideButton { get; }
+
+    public Sprite LevelLocked { get; }
+
+    public Sprite LevelOpened { get; }
+
+    public Sprite LevelCompleted { get; }
+
+    public Sprite ArrowLeft { get; }
+
+    public Sprite ArrowRight { get; }
+
+    /// <summary>A white rounded tile for nine-slicing; the image colour tints it.</summary>
+    private static Sprite RoundedTile(string name, int width, int height, float radius, Color face, bool shadow)
+    {
+        var canvas = new PixelCanvas(width, height);
+        float lift = shadow ? 6 : 0;
+        if (shadow)
+            canvas.Fill(Shapes.RoundedRect(2, lift, width - 4, height - lift - 1, radius), new Color(0, 0, 0, 0.25f));
+        canvas.Fill(Shapes.RoundedRect(2, 1, width - 4, height - lift - 3, radius), face);
+        return canvas.ToSprite(name, border: radius + 4);
+    }
+
+    private static Sprite LevelTile(string name, Color face, Color edge, bool star)
+    {
+        const int size = TileSize;
+        var canvas = new PixelCanvas(size, size)
+            .Fill(Shapes.RoundedRect(6, 14, size - 12, size - 18, 34), edge)
+            .Fill(Shapes.RoundedRect(6, 4, size - 12, size - 20, 34), t => Color.Lerp(face * 1.12f, face, t).WithAlpha(1));
+        if (star)
+            canvas.Fill(Shapes.Star(size - 40, 36, 24, 10), Color.FromHex("#fff3b0"));
+        return canvas.ToSprite(name);
+    }
+
+    private static Sprite Arrow(string name, bool pointsRight)
+    {
+        const int size = 140;
+        float c = size / 2f;
+        float dir = pointsRight ? 1 : -1;
+        var tip = new Vector2(c + 16 * dir, c);
+        var canvas = new PixelCanvas(size, size)
+            .Fill(Shapes.Circle(c, c + 4, c - 6), new Color(0, 0, 0, 0.25f))
+            .Fill(Shapes.Circle(c, c, c - 6), Color.white)
+            .Fill(Shapes.Union(
+                Shapes.Stroke(tip, new Vector2(c - 14 * dir, c - 30), 16),
+                Shapes.Stroke(tip, new Vector2(c - 14 * dir, c + 30), 16)), Palette.Ink);
+        return canvas.ToSprite(name);
+    }
+}

@@ -1,0 +1,83 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>Builds the pieces screens are made of: canvases, panels, texts and buttons.</summary>
+internal static class UiFactory
+{
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<RectTransform>();
+        return obj.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+    }
+
+    /// <summary>An empty element filling its parent.</summary>
+    public static RectTransform Group(Transform parent, string name)
+    {
+        var rect = Element(parent, name);
+        rect.Stretch();
+        return rect;
+    }
+
+    public static RectTransform Element(Transform parent, string name)
+    {
+        var obj = new GameObject(name, parent);
+        return obj.AddComponent<RectTransform>();
+    }
+
+    public static Image Image(Transform parent, string name, Sprite? sprite, Color color, ImageType type = ImageType.Simple)
+    {
+        var rect = Element(parent, name);
+        return rect.GameObject.AddComponent<Image>(i =>
+        {
+            i.sprite = sprite;
+            i.color = color;
+            i.type = type;
+        });
+    }
+
+    public static Text Text(Transform parent, string name, string value, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rect = Element(parent, name);
+        rect.Stretch();
+        return rect.GameObject.AddComponent<Text>(t =>
+        {
+            t.text = value;
+            t.fontSize = size;
+            t.color = color;
+            t.alignment = alignment;
+        });
+    }
+
+    /// <summary>A text with a soft drop shadow behind it, for titles over busy backgrounds.</summary>
+    public static Text Title(Transform parent, string name, string value, float size, Color color)
+    {
+        var holder = Element(parent, name);
+        var shadow = Text(holder.Transform, "Shadow", value, size, new Color(0, 0, 0, 0.3f));
+        shadow.bold = true;
+        shadow.RectTransform.anchoredPosition = new Vector2(5, -6);
+        var face = Text(holder.Transform, "Face", value, size, color);
+        face.bold = true;
+        return face;
+    }
+
+    /// <summary>A button with a label, tinted by its states, playing the button sound.</summary>
+    public static Button Button(Transform parent, string name, Sprite sprite, Color color, string label = "", float labelSize = 44)
+    {
+        var image = Image(parent, name, sprite, color, sprite.Border.X > 0 ? ImageType.Sliced : ImageType.Simple);
+        var button = image.GameObject.AddComponent<Button>(b => b.targetGraphic = image);
+        image.GameObject.AddComponent<ButtonSound>();
+        if (label.Length > 0)
+        {
+            var text = Text(image.Transform, "Label", label, labelSize, Palette.Ink);
+            text.bold = true;
+            text.RectTransform.Stretch(bottom: 6);
+        }
+        return button;
+    }
+
+    public static void OnClick(Button button, Action action) => button.onClick.AddListener(action);
+}
