@@ -1,0 +1,139 @@
+using System;
+using System.Linq;
+using Bambooland.Content;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+public sealed class MenuTests : IDisposable
+{
+    private readonly GameTestHost _game;
+    private readonly MenuController _menu;
+
+    public MenuTests()
+    {
+        _game = new GameTestHost();
+        _game.Host.Scenes.Register("game", _ => new GameObject("Level"));
+        _game.Host.Start("menu");
+        _game.Frames(1);
+        _menu = GameObject.FindObjectOfType<MenuController>()!;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void FortyButtonsInFourPagesOfTen()
+    {
+        Assert.Equal(new[] { "Block_1", "Block_2", "Block_3", "Block_4" }, _menu.Blocks.Select(b => b.Name));
+        Assert.Equal(Enumerable.Range(1, 40), _menu.lvl_buttons.Select(b => b.lvl));
+        for (int page = 0; page < 4; page++)
+        {
+            var names = Children(_menu.Blocks[page].Transform).ToArray();
+            Assert.Equal(Enumerable.Range(page * 10 + 1, 10).Select(n => n.ToString()), names);
+        }
+        Assert.Equal(new[] { true, false, false, false }, _menu.Blocks.Select(b => b.ActiveSelf));
+        Assert.Equal("1", _menu.lvl_buttons[0].lvlText!.text);
+        Assert.Equal((40f, 20f, 20f), (_menu.Spacing, _menu.Levels!.GetComponent<GridLayoutGroup>()!.padding.Left, _menu.Levels.GetComponent<GridLayoutGroup>()!.padding.Right));
+    }
+
+    [Fact]
+    public void ANewPlayerHasOnlyTheFirstLevelOpen()
+    {
+        Assert.True(_menu.lvl_buttons[0].btn!.interactable);
+        Assert.Same(_menu.lvl_opened, _menu.lvl_buttons[0].GetComponent<Image>()!.sprite);
+        Assert.All(_menu.lvl_buttons.Skip(1), b => Assert.False(b.btn!.interactable));
+
+        UiEventSystem.Click("2");
+        _game.Frames(3);
+        Assert.Equal("menu", _game.Host.Scenes.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(40, false, 40)]
+    [InlineData(12, false, 12)]
+    [InlineData(12, true, 40)]
+    public void UnlockedLevelsShowTheirPictures(int highest, bool openAll, int enabled)
+    {
+        StaticData.HigestLevel = highest;
+        _menu.openAllLevels = openAll;
+        _menu.OpenLevels();
+
+        var pictures = _menu.lvl_buttons.Select(b => b.GetComponent<Image>()!.sprite).ToList();
+        Assert.All(pictures.Take(highest - 1), p => Assert.Same(_menu.lvl_completed, p));
+        Assert.Same(_menu.lvl_opened, pictures[highest - 1]);
+        Assert.All(pictures.Skip(highest), p => Assert.Same(openAll ? _menu.lvl_completed : _menu.lvl_buttons[39].GetComponent<Image>()!.sprite, p));
+        Assert.Equal(enabled, _menu.lvl_buttons.Count(b => b.btn!.interactable));
+    }
+
+    [Fact]
+    public void ThePageButtonsStopAtTheEnds()
+    {
+        Assert.False(_menu.Prew!.interactable);
+        Assert.True(_menu.Forw!.interactable);
+        for (int i = 0; i < 3; i++)
+        {
+            UiEventSystem.Click("Forward");
+            _game.Frames(1);
+        }
+        Assert.Equal(3, _menu.currentBlock);
+        Assert.False(_menu.Forw.interactable);
+        Assert.True(_menu.Prew.interactable);
+        Assert.Equal(new[] { false, false, false, true }, _menu.Blocks.Select(b => b.ActiveSelf));
+
+        UiEventSystem.Click("Forward");
+        Assert.Equal(3, _menu.currentBlock);
+    }
+
+    [Fact]
+    public void PressingALevelStartsItBehindTheLoadingOverlay()
+    {
+        StaticData.HigestLevel = 20;
+        _menu.OpenLevels();
+        UiEventSystem.Click("Forward");
+        _game.Frames(1);
+        UiEventSystem.Click("17");
+
+        Assert.Equal(17, StaticData.MissionLevel);
+        Assert.True(Loading.Instance!.Back!.ActiveSelf);
+        _game.Frames(2);
+        Assert.Equal("game", _game.Host.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void FreePlayIsLevelZero()
+    {
+        UiEventSystem.Click("FreePlay");
+        _game.Frames(2);
+        Assert.Equal(0, StaticData.MissionLevel);
+        Assert.Equal("game", _game.Host.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void ClearingDataEmptiesTheStoreButKeepsMemory()
+    {
+        StaticData.AddGold(300);
+        Prefs.SetString("TamedAllies", "1,2");
+        UiEventSystem.Click("ClearData");
+
+        Assert.False(Prefs.HasKey("GoldCurrent"));
+        Assert.False(Prefs.HasKey("TamedAllies"));
+        Assert.Equal(300, StaticData.GoldCurrent);
+        StaticData.Save();
+        Assert.Equal(300, Prefs.GetInt("GoldCurrent"));
+        Assert.False(Prefs.HasKey("TamedAllies"));
+    }
+
+    [Fact]
+    public void QuitEndsTheGame()
+    {
+        UiEventSystem.Click("Quit");
+        Assert.True(_game.Host.QuitRequested);
+    }
+
+    private static System.Collections.Generic.IEnumerable<string> Children(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            yield return parent.GetChild(i).GameObject.Name;
+    }
+}
