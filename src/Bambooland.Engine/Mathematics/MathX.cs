@@ -16,13 +16,9 @@ public static class MathX
     public static readonly Vector3 Up = new(0, 1, 0);
     public static readonly Vector3 Right = new(1, 0, 0);
 
-    public static Quaternion Euler(float x, float y, float z)
-    {
-        var qx = Quaternion.CreateFromAxisAngle(Right, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Up, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Forward, z * Deg2Rad);
-        return qy * qx * qz;
-    }
+    /// <summary>Roll about Z first, then pitch about X, then yaw about Y: the game's Euler order.</summary>
+    public static Quaternion Euler(float x, float y, float z) =>
+        Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
