@@ -38,9 +38,12 @@ public sealed class LifecycleTests
             parent.AddComponent<Probe>(p => { p.Label = "parent"; p.Journal = journal; });
             var child = new GameObject("child", parent.Transform);
             child.AddComponent<Probe>(p => { p.Label = "child"; p.Journal = journal; });
+            var template = GameObject.CreateDetached("template");
+            template.AddComponent<Probe>(p => p.Label = "clone");
+            GameObject.Instantiate(template).GetComponent<Probe>()!.Journal = journal;
             journal.Add("built");
         });
-        Assert.Equal(new[] { "built", "parent:Awake", "parent:OnEnable", "child:Awake", "child:OnEnable" }, journal);
+        Assert.Equal(new[] { "built", "parent:Awake", "parent:OnEnable", "child:Awake", "child:OnEnable", "clone:Awake", "clone:OnEnable" }, journal);
     }
 
     [Fact]

@@ -128,6 +128,21 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Empty(again.LogSink.Entries);
     }
 
+    [Fact]
+    public void AnEmptyFileIsTakenForANewStore()
+    {
+        File.WriteAllBytes(FilePath, Array.Empty<byte>());
+        using (var t = Start())
+        {
+            Prefs.SetInt("a", 1);
+            t.Frames(1);
+            Assert.Empty(t.LogSink.Entries);
+        }
+        Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
+        using var again = Start();
+        Assert.Equal(1, Prefs.GetInt("a"));
+    }
+
     [Theory]
     [InlineData(1L << 40, int.MaxValue)]
     [InlineData(-(1L << 40), int.MinValue)]
