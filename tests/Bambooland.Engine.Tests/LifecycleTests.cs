@@ -247,6 +247,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourSwitchedOffAndOnAfterItsStepKeepsToOneStepAFrame()
+    {
+        using var t = new TestHost();
+        Probe? pooled = null;
+        t.Open(_ =>
+        {
+            pooled = new GameObject("pooled").AddComponent<Probe>();
+            // Made second, so it steps after the pooled one, as a spawner returning and reusing an animal would.
+            new GameObject("spawner").AddComponent<Probe>(p => p.OnUpdateDo = _ =>
+            {
+                pooled!.GameObject.SetActive(false);
+                pooled.GameObject.SetActive(true);
+            });
+        });
+        t.Frames(3);
+        Assert.Equal(3, pooled!.Updates);
+    }
+
+    [Fact]
     public void FindsLookUpActiveObjectsByNameTagAndType()
     {
         using var t = new TestHost();

@@ -22,6 +22,8 @@ public sealed class Probe : Behaviour
 
     public Action<Probe>? OnFixedUpdateDo;
 
+    public Action<Probe>? OnDestroyDo;
+
     public int Awakes { get; private set; }
 
     public int Enables { get; private set; }
@@ -101,6 +103,7 @@ public sealed class Probe : Behaviour
     {
         Destroys++;
         Note("OnDestroy");
+        OnDestroyDo?.Invoke(this);
     }
 
     private void Note(string step) => Journal?.Add(Label.Length == 0 ? step : $"{Label}:{step}");

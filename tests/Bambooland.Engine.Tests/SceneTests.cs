@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -119,6 +120,20 @@ public sealed class SceneTests
         var fresh = GameObject.Find("Thing")!;
         Assert.NotSame(old, fresh);
         Assert.Single(SceneManager.ActiveScene!.RootObjects);
+    }
+
+    [Fact]
+    public void AnObjectMadeWhileASceneUnloadsJoinsNoScene()
+    {
+        using var t = new TestHost();
+        GameObject? madeLate = null;
+        t.Host.Scenes.Register("next", _ => new GameObject("next root"));
+        t.Open(_ => new GameObject("leaving").AddComponent<Probe>(p => p.OnDestroyDo = _ => madeLate = new GameObject("late")));
+        t.Host.Scenes.LoadSceneNow("next");
+
+        Assert.NotNull(madeLate);
+        Assert.Null(madeLate!.Scene);
+        Assert.Equal(new[] { "next root" }, t.Host.Scenes.ActiveScene!.RootObjects.Select(o => o.Name));
     }
 
     [Fact]

@@ -24,12 +24,8 @@ internal static class Shapes
         p => MathF.Abs(Vector2.Distance(p, new Vector2(cx, cy)) - radius) - thickness / 2;
 
     /// <summary>A line from a to b with round ends.</summary>
-    public static Func<Vector2, float> Stroke(Vector2 a, Vector2 b, float thickness) => p =>
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
-        return Vector2.Distance(p, a + ab * t) - thickness / 2;
-    };
+    public static Func<Vector2, float> Stroke(Vector2 a, Vector2 b, float thickness) =>
+        p => SegmentDistance(p, a, b) - thickness / 2;
 
     /// <summary>A convex polygon with its corners in clockwise order on screen.</summary>
     public static Func<Vector2, float> Polygon(params Vector2[] corners) => p =>
@@ -43,7 +39,7 @@ internal static class Shapes
             var edge = b - a;
             var normal = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
             outside = MathF.Max(outside, Vector2.Dot(p - a, -normal));
-            edgeDistance = MathF.Min(edgeDistance, Stroke(a, b, 0)(p));
+            edgeDistance = MathF.Min(edgeDistance, SegmentDistance(p, a, b));
         }
         return outside > 0 ? edgeDistance : outside;
     };
@@ -71,5 +67,12 @@ internal static class Shapes
         for (int i = 0; i < 5; i++)
             pieces[i + 1] = Polygon(points[(2 * i + 9) % 10], points[2 * i], points[2 * i + 1]);
         return Union(pieces);
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+        return Vector2.Distance(p, a + ab * t);
     }
 }

@@ -10,6 +10,7 @@ internal sealed class StepList
     private readonly LifecycleStep _step;
     private readonly Action<Behaviour, int> _setSlot;
     private bool _hasHoles;
+    private int _pass;
 
     public StepList(LifecycleStep step, Action<Behaviour, int> setSlot)
     {
@@ -38,11 +39,17 @@ internal sealed class StepList
 
     public void Run()
     {
+        _pass++;
+        int kind = (int)_step - (int)LifecycleStep.FixedUpdate;
         for (int i = 0; i < _items.Count; i++)
         {
-            // One enabled during this pass waits for its Start, which comes before any step.
-            if (_items[i] is { Started: true } behaviour)
+            // One enabled during this pass waits for its Start, which comes before any step; one
+            // switched off and on again after its step keeps to one step a pass.
+            if (_items[i] is { Started: true } behaviour && behaviour.StepPasses[kind] != _pass)
+            {
+                behaviour.StepPasses[kind] = _pass;
                 behaviour.RunStep(_step);
+            }
         }
         Compact();
     }

@@ -48,6 +48,9 @@ public abstract class Behaviour : Component
 
     internal List<Routine>? Routines { get; set; }
 
+    /// <summary>The last pass of the fixed update, update and late update lists that stepped this behaviour.</summary>
+    internal int[] StepPasses { get; } = new int[3];
+
     internal BehaviourHooks Hooks => BehaviourHooks.Of(GetType());
 
     public void StartRoutine(string name, IEnumerator routine)

@@ -135,7 +135,7 @@ public sealed class Transform : Component
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    /// <summary>A descendant by name, or by a path of names separated by '/'.</summary>
+    /// <summary>A child by name, or a deeper descendant by a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
         var current = this;

@@ -54,7 +54,10 @@ public sealed class SceneDirector
         if (!_builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name));
         _pendingScene = null;
-        ActiveScene?.Unload();
+        // Objects made while the old scene goes (in OnDisable or OnDestroy) belong to no scene.
+        var old = ActiveScene;
+        ActiveScene = null;
+        old?.Unload();
         var scene = new Scene(name, _host);
         ActiveScene = scene;
         builder(scene);

@@ -11,13 +11,16 @@ public sealed class TimeState
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0 ? 0 : value;
+        set => _timeScale = value >= 0 ? value : 0; // NaN and negatives stop time
     }
 
     /// <summary>Game seconds of this frame; inside a physics step, the step length.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     public float FrameDeltaTime { get; private set; }
+
+    /// <summary>Game seconds of this frame at full precision, which the physics steps add up.</summary>
+    public double FrameDeltaSeconds { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -38,7 +41,8 @@ public sealed class TimeState
     {
         FrameCount++;
         UnscaledDeltaTime = (float)realSeconds;
-        FrameDeltaTime = (float)(realSeconds * _timeScale);
+        FrameDeltaSeconds = realSeconds * _timeScale;
+        FrameDeltaTime = (float)FrameDeltaSeconds;
         RealTime += realSeconds;
         GameTime += realSeconds * _timeScale;
     }

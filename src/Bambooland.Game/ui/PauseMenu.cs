@@ -1,0 +1,49 @@
+using Bambooland.Engine;
+
+/// <summary>
+/// The pause overlay of the game scene, opened and closed with Esc: resume, back to the menu,
+/// or quit. Game time stands still while it is open.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public GameObject? panel;
+
+    private float _timeScaleBefore = 1f;
+
+    public bool IsOpen => panel is not null && panel.ActiveSelf;
+
+    public void Open()
+    {
+        if (panel is null || IsOpen)
+            return;
+        _timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0;
+        panel.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (panel is null || !IsOpen)
+            return;
+        panel.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+    }
+
+    public void ToMenu()
+    {
+        Time.TimeScale = 1;
+        Loading.LoadLevel("menu");
+    }
+
+    public void Quit() => Application.Quit();
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape))
+            return;
+        if (IsOpen)
+            Resume();
+        else
+            Open();
+    }
+}
