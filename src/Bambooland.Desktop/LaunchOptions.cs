@@ -7,16 +7,28 @@ namespace Bambooland.Desktop;
 /// <summary>The command line of the game.</summary>
 public sealed class LaunchOptions
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinimumSize = 200;
+
     public const string Usage =
         """
         Usage: Bambooland [options]
-          --headless        run without a window (needs --frames)
-          --frames N        run N frames, then quit
-          --data-dir DIR    keep saved progress and the log in DIR
-          --seed N          seed of the game's randomness (default: a new one each run)
-          --dev             development build
-          --mute            no sound
-          --help            show this text
+          --level N          start mission level N (1 to 40) instead of the menu
+          --free-play        start free play instead of the menu
+          --data-dir DIR     keep saved progress and the log in DIR
+          --seed N           seed of the game's randomness (default: a new one each run)
+          --width W          window width in pixels (default 1280)
+          --height H         window height in pixels (default 720)
+          --fullscreen       start in full screen (F11 toggles it)
+          --mute             no sound
+          --dev              development build (fake adverts)
+          --frames N         run N frames, then quit
+          --screenshot FILE  with --frames N: save frame N as a PNG file, then quit
+          --script FILE      play the commands of FILE (wait, frames, axis, key, click,
+                             screenshot, dump, quit); headless, the run ends with the script
+          --headless         run without a window (needs --frames N or --script FILE)
+          --help             show this text
         """;
 
     public bool Headless { get; private set; }
@@ -33,29 +45,77 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The mission level to start in: 1 to 40, 0 for free play, null for the menu.</summary>
+    public int? Level { get; private set; }
+
+    public int Width { get; private set; } = DefaultWidth;
+
+    public int Height { get; private set; } = DefaultHeight;
+
+    public bool Fullscreen { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? ScriptPath { get; private set; }
+
     /// <summary>Reads the arguments; answers null and sets <paramref name="error"/> when they do not make sense.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var options = new LaunchOptions();
         error = null;
         for (int i = 0; i < args.Count && error is null; i++)
-        {
-            string arg = args[i];
-            switch (arg)
-            {
-                case "--headless": options.Headless = true; break;
-                case "--dev": options.DevelopmentBuild = true; break;
-                case "--mute": options.Mute = true; break;
-                case "--help" or "-h": options.Help = true; break;
-                case "--frames": options.Frames = ReadCount(args, ref i, arg, 1, out error); break;
-                case "--seed": options.Seed = ReadCount(args, ref i, arg, int.MinValue, out error); break;
-                case "--data-dir": options.DataDirectory = ReadValue(args, ref i, arg, out error); break;
-                default: error = $"unknown option \"{arg}\""; break;
-            }
-        }
-        if (error is null && options.Headless && options.Frames is null)
-            error = "--headless needs --frames N";
+            error = options.ReadOption(args, ref i);
+        error ??= options.CheckCombination();
         return error is null ? options : null;
+    }
+
+    private string? ReadOption(IReadOnlyList<string> args, ref int i)
+    {
+        string arg = args[i];
+        string? error = null;
+        switch (arg)
+        {
+            case "--headless": Headless = true; break;
+            case "--dev": DevelopmentBuild = true; break;
+            case "--mute": Mute = true; break;
+            case "--fullscreen": Fullscreen = true; break;
+            case "--help" or "-h": Help = true; break;
+            case "--free-play": error = SetLevel(0, arg); break;
+            case "--level":
+                int? level = ReadNumber(args, ref i, arg, 1, StaticData.MaxLevel, out error);
+                error ??= SetLevel(level!.Value, arg);
+                break;
+            case "--frames": Frames = ReadNumber(args, ref i, arg, 1, int.MaxValue, out error); break;
+            case "--seed": Seed = ReadNumber(args, ref i, arg, int.MinValue, int.MaxValue, out error); break;
+            case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; break;
+            case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; break;
+            case "--data-dir": DataDirectory = ReadValue(args, ref i, arg, out error); break;
+            case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
+            case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
+            default: error = $"unknown option \"{arg}\""; break;
+        }
+        return error;
+    }
+
+    private string? SetLevel(int level, string option)
+    {
+        if (Level is not null)
+            return $"{option}: choose one of --level N and --free-play";
+        Level = level;
+        return null;
+    }
+
+    private string? CheckCombination()
+    {
+        if (Headless && Frames is null && ScriptPath is null)
+            return "--headless needs --frames N or --script FILE";
+        if (ScreenshotPath is not null && Frames is null)
+            return "--screenshot needs --frames N";
+        if (ScreenshotPath is not null && Headless)
+            return "--screenshot needs a window; leave out --headless";
+        if (ScriptPath is not null && Frames is not null)
+            return "--script and --frames do not go together; a script counts its own frames";
+        return null;
     }
 
     private static string? ReadValue(IReadOnlyList<string> args, ref int i, string option, out string? error)
@@ -69,16 +129,23 @@ public sealed class LaunchOptions
         return args[++i];
     }
 
-    private static int? ReadCount(IReadOnlyList<string> args, ref int i, string option, int minimum, out string? error)
+    private static int? ReadNumber(IReadOnlyList<string> args, ref int i, string option, int minimum, int maximum, out string? error)
     {
         string? text = ReadValue(args, ref i, option, out error);
         if (text is null)
             return null;
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < minimum)
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < minimum || value > maximum)
         {
-            error = $"{option} needs a whole number{(minimum == 1 ? " from 1 up" : "")}, not \"{text}\"";
+            error = $"{option} needs a whole number{RangeText(minimum, maximum)}, not \"{text}\"";
             return null;
         }
         return value;
     }
+
+    private static string RangeText(int minimum, int maximum) => (minimum, maximum) switch
+    {
+        (int.MinValue, _) => "",
+        (_, int.MaxValue) => $" from {minimum} up",
+        _ => $" from {minimum} to {maximum}",
+    };
 }

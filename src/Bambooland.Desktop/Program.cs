@@ -1,5 +1,5 @@
 using System;
-using Bambooland.Content;
+using System.Collections.Generic;
 using Bambooland.Engine;
 
 namespace Bambooland.Desktop;
@@ -13,36 +13,44 @@ public static class Program
         {
             Console.Error.WriteLine($"Bambooland: {error}");
             Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return ExitCodes.BadInput;
         }
         if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return ExitCodes.Success;
         }
-        if (!options.Headless)
+        IReadOnlyList<ScriptCommand> commands;
+        try
         {
-            Console.Error.WriteLine("Bambooland: this build has no window yet; run it with --headless --frames N.");
-            return 2;
+            commands = options.ScriptPath is null ? PlanFromOptions(options) : ScriptParser.Load(options.ScriptPath);
         }
-        return RunHeadless(options);
+        catch (ScriptException exception)
+        {
+            Console.Error.WriteLine($"Bambooland: script {options.ScriptPath}: {exception.Message}");
+            return ExitCodes.BadInput;
+        }
+        return options.Headless ? HeadlessGame.Run(options, commands) : WindowedGame.Run(options, commands);
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    /// <summary>What --frames and --screenshot ask for, as the script that does it.</summary>
+    private static List<ScriptCommand> PlanFromOptions(LaunchOptions options)
     {
-        using var host = new GameHost(new HostOptions
+        var plan = new List<ScriptCommand>();
+        if (options.Frames is not int frames)
+            return plan;
+        if (options.ScreenshotPath is null)
         {
-            DataDirectory = options.DataDirectory ?? DataFolder.Default(),
-            Seed = options.Seed ?? Environment.TickCount,
-            Clock = new FixedClock(),
-            DevelopmentBuild = options.DevelopmentBuild,
-        });
-        if (options.Mute)
-            host.Audio.MasterVolume = 0;
-        GameContent.Install(host);
-        host.Start(GameContent.FirstScene);
-        host.RunFrames(options.Frames!.Value);
-        Log.Info($"Ran {host.Time.FrameCount} frames headless.");
-        return 0;
+            plan.Add(new ScriptCommand(0, ScriptVerb.Frames, Value: frames));
+        }
+        else
+        {
+            // The screenshot is taken while the next frame is drawn, so it shows frame N.
+            if (frames > 1)
+                plan.Add(new ScriptCommand(0, ScriptVerb.Frames, Value: frames - 1));
+            plan.Add(new ScriptCommand(0, ScriptVerb.Screenshot, options.ScreenshotPath));
+        }
+        plan.Add(new ScriptCommand(0, ScriptVerb.Quit));
+        return plan;
     }
 }

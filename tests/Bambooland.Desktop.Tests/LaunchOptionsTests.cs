@@ -13,6 +13,27 @@ public sealed class LaunchOptionsTests
         Assert.True(options!.Headless);
         Assert.Equal((30, "/tmp/x", -7), (options.Frames, options.DataDirectory, options.Seed));
         Assert.True(options.DevelopmentBuild && options.Mute);
+        Assert.Null(options.Level);
+    }
+
+    [Fact]
+    public void WindowedRunReadsItsOptions()
+    {
+        var options = LaunchOptions.Parse(new[] { "--level", "17", "--width", "800", "--height", "600", "--fullscreen", "--screenshot", "shot.png", "--frames", "5" }, out var error);
+        Assert.Null(error);
+        Assert.Equal((17, 800, 600, true, "shot.png", 5), (options!.Level, options.Width, options.Height, options.Fullscreen, options.ScreenshotPath, options.Frames));
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, 1280, 720)]
+    [InlineData(new[] { "--free-play" }, 0, 1280, 720)]
+    [InlineData(new[] { "--level", "40", "--height", "200" }, 40, 1280, 200)]
+    public void LevelAndSizeHaveDefaults(string[] args, int? level, int width, int height)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal((level, width, height), (options!.Level, options.Width, options.Height));
     }
 
     [Theory]
@@ -21,7 +42,16 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a whole number from 1 up, not \"0\"", "--headless", "--frames", "0")]
     [InlineData("--frames needs a whole number from 1 up, not \"ten\"", "--headless", "--frames", "ten")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
-    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--headless needs --frames N or --script FILE", "--headless")]
+    [InlineData("--level needs a whole number from 1 to 40, not \"41\"", "--level", "41")]
+    [InlineData("--level needs a whole number from 1 to 40, not \"0\"", "--level", "0")]
+    [InlineData("--free-play: choose one of --level N and --free-play", "--level", "3", "--free-play")]
+    [InlineData("--width needs a whole number from 200 to 16384, not \"64\"", "--width", "64")]
+    [InlineData("--height needs a whole number from 200 to 16384, not \"tall\"", "--height", "tall")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("--script and --frames do not go together; a script counts its own frames", "--script", "s.txt", "--frames", "2")]
+    [InlineData("--script needs a value", "--script")]
     public void BadArgumentsAreExplained(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

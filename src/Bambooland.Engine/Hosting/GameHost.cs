@@ -35,6 +35,7 @@ public sealed class GameHost : IDisposable
         Input = new InputState();
         Screen = new ScreenState();
         Ui = new UiSystem(this);
+        Rendering = new RenderWorld();
         Scenes = new SceneDirector(this);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory) : PrefsStore.InMemory();
     }
@@ -60,6 +61,9 @@ public sealed class GameHost : IDisposable
     public ScreenState Screen { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The cameras, lights and meshes to draw, and the sky, ambient light and fog.</summary>
+    public RenderWorld Rendering { get; }
 
     public IFrameStage? InputStage { get; set; }
 

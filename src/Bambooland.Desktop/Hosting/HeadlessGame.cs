@@ -1,0 +1,19 @@
+using System.Collections.Generic;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>The game without a window, sound or wall clock: every frame is 1/60 s.</summary>
+internal static class HeadlessGame
+{
+    public static int Run(LaunchOptions options, IReadOnlyList<ScriptCommand> commands)
+    {
+        using var host = GameSession.Create(options, new FixedClock(), new SilentAudioDevice());
+        var script = new ScriptRunner(commands, host, new HeadlessSurface());
+        host.InputStage = new ScriptInputStage(script.Input);
+        GameSession.Start(host, options);
+        int exitCode = FrameLoop.Run(host, script, endWithScript: true, windowClosed: static () => false);
+        Log.Info($"Ran {host.Time.FrameCount} frames headless.");
+        return exitCode;
+    }
+}

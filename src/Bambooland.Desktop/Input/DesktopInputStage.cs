@@ -1,0 +1,53 @@
+using System;
+using Bambooland.Engine;
+using Raylib_cs;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// Reads the window's keyboard, mouse and first gamepad into the engine's input each frame:
+/// WASD or the arrows and the left stick feed the axes "Horizontal" and "Vertical"; the
+/// script's input is laid over the top. F11 switches full screen.
+/// </summary>
+internal sealed class DesktopInputStage : IFrameStage
+{
+    private const float StickDeadZone = 0.2f;
+
+    private readonly ScriptedInput _scripted;
+
+    public DesktopInputStage(ScriptedInput scripted)
+    {
+        _scripted = scripted;
+    }
+
+    public void Run(GameHost host)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            GameWindow.ToggleFullscreen();
+        host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = host.Input;
+        var keys = KeyMap.ByKey;
+        for (int i = 0; i < keys.Length; i++)
+            input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+        input.SetAxis("Horizontal", Axis(KeyboardKey.D, KeyboardKey.Right, KeyboardKey.A, KeyboardKey.Left, Stick(GamepadAxis.LeftX)));
+        input.SetAxis("Vertical", Axis(KeyboardKey.W, KeyboardKey.Up, KeyboardKey.S, KeyboardKey.Down, -Stick(GamepadAxis.LeftY)));
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        _scripted.ApplyTo(input);
+    }
+
+    /// <summary>The keys give -1, 0 or 1; a stick pushed further than that wins.</summary>
+    private static float Axis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo, float stick)
+    {
+        float keys = (Raylib.IsKeyDown(plus) || Raylib.IsKeyDown(plusToo) ? 1f : 0f)
+            - (Raylib.IsKeyDown(minus) || Raylib.IsKeyDown(minusToo) ? 1f : 0f);
+        return MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys;
+    }
+
+    private static float Stick(GamepadAxis axis)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return 0f;
+        float value = Raylib.GetGamepadAxisMovement(0, axis);
+        return MathF.Abs(value) < StickDeadZone ? 0f : value;
+    }
+}

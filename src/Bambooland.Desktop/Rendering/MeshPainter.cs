@@ -1,0 +1,127 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+using Raylib_cs;
+using EngineColor = Bambooland.Engine.Color;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// Draws every enabled mesh renderer with our lit shader: sun with a soft wrap, ambient light
+/// tinted by the sky above and the ground below, fog, vertex colours under the renderer's tint.
+/// </summary>
+internal sealed unsafe class MeshPainter : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // Ambient light is a fill under the sun: at full strength it would wash out the facets.
+    private const float AmbientShare = 0.55f;
+    private const float GroundBounce = 0.45f;
+
+    private readonly ShaderProgram _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly GpuMeshCache _meshes = new();
+    private readonly int _mvp;
+    private readonly int _model;
+    private readonly int _normal;
+    private readonly int _tint;
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
+    private readonly int _fogColor;
+    private readonly int _fog;
+    private readonly int _cameraPosition;
+
+    public MeshPainter()
+    {
+        _mvp = _shader.Location("mvp");
+        _model = _shader.Location("matModel");
+        _normal = _shader.Location("matNormal");
+        _tint = _shader.Location("tint");
+        _sunDirection = _shader.Location("sunDirection");
+        _sunColor = _shader.Location("sunColor");
+        _ambientSky = _shader.Location("ambientSky");
+        _ambientGround = _shader.Location("ambientGround");
+        _fogColor = _shader.Location("fogColor");
+        _fog = _shader.Location("fog");
+        _cameraPosition = _shader.Location("cameraPosition");
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(RenderWorld world, Camera camera, int width, int height, int frame)
+    {
+        DrawCalls = 0;
+        var viewProjection = GlMatrices.View(camera) * GlMatrices.Projection(camera, width / (float)height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        // Our fronts run clockwise, which OpenGL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableShader(_shader.Id);
+        SetFrameUniforms(world, camera);
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            DrawOne(renderers[i], camera, viewProjection, frame);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        if (frame % 300 == 0)
+            _meshes.EvictUnused(frame);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void SetFrameUniforms(RenderWorld world, Camera camera)
+    {
+        var settings = world.Settings;
+        var sun = world.Sun;
+        var ambient = ColorMath.Linear(settings.AmbientColor) * settings.AmbientIntensity * AmbientShare;
+        ShaderProgram.Set(_sunDirection, sun?.Direction ?? -MathX.Up);
+        ShaderProgram.Set(_sunColor, sun is null ? Vector3.Zero : ColorMath.Linear(sun.Color) * sun.Intensity);
+        ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, 0.3f)));
+        ShaderProgram.Set(_ambientGround, ambient * ColorMath.Linear(settings.Skybox.GroundColor) * GroundBounce);
+        ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
+        ShaderProgram.Set(_fog, FogParameters(settings));
+        ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
+    }
+
+    /// <summary>x: 0 off, 1 linear, 2 exponential, 3 exponential squared; y: density; z, w: start and end.</summary>
+    private static Vector4 FogParameters(RenderSettingsState settings)
+    {
+        float mode = !settings.Fog ? 0 : settings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        return new Vector4(mode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
+    }
+
+    private void DrawOne(MeshRenderer renderer, Camera camera, Matrix4x4 viewProjection, int frame)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh is null || mesh.TriangleCount == 0)
+            return;
+        var gpu = _meshes.Get(mesh, frame);
+        var model = renderer.GetDrawMatrix(camera);
+        Matrix4x4.Invert(model, out var inverse);
+        ShaderProgram.Set(_mvp, model * viewProjection);
+        ShaderProgram.Set(_model, model);
+        // GLSL wants the inverse transpose of the model matrix; Set transposes once more.
+        ShaderProgram.Set(_normal, Matrix4x4.Transpose(inverse));
+        ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
+        Rlgl.EnableVertexArray(gpu.Native.VaoId);
+        if (gpu.Indexed)
+            Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+        else
+            Rlgl.DrawVertexArray(0, gpu.DrawCount);
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Bambooland.Desktop;
+
+/// <summary>The GLSL of our two shaders: the lit meshes and the sky.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 baseColor;
+        void main()
+        {
+            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = mat3(matNormal) * vertexNormal;
+            baseColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Lighting is done in linear light and turned back for the display, so the soft wrap of the
+    // sun falls off the way it does in daylight instead of going muddy.
+    public const string LitFragment =
+        """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 baseColor;
+        uniform vec4 tint;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec4 fog;
+        uniform vec3 cameraPosition;
+        out vec4 finalColor;
+
+        const float Wrap = 0.3;
+
+        void main()
+        {
+            vec3 normal = normalize(worldNormal);
+            vec4 surface = baseColor * tint;
+            vec3 albedo = pow(surface.rgb, vec3(2.2));
+            float facing = dot(normal, -sunDirection);
+            float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+            vec3 shaded = pow(albedo * (ambient + sunColor * diffuse), vec3(1.0 / 2.2));
+
+            float viewDistance = length(worldPosition - cameraPosition);
+            float visibility = 1.0;
+            if (fog.x > 2.5)
+                visibility = exp(-pow(fog.y * viewDistance, 2.0));
+            else if (fog.x > 1.5)
+                visibility = exp(-fog.y * viewDistance);
+            else if (fog.x > 0.5)
+                visibility = clamp((fog.w - viewDistance) / max(fog.w - fog.z, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, shaded, visibility), surface.a);
+        }
+        """;
+
+    public const string SkyVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Each pixel looks along its own ray, so the horizon sits where it truly is for any camera pitch.
+    public const string SkyFragment =
+        """
+        #version 330
+        uniform vec2 screenSize;
+        uniform vec3 viewForward;
+        uniform vec3 viewRight;
+        uniform vec3 viewUp;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 ray = normalize(viewForward + ndc.x * viewRight + ndc.y * viewUp);
+            vec3 color;
+            if (ray.y >= 0.0)
+                color = mix(skyHorizon, skyTop, pow(ray.y, 0.55));
+            else
+                color = mix(skyHorizon, skyGround, pow(min(-ray.y * 3.0, 1.0), 0.8));
+            float towardSun = max(dot(ray, -sunDirection), 0.0);
+            color += sunColor * (pow(towardSun, 1200.0) * 1.6 + pow(towardSun, 10.0) * 0.12);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// Plays a script into a running host. Before each frame it runs commands until one asks for
+/// time to pass (wait, frames, a screenshot still to be drawn), so scripts read as steps.
+/// A command that fails throws <see cref="ScriptException"/> with its line.
+/// </summary>
+public sealed class ScriptRunner
+{
+    // Real time within this much of a wait's end counts as the end, as with the host's steps.
+    private const double TimeTolerance = 1e-9;
+
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly GameHost _host;
+    private readonly IScriptSurface _surface;
+    private int _next;
+    private int _untilFrame;
+    private double _untilTime;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameHost host, IScriptSurface surface)
+    {
+        _commands = commands;
+        _host = host;
+        _surface = surface;
+    }
+
+    public ScriptedInput Input { get; } = new();
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every command has run and the last one's wait is over.</summary>
+    public bool Finished => QuitRequested || (_next >= _commands.Count && !IsWaiting);
+
+    private bool IsWaiting =>
+        _host.Time.FrameCount < _untilFrame
+        || _host.Time.RealTime < _untilTime - TimeTolerance
+        || _surface.ScreenshotPending;
+
+    public void BeforeFrame()
+    {
+        while (!QuitRequested && !IsWaiting && _next < _commands.Count)
+            Execute(_commands[_next++]);
+    }
+
+    private void Execute(ScriptCommand command)
+    {
+        switch (command.Verb)
+        {
+            case ScriptVerb.Wait: _untilTime = _host.Time.RealTime + command.Value; break;
+            case ScriptVerb.Frames: _untilFrame = _host.Time.FrameCount + (int)command.Value; break;
+            case ScriptVerb.Axis: Input.SetAxis(command.Name, (float)command.Value); break;
+            case ScriptVerb.Key: Input.SetKey(command.Key, command.Down); break;
+            case ScriptVerb.Click: Click(command); break;
+            case ScriptVerb.Screenshot: Screenshot(command); break;
+            case ScriptVerb.Dump: Dump(command); break;
+            case ScriptVerb.Quit: QuitRequested = true; break;
+        }
+    }
+
+    private void Click(ScriptCommand command)
+    {
+        if (!UiEventSystem.ClickObject(_host, command.Name, out string? error))
+            throw new ScriptException(command.Line, $"click {command.Name}: {error}");
+    }
+
+    private void Screenshot(ScriptCommand command)
+    {
+        if (!_surface.RequestScreenshot(command.Name))
+            Log.Info($"Script line {command.Line}: screenshot {command.Name} skipped, there is no window.");
+    }
+
+    private void Dump(ScriptCommand command)
+    {
+        try
+        {
+            SceneDump.Write(_host, command.Name);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException(command.Line, $"dump {command.Name}: {exception.Message}");
+        }
+    }
+}

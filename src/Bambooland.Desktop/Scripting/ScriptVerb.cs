@@ -1,0 +1,14 @@
+namespace Bambooland.Desktop;
+
+/// <summary>What one line of a play script does.</summary>
+public enum ScriptVerb
+{
+    Wait,
+    Frames,
+    Axis,
+    Key,
+    Click,
+    Screenshot,
+    Dump,
+    Quit,
+}

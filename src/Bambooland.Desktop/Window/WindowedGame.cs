@@ -1,0 +1,51 @@
+using System;
+using System.Collections.Generic;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>The game in a window, on the wall clock, with sound when the machine has a sound device.</summary>
+internal static class WindowedGame
+{
+    public static int Run(LaunchOptions options, IReadOnlyList<ScriptCommand> commands)
+    {
+        if (!DisplayCheck.HasDisplay())
+            return NoDisplay("there is no display (DISPLAY and WAYLAND_DISPLAY are not set)");
+        GameWindow? window;
+        try
+        {
+            window = GameWindow.Open(options);
+        }
+        catch (DllNotFoundException exception)
+        {
+            return NoDisplay($"the window library could not be loaded ({exception.Message})");
+        }
+        if (window is null)
+            return NoDisplay($"no window could be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"");
+        using (window)
+            return RunInWindow(options, commands);
+    }
+
+    private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands)
+    {
+        var audio = options.Mute ? null : RaylibAudioDevice.TryOpen();
+        using var renderer = new DesktopRenderer();
+        using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice());
+        if (audio is null && !options.Mute)
+            Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
+        var script = new ScriptRunner(commands, host, renderer.Screenshots);
+        host.InputStage = new DesktopInputStage(script.Input);
+        host.DrawStage = renderer;
+        GameSession.Start(host, options);
+        int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);
+        renderer.Stats.Report();
+        audio?.Dispose();
+        return exitCode;
+    }
+
+    private static int NoDisplay(string reason)
+    {
+        Console.Error.WriteLine($"Bambooland: cannot open the game window: {reason}. To play without a window, {DisplayCheck.HeadlessHint}.");
+        return ExitCodes.BadInput;
+    }
+}

@@ -1,0 +1,90 @@
+using System;
+using System.Numerics;
+
+namespace Bambooland.Engine;
+
+/// <summary>
+/// A view of the world from its object: looking along the object's +Z, with +Y up, through a
+/// perspective of <see cref="FieldOfView"/> degrees from top to bottom.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    [Setting]
+    private float _fieldOfView = 60f;
+
+    [Setting]
+    private float _nearClipPlane = 0.3f;
+
+    [Setting]
+    private float _farClipPlane = 1000f;
+
+    [Setting]
+    private CameraClearFlags _clearFlags = CameraClearFlags.Skybox;
+
+    [Setting]
+    private Color _backgroundColor = Color.FromBytes(49, 77, 121);
+
+    private RenderWorld? _world;
+
+    /// <summary>The main camera of the running host: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
+    public static Camera? Main => GameHost.CurrentOrNull?.Rendering.MainCamera;
+
+    /// <summary>Vertical field of view in degrees, 1 to 179.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = Math.Clamp(value, 1f, 179f);
+    }
+
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = Math.Max(value, 0.001f);
+    }
+
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = Math.Max(value, _nearClipPlane * 2);
+    }
+
+    public CameraClearFlags ClearFlags
+    {
+        get => _clearFlags;
+        set => _clearFlags = value;
+    }
+
+    /// <summary>The colour behind everything when <see cref="ClearFlags"/> is <see cref="CameraClearFlags.SolidColor"/>.</summary>
+    public Color BackgroundColor
+    {
+        get => _backgroundColor;
+        set => _backgroundColor = value;
+    }
+
+    /// <summary>World to camera space, in the engine's left-handed convention (the camera looks along +Z).</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            var cameraToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(cameraToWorld, out var worldToCamera);
+            return worldToCamera;
+        }
+    }
+
+    /// <summary>Camera space to clip space for a view <paramref name="aspect"/> times wider than high; depth runs from 0 at the near plane to 1 at the far one.</summary>
+    public Matrix4x4 GetProjectionMatrix(float aspect) =>
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fieldOfView * MathX.Deg2Rad, aspect, _nearClipPlane, _farClipPlane);
+
+    protected internal override void OnEnable()
+    {
+        _world = GameObject.Scene!.Host.Rendering;
+        _world.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _world?.Remove(this);
+        _world = null;
+    }
+}

@@ -1,0 +1,81 @@
+using System;
+using System.Numerics;
+
+namespace Bambooland.Engine;
+
+/// <summary>
+/// Triangles to draw: positions, normals and colours per vertex, three indices per triangle.
+/// A triangle's front is the side from which its corners run clockwise, as everywhere in the
+/// engine's left-handed space; its face normal is then cross(b - a, c - a). Drawn copies are
+/// refreshed whenever <see cref="Version"/> moves on.
+/// </summary>
+public sealed class Mesh : Asset
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices)
+        : base(name)
+    {
+        Positions = [];
+        Normals = [];
+        Colors = [];
+        Indices = [];
+        SetData(positions, normals, colors, indices);
+    }
+
+    public Vector3[] Positions { get; private set; }
+
+    public Vector3[] Normals { get; private set; }
+
+    public Color[] Colors { get; private set; }
+
+    public int[] Indices { get; private set; }
+
+    public int VertexCount => Positions.Length;
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The corner of the box around every vertex with the smallest coordinates.</summary>
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>Goes up with every change of the data.</summary>
+    public int Version { get; private set; }
+
+    public void SetData(Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices)
+    {
+        Check(positions, normals, colors, indices);
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        MarkChanged();
+    }
+
+    /// <summary>Call after changing the arrays in place.</summary>
+    public void MarkChanged()
+    {
+        Check(Positions, Normals, Colors, Indices);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var position in Positions)
+        {
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+        (BoundsMin, BoundsMax) = Positions.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+        Version++;
+    }
+
+    private void Check(Vector3[] positions, Vector3[] normals, Color[] colors, int[] indices)
+    {
+        if (normals.Length != positions.Length || colors.Length != positions.Length)
+            throw new ArgumentException($"Mesh {Name}: {positions.Length} positions need as many normals and colours, not {normals.Length} and {colors.Length}.");
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Mesh {Name}: {indices.Length} indices do not make whole triangles.");
+        foreach (int index in indices)
+        {
+            if ((uint)index >= (uint)positions.Length)
+                throw new ArgumentException($"Mesh {Name}: index {index} is outside its {positions.Length} vertices.");
+        }
+    }
+}
