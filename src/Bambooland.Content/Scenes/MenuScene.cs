@@ -18,25 +18,28 @@ public static class MenuScene
         UiFactory.Image(root, "Background", art.Background, Color.white).RectTransform.Stretch();
         var title = UiFactory.Title(root, "Title", "Bambooland", 132, Palette.Paper);
         title.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1400, 170));
+        var emblem = UiFactory.Image(root, "Emblem", art.Panda, Color.white);
+        emblem.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-610, -50), new Vector2(190, 190));
+        emblem.raycastTarget = false;
         var subtitle = UiFactory.Text(root, "Subtitle", "Choose a level", 46, Palette.Ink);
-        subtitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -245), new Vector2(900, 60));
+        subtitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -236), new Vector2(900, 60));
 
         var panel = UiFactory.Image(root, "LevelPanel", art.Panel, Palette.Paper.WithAlpha(0.94f), ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1240, 560));
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1240, 540));
         var levels = UiFactory.Group(panel.Transform, "Levels");
         levels.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
-            g.cellSize = new Vector2(1160, 500);
+            g.cellSize = new Vector2(1160, 480);
             g.spacing = new Vector2(40, 0);
         });
 
         var back = UiFactory.Button(root, "Back", art.ArrowLeft, Color.white);
-        back.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-740, 0), new Vector2(140, 140));
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-740, -50), new Vector2(140, 140));
         var forward = UiFactory.Button(root, "Forward", art.ArrowRight, Color.white);
-        forward.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(740, 0), new Vector2(140, 140));
+        forward.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(740, -50), new Vector2(140, 140));
 
         var freePlay = UiFactory.Button(root, "FreePlay", art.WideButton, Palette.Sun, "Free Play", 52);
-        freePlay.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(460, 120), new Vector2(0.5f, 0));
+        freePlay.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(460, 120), new Vector2(0.5f, 0));
         var clear = UiFactory.Button(root, "ClearData", art.WideButton, Palette.Stone, "Clear Data", 38);
         clear.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(60, 70), new Vector2(320, 96));
         var quit = UiFactory.Button(root, "Quit", art.WideButton, Palette.Berry, "Quit", 38);

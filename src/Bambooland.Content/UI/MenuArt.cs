@@ -22,6 +22,7 @@ internal sealed class MenuArt
         LevelCompleted = LevelTile("level completed", Palette.Leaf, Palette.LeafDark, star: true);
         ArrowLeft = Arrow("arrow left", pointsRight: false);
         ArrowRight = Arrow("arrow right", pointsRight: true);
+        Panda = PandaFace("panda face");
     }
 
     public static MenuArt Shared => _shared ??= new MenuArt();
@@ -42,6 +43,8 @@ internal sealed class MenuArt
 
     public Sprite ArrowRight { get; }
 
+    public Sprite Panda { get; }
+
     /// <summary>A white rounded tile for nine-slicing; the image colour tints it.</summary>
     private static Sprite RoundedTile(string name, int width, int height, float radius, Color face, bool shadow)
     {
@@ -61,6 +64,26 @@ internal sealed class MenuArt
             .Fill(Shapes.RoundedRect(6, 4, size - 12, size - 20, 34), t => Color.Lerp(face * 1.12f, face, t).WithAlpha(1));
         if (star)
             canvas.Fill(Shapes.Star(size - 40, 36, 24, 10), Color.FromHex("#fff3b0"));
+        return canvas.ToSprite(name);
+    }
+
+    /// <summary>The game's emblem: a round panda face with its black ears and eye patches.</summary>
+    private static Sprite PandaFace(string name)
+    {
+        const int size = 220;
+        var black = Color.FromHex("#1f2421");
+        var canvas = new PixelCanvas(size, size)
+            .Fill(Shapes.Circle(48, 52, 36), black)
+            .Fill(Shapes.Circle(172, 52, 36), black)
+            .Fill(Shapes.Circle(110, 124, 92), new Color(0, 0, 0, 0.2f))
+            .Fill(Shapes.Circle(110, 118, 90), Color.white)
+            .Fill(Shapes.Circle(74, 112, 24), black)
+            .Fill(Shapes.Circle(146, 112, 24), black)
+            .Fill(Shapes.Circle(80, 106, 8), Color.white)
+            .Fill(Shapes.Circle(140, 106, 8), Color.white)
+            .Fill(Shapes.RoundedRect(96, 140, 28, 18, 9), black)
+            .Fill(Shapes.Circle(62, 150, 12), Color.FromHex("#f6b8b8").WithAlpha(0.7f))
+            .Fill(Shapes.Circle(158, 150, 12), Color.FromHex("#f6b8b8").WithAlpha(0.7f));
         return canvas.ToSprite(name);
     }
 
