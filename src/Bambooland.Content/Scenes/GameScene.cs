@@ -41,6 +41,7 @@ public static class GameScene
             c.FieldOfView = 55f;
             c.FarClipPlane = 600f;
         });
+        GameOverlay.Build();
     }
 
     private static void SetUpLight()

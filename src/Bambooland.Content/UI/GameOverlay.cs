@@ -1,0 +1,48 @@
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>The screens every level shares: the way back to the menu, the pause overlay (Esc) and the loading overlay.</summary>
+internal static class GameOverlay
+{
+    public static void Build()
+    {
+        var art = MenuArt.Shared;
+        new GameObject("Sounder").AddComponent<Sounder>();
+
+        var hud = UiFactory.Canvas("HudCanvas", sortingOrder: 10);
+        var back = UiFactory.Button(hud.Transform, "BackToMenu", art.WideButton, Palette.Paper, "Menu", 36);
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(220, 84));
+        UiFactory.OnClick(back, () => Loading.LoadLevel("menu"));
+
+        BuildPause();
+        LoadingOverlay.Build();
+    }
+
+    private static void BuildPause()
+    {
+        var art = MenuArt.Shared;
+        var canvas = UiFactory.Canvas("PauseCanvas", sortingOrder: 50);
+        var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
+        shade.RectTransform.Stretch();
+        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 660));
+        var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
+        title.bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
+
+        var pause = canvas.GameObject.AddComponent<PauseMenu>(p => p.panel = shade.GameObject);
+        AddChoice(card.Transform, "Resume", "Resume", Palette.Leaf, -230, pause.Resume);
+        AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -370, pause.ToMenu);
+        AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -510, pause.Quit);
+        shade.GameObject.SetActive(false);
+    }
+
+    private static void AddChoice(Transform card, string name, string label, Color color, float y, System.Action action)
+    {
+        var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(400, 110), new Vector2(0.5f, 0.5f));
+        UiFactory.OnClick(button, action);
+    }
+}
