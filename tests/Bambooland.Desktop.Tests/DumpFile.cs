@@ -1,0 +1,31 @@
+using System.IO;
+using System.Linq;
+using System.Text.Json;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>A state dump written by a script, read back for assertions.</summary>
+internal sealed class DumpFile
+{
+    private readonly JsonElement _root;
+
+    public DumpFile(string path)
+    {
+        Assert.True(File.Exists(path), $"{path} was not written");
+        _root = JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+    }
+
+    public string? Scene => _root.GetProperty("scene").GetString();
+
+    public float TimeScale => _root.GetProperty("timeScale").GetSingle();
+
+    public int StaticInt(string field) => _root.GetProperty("staticData").GetProperty(field).GetInt32();
+
+    public JsonElement StaticField(string field) => _root.GetProperty("staticData").GetProperty(field);
+
+    public JsonElement Object(string path) =>
+        _root.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
+
+    public bool IsActive(string path) => Object(path).GetProperty("active").GetBoolean();
+}

@@ -1,0 +1,67 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>Runs the built game executable as a player would start it, and collects what it printed.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The executable next to the one these tests were built with (same configuration).</summary>
+    public static string Executable
+    {
+        get
+        {
+            string testFolder = AppContext.BaseDirectory;
+            string configuration = new DirectoryInfo(testFolder).Parent!.Name;
+            string root = RepositoryRoot(testFolder);
+            string path = Path.Combine(root, "src", "Bambooland.Desktop", "bin", configuration, "net10.0", OperatingSystem.IsWindows() ? "Bambooland.exe" : "Bambooland");
+            Assert.True(File.Exists(path), $"the game is not built at {path}");
+            return path;
+        }
+    }
+
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string RepositoryRoot(string from)
+    {
+        for (var folder = new DirectoryInfo(from); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Bambooland.sln")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException($"no Bambooland.sln above {from}");
+    }
+}

@@ -1,0 +1,80 @@
+using System.IO;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>Play scripts run headless through the real command line, in this process.</summary>
+public sealed class HeadlessScriptTests
+{
+    [Fact]
+    public void TheMenuScriptPagesThroughAndStartsLevelOne()
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = MenuScript.Write(folder);
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--script", script, "--data-dir", folder));
+
+        var page3 = new DumpFile(Path.Combine(folder, "page3.json"));
+        Assert.Equal("menu", page3.Scene);
+        Assert.Equal(1f, page3.TimeScale);
+        Assert.False(page3.IsActive("MenuCanvas/LevelPanel/Levels/Block_1"));
+        Assert.True(page3.IsActive("MenuCanvas/LevelPanel/Levels/Block_3"));
+        Assert.Equal(3, page3.Object("MenuCanvas/Forward").GetProperty("position").GetArrayLength());
+        var game = new DumpFile(Path.Combine(folder, "game.json"));
+        Assert.Equal("game", game.Scene);
+        Assert.Equal(1, game.StaticInt("MissionLevel"));
+        Assert.Equal(1, game.StaticInt("HigestLevel"));
+        Assert.Equal(1, game.StaticField("StatLevels").GetProperty("health").GetInt32());
+        Assert.True(game.IsActive("Ground") && game.IsActive("Main Camera") && game.IsActive("Sun"));
+        Assert.False(File.Exists(Path.Combine(folder, "menu.png")), "a headless run draws nothing");
+        string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
+        Assert.Contains("screenshot " + folder + "/menu.png skipped, there is no window.", log);
+    }
+
+    [Theory]
+    [InlineData("frames 5\nquit", 5)]
+    [InlineData("frames 5\nwait 0.5\nquit", 35)]
+    [InlineData("wait 1", 60)]
+    public void FramesAndWaitsCountOnTheFixedClock(string text, int frames)
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "count.txt");
+        File.WriteAllText(script, text);
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--script", script, "--data-dir", folder));
+
+        Assert.Contains($"Ran {frames} frames headless.", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+    }
+
+    [Theory]
+    [InlineData("frames 2\nclick Nowhere\nquit", ExitCodes.ScriptFailed)]
+    [InlineData("frames 2\nfly away\nquit", ExitCodes.BadInput)]
+    public void AFailingScriptEndsTheRunWithAnError(string text, int exitCode)
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "bad.txt");
+        File.WriteAllText(script, text);
+
+        Assert.Equal(exitCode, Run("--headless", "--script", script, "--data-dir", folder));
+    }
+
+    [Fact]
+    public void AMissingScriptIsBadInput()
+    {
+        Assert.Equal(ExitCodes.BadInput, Run("--headless", "--script", "/nonexistent/script.txt"));
+    }
+
+    private static int Run(params string[] args)
+    {
+        StaticData.Unload();
+        try
+        {
+            return Program.Main(args);
+        }
+        finally
+        {
+            StaticData.Unload();
+        }
+    }
+}

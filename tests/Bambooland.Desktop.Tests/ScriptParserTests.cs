@@ -1,0 +1,72 @@
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void EveryCommandIsReadWithItsLine()
+    {
+        const string script = """
+            # the menu, then level 1
+            wait 0.5
+
+            frames 12
+            axis Horizontal -0.75
+            key space down
+            key Escape up
+            click Level Button 7
+            screenshot shots/menu one.png
+            dump out/state.json
+            quit
+            """;
+
+        var commands = ScriptParser.Parse(script);
+
+        Assert.Equal(new[]
+        {
+            new ScriptCommand(2, ScriptVerb.Wait, Value: 0.5),
+            new ScriptCommand(4, ScriptVerb.Frames, Value: 12),
+            new ScriptCommand(5, ScriptVerb.Axis, "Horizontal", -0.75),
+            new ScriptCommand(6, ScriptVerb.Key, Key: Key.Space, Down: true),
+            new ScriptCommand(7, ScriptVerb.Key, Key: Key.Escape, Down: false),
+            new ScriptCommand(8, ScriptVerb.Click, "Level Button 7"),
+            new ScriptCommand(9, ScriptVerb.Screenshot, "shots/menu one.png"),
+            new ScriptCommand(10, ScriptVerb.Dump, "out/state.json"),
+            new ScriptCommand(11, ScriptVerb.Quit),
+        }, commands);
+    }
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, screenshot, dump and quit")]
+    [InlineData("wait", 1, "wait takes 1 argument, not 0")]
+    [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
+    [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]
+    [InlineData("frames 0", 1, "frames needs a whole number from 1 up, not \"0\"")]
+    [InlineData("frames 2.5", 1, "frames needs a whole number from 1 up, not \"2.5\"")]
+    [InlineData("axis Vertical", 1, "axis takes 2 arguments, not 1")]
+    [InlineData("axis Vertical 2", 1, "axis needs a number from -1 to 1, not \"2\"")]
+    [InlineData("key Q pressed", 1, "key needs \"down\" or \"up\", not \"pressed\"")]
+    [InlineData("key 7 down", 1, "there is no key \"7\"; keys are A to Z, Digit0 to Digit9, Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, F1 to F12")]
+    [InlineData("click", 1, "click needs the name of an object")]
+    [InlineData("screenshot", 1, "screenshot needs a file path ending in .png")]
+    [InlineData("screenshot menu.jpg", 1, "screenshot saves PNG files; \"menu.jpg\" does not end in .png")]
+    [InlineData("dump", 1, "dump needs a file path")]
+    [InlineData("quit now", 1, "quit takes nothing after it")]
+    [InlineData("# fine\nframes 2\n\nwait x", 4, "wait needs a number from 0 to 86400, not \"x\"")]
+    public void ABadLineIsReportedWithItsNumberAndReason(string script, int line, string reason)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
+        Assert.Equal((line, reason), (error.Line, error.Reason));
+        Assert.Equal($"line {line}: {reason}", error.Message);
+    }
+
+    [Fact]
+    public void AScriptThatCannotBeReadSaysWhich()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Load("/nonexistent/play.txt"));
+        Assert.Equal(0, error.Line);
+        Assert.StartsWith("cannot read the script \"/nonexistent/play.txt\"", error.Message);
+    }
+}

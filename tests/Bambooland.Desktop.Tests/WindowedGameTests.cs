@@ -1,0 +1,87 @@
+using System.Collections.Generic;
+using System.IO;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>The real executable in a real window (a virtual X display with Mesa's software OpenGL).</summary>
+public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
+{
+    private readonly XvfbDisplay _display;
+
+    public WindowedGameTests(XvfbDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void TheMenuIsDrawnPagedAndLevelOneStarts()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+
+        var result = GameProcess.Run(Environment(), "--script", MenuScript.Write(folder), "--data-dir", folder, "--mute");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        AssertDrawn(Path.Combine(folder, "menu.png"), 1280, 720);
+        AssertDrawn(Path.Combine(folder, "page3.png"), 1280, 720);
+        AssertDrawn(Path.Combine(folder, "game.png"), 1280, 720);
+        var page3 = new DumpFile(Path.Combine(folder, "page3.json"));
+        Assert.Equal("menu", page3.Scene);
+        Assert.True(page3.IsActive("MenuCanvas/LevelPanel/Levels/Block_3"));
+        var game = new DumpFile(Path.Combine(folder, "game.json"));
+        Assert.Equal("game", game.Scene);
+        Assert.Equal(1, game.StaticInt("MissionLevel"));
+        Assert.Contains("First frame drawn", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+    }
+
+    [SkippableFact]
+    public void AScreenshotOfALevelHasTheWindowSize()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string shot = Path.Combine(folder, "level.png");
+
+        var result = GameProcess.Run(Environment(), "--level", "5", "--width", "960", "--height", "540", "--screenshot", shot, "--frames", "3", "--data-dir", folder, "--mute");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        AssertDrawn(shot, 960, 540);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysHowToRunHeadless()
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = GameProcess.Run(environment, "--data-dir", TestHost.NewTempDirectory());
+
+        Assert.Equal(ExitCodes.BadInput, result.ExitCode);
+        string message = result.Errors.Trim();
+        Assert.DoesNotContain('\n', message);
+        Assert.Contains("cannot open the game window", message);
+        Assert.Contains("--headless", message);
+        Assert.DoesNotContain("Exception", result.Output + result.Errors);
+    }
+
+    private void RequireDisplay()
+    {
+        if (_display.Unavailable is not null && XvfbDisplay.OnCi)
+            Assert.Fail($"CI must run the windowed tests, but {_display.Unavailable}");
+        Skip.If(_display.Unavailable is not null, $"No window can be opened: {_display.Unavailable}.");
+    }
+
+    private Dictionary<string, string?> Environment() => new()
+    {
+        ["DISPLAY"] = _display.Name,
+        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+    };
+
+    private static void AssertDrawn(string path, int width, int height)
+    {
+        Assert.True(File.Exists(path), $"{path} was not saved");
+        var image = PngImage.Load(path);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.DistinctColors(64) >= 64, $"{path} looks blank: {image.DistinctColors(64)} colours");
+    }
+}
