@@ -7,7 +7,7 @@ public sealed class GroundShape
 {
     private readonly ValueNoise _noise;
 
-    public GroundShape(int seed, float hillHeight = 7f, float hillWidth = 70f)
+    public GroundShape(int seed, float hillHeight = 9f, float hillWidth = 60f)
     {
         _noise = new ValueNoise(seed);
         HillHeight = hillHeight;

@@ -15,17 +15,17 @@ public static class GameScene
         "DaySky",
         Color.FromBytes(72, 136, 214),
         Color.FromBytes(206, 226, 236),
-        Color.FromBytes(128, 150, 112));
+        Color.FromBytes(196, 218, 214));
 
     public static void Build(Scene scene)
     {
         SetUpLight();
         var shape = new GroundShape(GroundSeed);
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshRenderer>(r => r.Mesh = GroundMesh.Build(shape, 480f, 120, GroundSeed));
+        ground.AddComponent<MeshRenderer>(r => r.Mesh = GroundMesh.Build(shape, 480f, 100, GroundSeed));
 
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.Euler(38f, 35f, 0f);
+        sun.Transform.Rotation = MathX.Euler(40f, 60f, 0f);
         sun.AddComponent<Light>(l =>
         {
             l.Color = Color.FromBytes(255, 240, 214);
@@ -33,9 +33,9 @@ public static class GameScene
         });
 
         var camera = new GameObject("Main Camera") { Tag = RenderWorld.MainCameraTag };
-        float groundHeight = shape.HeightAt(0, -14f);
-        camera.Transform.Position = new Vector3(0, groundHeight + 6.5f, -14f);
-        camera.Transform.LookAt(new Vector3(0, shape.HeightAt(0, 12f) + 1.5f, 12f));
+        var eye = new Vector3(6f, 0, -16f);
+        camera.Transform.Position = eye with { Y = shape.HeightAt(eye.X, eye.Z) + 7f };
+        camera.Transform.LookAt(new Vector3(2f, shape.HeightAt(2f, 14f) + 1.5f, 14f));
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55f;
@@ -53,6 +53,6 @@ public static class GameScene
         settings.Fog = true;
         settings.FogColor = DaySky.HorizonColor;
         settings.FogMode = FogMode.Exponential;
-        settings.FogDensity = 0.0075f;
+        settings.FogDensity = 0.011f;
     }
 }
