@@ -15,7 +15,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or answers null when the display refuses one.</summary>
     public static GameWindow? Open(LaunchOptions options)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Multisampling is nearly free on a graphics card but doubled the menu's frame time
+        // (6 to 13 ms at 1280 x 720) on Mesa's software renderer, so it is left off there.
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") != "1")
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         // A display that cannot be opened is reported once by us, not by a page of native warnings.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(options.Width, options.Height, "Bambooland");
