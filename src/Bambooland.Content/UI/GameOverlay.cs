@@ -27,7 +27,7 @@ internal static class GameOverlay
         var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 660));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 610));
         var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
