@@ -35,6 +35,10 @@ public sealed class GameHost : IDisposable
         Input = new InputState();
         Screen = new ScreenState();
         Ui = new UiSystem(this);
+        PhysicsWorld = new PhysicsWorld(Time);
+        PhysicsStage = PhysicsWorld;
+        Animators = new AnimatorSystem(Time);
+        AnimationStage = Animators;
         Rendering = new RenderWorld();
         Scenes = new SceneDirector(this);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory) : PrefsStore.InMemory();
@@ -78,6 +82,10 @@ public sealed class GameHost : IDisposable
     internal BehaviourRunner Runner { get; }
 
     internal RoutineScheduler Routines { get; }
+
+    internal PhysicsWorld PhysicsWorld { get; }
+
+    internal AnimatorSystem Animators { get; }
 
     public static GameHost RequireCurrent() =>
         CurrentOrNull ?? throw new InvalidOperationException("No game host is running.");
@@ -125,6 +133,7 @@ public sealed class GameHost : IDisposable
             return;
         _disposed = true;
         Scenes.UnloadAll();
+        PhysicsWorld.Dispose();
         Routines.Clear();
         Store.Dispose();
         foreach (var sink in _sinks)

@@ -122,6 +122,26 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A solid collider entered a trigger volume of this object, or this object's collider entered one.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every physics step after the enter while the two still overlap.</summary>
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>The two stopped overlapping, or one of them left the world (disabled, deactivated, destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>This object's body started pressing on another body.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
     internal override void OnObjectActivated()
     {
         if (!Awoken)

@@ -175,6 +175,44 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>
+    /// Calls the parameterless method <paramref name="methodName"/> on every active, enabled
+    /// behaviour of this object that has one, as animation events and state callbacks do.
+    /// </summary>
+    public void SendMessage(string methodName)
+    {
+        if (!IsLive)
+            return;
+        int count = _components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(snapshot);
+        bool received = false;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (snapshot[i] is not Behaviour { IsActiveAndEnabled: true } behaviour || MethodCache.Find(behaviour.GetType(), methodName) is not { } call)
+                    continue;
+                received = true;
+                try
+                {
+                    call(behaviour);
+                }
+                catch (Exception exception)
+                {
+                    Log.Error($"{methodName} of {behaviour} failed: {exception}");
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Component>.Shared.Return(snapshot);
+        }
+        if (!received)
+            Log.WarningOnce($"message:{Name}:{methodName}", $"No behaviour of {Name} has a method \"{methodName}\" for the message.");
+    }
+
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
 
     /// <summary>Adds a component, letting <paramref name="configure"/> set it up before it wakes.</summary>

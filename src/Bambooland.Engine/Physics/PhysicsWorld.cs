@@ -1,0 +1,313 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Bambooland.Engine;
+
+/// <summary>
+/// The host's physics world and its place in the frame: each physics step carries the
+/// transforms that game code moved to the bodies, simulates, carries the simulated poses back,
+/// then raises trigger and collision notices. The simulation is made on first use, so a host
+/// without colliders pays nothing for it.
+/// </summary>
+internal sealed class PhysicsWorld : IFrameStage, IDisposable
+{
+    private readonly TimeState _time;
+    private readonly List<PhysicsBody?> _bodies = new();
+    private readonly TriggerPass _triggers = new();
+    private readonly List<RigidBodyShape> _newShapes = new();
+    private readonly RaycastFilter _rayFilter = new();
+    private World? _world;
+    private ContactTracker? _contacts;
+    private bool _hasHoles;
+
+    public PhysicsWorld(TimeState time)
+    {
+        _time = time;
+    }
+
+    public void Run(GameHost host)
+    {
+        if (_world is null || _contacts is null)
+        {
+            if (_triggers.Count > 0)
+                _triggers.Run(null);
+            return;
+        }
+        float step = _time.FixedDeltaTime;
+        Compact();
+        SyncToBodies(step);
+        _contacts.BeginStep();
+        _world.Step(step, multiThread: false);
+        SyncFromBodies();
+        _triggers.Run(_world.DynamicTree);
+        _contacts.EndStep();
+    }
+
+    public void Add(Collider collider)
+    {
+        if (collider.IsRegistered)
+            return;
+        if (collider.IsTrigger)
+        {
+            AddTrigger(collider);
+            return;
+        }
+        var owner = collider.GetComponent<Rigidbody>();
+        Attach(collider, owner?.Body ?? CreateBody(collider.Transform, null));
+    }
+
+    /// <summary>Takes a collider out of the world at once; the volumes it was in, or that it was, tell of the exit.</summary>
+    public void Remove(Collider collider)
+    {
+        if (collider.Volume is { } volume)
+        {
+            collider.Volume = null;
+            _triggers.Remove(volume);
+        }
+        else if (collider.Body is not null)
+        {
+            Detach(collider);
+            _triggers.RemoveSolid(collider);
+        }
+    }
+
+    /// <summary>Replaces a collider's shapes after a size change; what is inside a volume stays inside.</summary>
+    public void Rebuild(Collider collider)
+    {
+        if (collider.Volume is { } volume)
+        {
+            var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
+            if (shape is not null)
+                volume.Shape = shape;
+        }
+        else if (collider.Body is { } body)
+        {
+            RemoveShapes(collider, body);
+            AddShapes(collider, body);
+            body.ApplyMass();
+        }
+    }
+
+    public void Add(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null)
+            return;
+        var body = CreateBody(rigidbody.Transform, rigidbody);
+        rigidbody.Body = body;
+        var components = rigidbody.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Body: { Owner: null } } collider)
+            {
+                Detach(collider);
+                Attach(collider, body);
+            }
+        }
+        body.ApplyMass();
+    }
+
+    /// <summary>
+    /// Takes a rigid body out at once. Its colliders that stay in the world become static; the
+    /// others leave with it.
+    /// </summary>
+    public void Remove(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not { } body)
+            return;
+        rigidbody.Body = null;
+        var colliders = body.Colliders;
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = colliders[i];
+            Detach(collider);
+            if (collider.ShouldBeRegistered)
+                Attach(collider, CreateBody(collider.Transform, null));
+            else
+                _triggers.RemoveSolid(collider);
+        }
+        DestroyBody(body);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (_world is null || !(maxDistance > 0) || !(length > 1e-12f) || !float.IsFinite(length))
+            return false;
+        var unit = direction / length;
+        _rayFilter.LayerMask = layerMask;
+        if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Accept, null, out var proxy, out var normal, out float distance))
+            return false;
+        hit = new RaycastHit
+        {
+            Point = origin + unit * distance,
+            Normal = Vector3.Normalize(normal),
+            Distance = distance,
+            Collider = RaycastFilter.ColliderOf(proxy!),
+        };
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _world = null;
+        _contacts = null;
+    }
+
+    private void AddTrigger(Collider collider)
+    {
+        var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
+        if (shape is null)
+        {
+            Log.WarningOnce($"trigger-shape:{collider.GameObject.Name}", $"{collider} cannot be a trigger volume: only boxes, spheres and capsules can.");
+            return;
+        }
+        collider.Volume = new TriggerVolume(collider, shape);
+        _triggers.Add(collider.Volume);
+    }
+
+    private PhysicsBody CreateBody(Transform transform, Rigidbody? owner)
+    {
+        if (_world is null)
+        {
+            _world = new World { SolveMode = SolveMode.Deterministic };
+            _contacts = new ContactTracker(_world);
+        }
+        var body = new PhysicsBody(_world.CreateRigidBody(), transform, owner);
+        body.ApplyMotionType(owner?.IsKinematic ?? false);
+        if (owner is not null)
+        {
+            // No linear drag: a fall or a push goes as far as the textbook says; turning keeps the default damping.
+            body.Jitter.Damping = (0f, body.Jitter.Damping.Item2);
+            body.Jitter.AffectedByGravity = owner.UseGravity;
+            body.Jitter.AllowedMotion = owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        }
+        body.TeleportToTransform();
+        body.Slot = _bodies.Count;
+        _bodies.Add(body);
+        _contacts!.Track(body);
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        _contacts!.Untrack(body);
+        _world!.Remove(body.Jitter);
+        _bodies[body.Slot] = null;
+        body.Slot = -1;
+        _hasHoles = true;
+    }
+
+    private void Attach(Collider collider, PhysicsBody body)
+    {
+        AddShapes(collider, body);
+        body.Colliders.Add(collider);
+        collider.Body = body;
+        body.ApplyMass();
+    }
+
+    /// <summary>Takes a collider's shapes off its body; a static body left without colliders goes.</summary>
+    private void Detach(Collider collider)
+    {
+        var body = collider.Body!;
+        RemoveShapes(collider, body);
+        body.Colliders.Remove(collider);
+        collider.Body = null;
+        if (body.Owner is null)
+            DestroyBody(body);
+        else
+            body.ApplyMass();
+    }
+
+    private void AddShapes(Collider collider, PhysicsBody body)
+    {
+        _newShapes.Clear();
+        collider.CreateShapes(_newShapes, collider.Transform.LossyScale);
+        foreach (var shape in _newShapes)
+            body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.Shapes.AddRange(_newShapes);
+        _newShapes.Clear();
+        if (body.Owner is not null)
+            body.Jitter.SetActivationState(true);
+    }
+
+    private static void RemoveShapes(Collider collider, PhysicsBody body)
+    {
+        foreach (var shape in collider.Shapes)
+            body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.Shapes.Clear();
+    }
+
+    /// <summary>
+    /// Carries game code's moves to the bodies. A dynamic or static body jumps to its transform;
+    /// a kinematic one gets the velocity that brings it there in this step, so it pushes what it meets.
+    /// </summary>
+    private void SyncToBodies(float step)
+    {
+        foreach (var body in _bodies)
+        {
+            var transform = body!.Transform;
+            var position = transform.Position;
+            var rotation = transform.Rotation;
+            bool moved = position != body.SyncedPosition || rotation != body.SyncedRotation;
+            var jitter = body.Jitter;
+            if (body.IsKinematic)
+            {
+                jitter.Velocity = (JVector)((position - body.SyncedPosition) / step);
+                jitter.Orientation = rotation;
+            }
+            else if (moved)
+            {
+                jitter.Position = position;
+                jitter.Orientation = rotation;
+            }
+            if (moved && body.Owner is not null)
+                jitter.SetActivationState(true);
+            body.SyncedPosition = position;
+            body.SyncedRotation = rotation;
+        }
+    }
+
+    /// <summary>Carries the simulated poses back; a kinematic body is put exactly where its transform asked.</summary>
+    private void SyncFromBodies()
+    {
+        foreach (var body in _bodies)
+        {
+            var jitter = body!.Jitter;
+            if (body.IsKinematic)
+            {
+                jitter.Position = body.SyncedPosition;
+            }
+            else if (body.IsDynamic && jitter.IsActive)
+            {
+                var transform = body.Transform;
+                transform.SetPositionAndRotation(jitter.Position, jitter.Orientation);
+                body.SyncedPosition = transform.Position;
+                body.SyncedRotation = transform.Rotation;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_hasHoles)
+            return;
+        _hasHoles = false;
+        int kept = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body is null)
+                continue;
+            body.Slot = kept;
+            _bodies[kept++] = body;
+        }
+        _bodies.RemoveRange(kept, _bodies.Count - kept);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Bambooland.Engine;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

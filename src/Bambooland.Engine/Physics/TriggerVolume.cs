@@ -1,0 +1,32 @@
+using System.Collections.Generic;
+using Jitter2.Collision.Shapes;
+
+namespace Bambooland.Engine;
+
+/// <summary>A trigger collider in the world: its shape and the solid colliders inside it after the last step.</summary>
+internal sealed class TriggerVolume
+{
+    public TriggerVolume(Collider collider, RigidBodyShape shape)
+    {
+        Collider = collider;
+        Shape = shape;
+    }
+
+    public Collider Collider { get; }
+
+    public RigidBodyShape Shape { get; set; }
+
+    /// <summary>The colliders inside, in the order of their instance ids.</summary>
+    public List<Collider> Inside { get; private set; } = new();
+
+    /// <summary>The colliders found inside during the current pass, in the same order.</summary>
+    public List<Collider> Found { get; private set; } = new();
+
+    public int Slot { get; set; } = -1;
+
+    public void SwapFound()
+    {
+        (Inside, Found) = (Found, Inside);
+        Found.Clear();
+    }
+}
