@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
+using Bambooland.Bench.Scenarios.Physics;
 
 namespace Bambooland.Bench.Harness;
 
@@ -15,6 +16,7 @@ public static class ScenarioCatalog
         new FrameLoopScenario("frame-loop-routines", FrameLoopParts.Routine, "objects with a 0.1 s routine only"),
         new FrameLoopScenario("frame-loop-idle", FrameLoopParts.All, "every step and routine, doing nothing: the engine's cost of running them", idle: true),
         new FrameLoopScenario("frame-loop-empty", FrameLoopParts.None, "bare objects: the host's own cost per frame"),
+        new PhysicsScenario(),
     ];
 
     public static IScenario? Find(string name)

@@ -233,8 +233,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shapes.AddRange(_newShapes);
         _newShapes.Clear();
-        if (body.Owner is not null)
-            body.Jitter.SetActivationState(true);
+        // A static body sleeps, or the tree would refresh every triangle of a terrain each step.
+        body.Jitter.SetActivationState(body.Owner is not null);
     }
 
     private static void RemoveShapes(Collider collider, PhysicsBody body)
