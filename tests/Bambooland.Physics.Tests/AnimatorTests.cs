@@ -85,6 +85,7 @@ public sealed class AnimatorTests
         AssertClose(MathX.Euler(0, 90, 0) * MathX.Euler(0, 0, armDegrees), arm.LocalRotation);
         Assert.Equal(1f + lift, body.LocalPosition.Y, 3);
         Assert.Equal(new Vector3(0.5f, 0, 0), arm.LocalPosition);
+        Assert.Equal(1f + lift, arm.LocalScale.Y, 3);
     }
 
     [Fact]

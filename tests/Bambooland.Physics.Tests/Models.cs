@@ -40,13 +40,14 @@ public static class Models
         return controller;
     }
 
-    /// <summary>One state whose clip turns the arm about Z from 0 to 90 degrees and lifts the body by 1 over a second.</summary>
+    /// <summary>One state whose clip turns the arm about Z from 0 to 90 degrees, stretches it to twice its height and lifts the body by 1 over a second.</summary>
     public static AnimatorController Wave(bool loop)
     {
         var controller = new AnimatorController("wave");
         controller.AddState("Wave", new AnimationClip("wave", 1f, loop)
             .Rotate("Body/Arm", new ClipKey(0, Vector3.Zero), new ClipKey(1f, new Vector3(0, 0, 90)))
-            .Curve("Body", TrackProperty.Offset, t => new Vector3(0, t, 0), samples: 11));
+            .Curve("Body", TrackProperty.Offset, t => new Vector3(0, t, 0), samples: 11)
+            .Scale("Body/Arm", new ClipKey(0, Vector3.One), new ClipKey(1f, new Vector3(1, 2, 1))));
         return controller;
     }
 }

@@ -38,6 +38,9 @@ public sealed class AnimationClip : Asset
     /// <summary>Keys of offsets from the rest position of the part at <paramref name="path"/>.</summary>
     public AnimationClip Offset(string path, params ClipKey[] keys) => Add(new ClipTrack(path, TrackProperty.Offset, keys));
 
+    /// <summary>Keys of factors on the rest scale of the part at <paramref name="path"/>.</summary>
+    public AnimationClip Scale(string path, params ClipKey[] keys) => Add(new ClipTrack(path, TrackProperty.Scale, keys));
+
     /// <summary>A computed curve of the clip's time in seconds, sampled at <paramref name="samples"/> even steps over the clip.</summary>
     public AnimationClip Curve(string path, TrackProperty property, Func<float, Vector3> curve, int samples = 16)
     {

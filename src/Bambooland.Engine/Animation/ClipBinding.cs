@@ -11,6 +11,7 @@ internal sealed class ClipBinding
         Parts = new Transform?[tracks.Count];
         RestPositions = new Vector3[tracks.Count];
         RestRotations = new Quaternion[tracks.Count];
+        RestScales = new Vector3[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
         {
             string path = tracks[i].Path;
@@ -23,6 +24,7 @@ internal sealed class ClipBinding
             Parts[i] = part;
             RestPositions[i] = part.LocalPosition;
             RestRotations[i] = part.LocalRotation;
+            RestScales[i] = part.LocalScale;
         }
     }
 
@@ -32,13 +34,15 @@ internal sealed class ClipBinding
 
     public Quaternion[] RestRotations { get; }
 
+    public Vector3[] RestScales { get; }
+
     public void Apply(AnimationClip clip, float time)
     {
         var tracks = clip.Tracks;
         for (int i = 0; i < Parts.Length; i++)
         {
             if (Parts[i] is { } part)
-                tracks[i].Apply(part, time, RestPositions[i], RestRotations[i]);
+                tracks[i].Apply(part, time, RestPositions[i], RestRotations[i], RestScales[i]);
         }
     }
 
@@ -50,6 +54,7 @@ internal sealed class ClipBinding
             {
                 part.LocalPosition = RestPositions[i];
                 part.LocalRotation = RestRotations[i];
+                part.LocalScale = RestScales[i];
             }
         }
     }

@@ -11,7 +11,7 @@ namespace Bambooland.Engine;
 public sealed class ClipTrack
 {
     private readonly float[] _times;
-    private readonly Vector3[] _offsets;
+    private readonly Vector3[] _vectors;
     private readonly Quaternion[] _rotations;
 
     internal ClipTrack(string path, TrackProperty property, ClipKey[] keys)
@@ -23,15 +23,15 @@ public sealed class ClipTrack
         var sorted = (ClipKey[])keys.Clone();
         Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
         _times = new float[sorted.Length];
-        _offsets = property == TrackProperty.Offset ? new Vector3[sorted.Length] : [];
+        _vectors = property == TrackProperty.Rotation ? [] : new Vector3[sorted.Length];
         _rotations = property == TrackProperty.Rotation ? new Quaternion[sorted.Length] : [];
         for (int i = 0; i < sorted.Length; i++)
         {
             _times[i] = sorted[i].Time;
-            if (property == TrackProperty.Offset)
-                _offsets[i] = sorted[i].Value;
-            else
+            if (property == TrackProperty.Rotation)
                 _rotations[i] = MathX.Euler(sorted[i].Value);
+            else
+                _vectors[i] = sorted[i].Value;
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class ClipTrack
     public TrackProperty Property { get; }
 
     /// <summary>Puts the part where this track has it at <paramref name="time"/> seconds.</summary>
-    internal void Apply(Transform part, float time, Vector3 restPosition, Quaternion restRotation)
+    internal void Apply(Transform part, float time, Vector3 restPosition, Quaternion restRotation, Vector3 restScale)
     {
         int last = _times.Length - 1;
         int index = 0;
@@ -57,15 +57,21 @@ public sealed class ClipTrack
             float span = _times[index + 1] - start;
             blend = span > 0 ? (time - start) / span : 0;
         }
-        if (Property == TrackProperty.Offset)
+        switch (Property)
         {
-            var offset = blend > 0 ? Vector3.Lerp(_offsets[index], _offsets[index + 1], blend) : _offsets[index];
-            part.LocalPosition = restPosition + offset;
-        }
-        else
-        {
-            var turn = blend > 0 ? Quaternion.Slerp(_rotations[index], _rotations[index + 1], blend) : _rotations[index];
-            part.LocalRotation = restRotation * turn;
+            case TrackProperty.Rotation:
+                var turn = blend > 0 ? Quaternion.Slerp(_rotations[index], _rotations[index + 1], blend) : _rotations[index];
+                part.LocalRotation = restRotation * turn;
+                break;
+            case TrackProperty.Offset:
+                part.LocalPosition = restPosition + Sample(index, blend);
+                break;
+            default:
+                part.LocalScale = restScale * Sample(index, blend);
+                break;
         }
     }
+
+    private Vector3 Sample(int index, float blend) =>
+        blend > 0 ? Vector3.Lerp(_vectors[index], _vectors[index + 1], blend) : _vectors[index];
 }

@@ -8,4 +8,7 @@ public enum TrackProperty
 
     /// <summary>An offset added to the rest position, in the parent's space.</summary>
     Offset,
+
+    /// <summary>Factors on the rest scale, one per axis (0 hides the part and what is below it).</summary>
+    Scale,
 }
