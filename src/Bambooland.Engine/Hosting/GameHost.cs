@@ -147,7 +147,7 @@ public sealed class GameHost : IDisposable
 
     private void RunPhysicsSteps()
     {
-        _physicsBacklog += Time.FrameDeltaTime;
+        _physicsBacklog += Time.FrameDeltaSeconds;
         double step = Time.FixedDeltaTime;
         int steps = 0;
         while (_physicsBacklog + StepTolerance >= step)
