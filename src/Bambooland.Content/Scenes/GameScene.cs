@@ -10,6 +10,7 @@ public static class GameScene
 
     // The land is the same in every run: levels are places, not random draws.
     private const int GroundSeed = 20261222;
+    private const float GroundSize = 480f;
 
     private static readonly SkyMaterial DaySky = new(
         "DaySky",
@@ -22,7 +23,7 @@ public static class GameScene
         SetUpLight();
         var shape = new GroundShape(GroundSeed);
         var ground = new GameObject("Ground");
-        ground.AddComponent<MeshRenderer>(r => r.Mesh = GroundMesh.Build(shape, 480f, 100, GroundSeed));
+        ground.AddComponent<MeshRenderer>(r => r.Mesh = GroundMesh.Build(shape, GroundSize, 100, GroundSeed));
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.Euler(40f, 60f, 0f);
@@ -32,16 +33,26 @@ public static class GameScene
             l.Intensity = 1.03f;
         });
 
+        // The collision grid starts at its corner, the drawn ground at its centre.
+        var solid = new GameObject("GroundCollision", ground.Transform) { Layer = PlayerGroundChecker.GroundLayer };
+        solid.Transform.LocalPosition = new Vector3(-GroundSize / 2, 0, -GroundSize / 2);
+        solid.AddComponent<MeshCollider>(c => c.Mesh = GroundCollision(shape));
+
         var camera = new GameObject("Main Camera") { Tag = RenderWorld.MainCameraTag };
-        var eye = new Vector3(6f, 0, -16f);
-        camera.Transform.Position = eye with { Y = shape.HeightAt(eye.X, eye.Z) + 7f };
-        camera.Transform.LookAt(new Vector3(2f, shape.HeightAt(2f, 14f) + 1.5f, 14f));
-        camera.AddComponent<Camera>(c =>
+        var view = camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 55f;
             c.FarClipPlane = 600f;
         });
-        GameOverlay.Build();
+        var start = new Vector3(0, shape.HeightAt(0, 0) + 0.05f, 0);
+        LevelSetup.Build(view, start, _ => null);
+    }
+
+    private static CollisionMesh GroundCollision(GroundShape shape)
+    {
+        const int cells = 120;
+        float cell = GroundSize / cells;
+        return CollisionMesh.HeightField("ground", cells, cells, cell, (x, z) => shape.HeightAt(x * cell - GroundSize / 2, z * cell - GroundSize / 2));
     }
 
     private static void SetUpLight()

@@ -6,7 +6,8 @@ namespace Bambooland.Content;
 /// <summary>The screens every level shares: the way back to the menu, the pause overlay (Esc) and the loading overlay.</summary>
 internal static class GameOverlay
 {
-    public static void Build()
+    /// <summary>Builds the shared screens and answers the HUD's canvas, for the level's own controls.</summary>
+    public static Transform Build()
     {
         var art = MenuArt.Shared;
         new GameObject("Sounder").AddComponent<Sounder>();
@@ -18,6 +19,7 @@ internal static class GameOverlay
 
         BuildPause();
         LoadingOverlay.Build();
+        return hud.Transform;
     }
 
     private static void BuildPause()

@@ -82,6 +82,13 @@ public static class MathX
         return forward.LengthSquared() < 1e-12f ? Quaternion.Identity : LookRotation(forward, Up);
     }
 
+    /// <summary>The shortest turn from one angle to another in degrees, -180 to 180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        float delta = WrapDegrees(to - from);
+        return delta > 180f ? delta - 360f : delta;
+    }
+
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;

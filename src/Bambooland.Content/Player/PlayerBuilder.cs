@@ -1,0 +1,107 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// The player's animal: the object "Player" with its body and colliders, the ground checker at
+/// its feet, its sounds and its model, wired to the HUD.
+/// </summary>
+internal static class PlayerBuilder
+{
+    public const float BodyRadius = 0.55f;
+    public const float BodyHeight = 1.5f;
+
+    /// <summary>Builds the player standing at <paramref name="start"/>; <paramref name="model"/> puts the animal's model under the given parent.</summary>
+    public static PlayerController Build(GameHudParts hud, Camera camera, Vector3 start, Func<Transform, Animator?> model)
+    {
+        var obj = new GameObject("Player") { Tag = "Player" };
+        obj.Transform.Position = start;
+        obj.AddComponent<Rigidbody>(b =>
+        {
+            // All motion comes from the controller moving the transform; the body only keeps it out of the ground.
+            b.UseGravity = false;
+            b.FreezeRotation = true;
+        });
+        obj.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = BodyRadius;
+            c.Height = BodyHeight;
+            c.Center = new Vector3(0, BodyHeight / 2, 0);
+        });
+        var animator = model(obj.Transform);
+        var head = new GameObject("Head", obj.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1.2f, 0.7f);
+        var sounds = Sounds(obj.Transform);
+
+        var player = obj.AddComponent<PlayerController>(p =>
+        {
+            p.head = head.Transform;
+            p.camera = camera;
+            p.anim = animator;
+            p.playerHeight = hud.Height;
+            p.damage_popup = hud.DamageFlash;
+            p.btn_eat_image = hud.Eat;
+            p.btn_ally_image = hud.Ally;
+            p.hp_indicator = hud.HealthBar;
+            p.hunger_indicator = hud.HungerBar;
+            p.water_indicator = hud.WaterBar;
+            p.UiLevelText = hud.LevelText;
+            p.attack = hud.Attack;
+            p.SuperFly = hud.Boost;
+            p.LandingSpineAnimal = hud.Climb;
+            p.attack_button = hud.AttackCooldown;
+            p.fly_button = hud.BoostCooldown;
+            p.playerMotionAudioSource = sounds.Walk;
+            p.playerAirMotionAudioSource = sounds.Fly;
+            p.step_snd = sounds.Steps;
+        });
+        GroundChecker(obj.Transform, player);
+        WireButtons(hud, player);
+        return player;
+    }
+
+    private static void GroundChecker(Transform player, PlayerController controller)
+    {
+        var feet = new GameObject("GroundChecker", player);
+        feet.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        feet.AddComponent<SphereCollider>(s =>
+        {
+            s.Radius = 0.3f;
+            s.IsTrigger = true;
+        });
+        feet.AddComponent<PlayerGroundChecker>(g => g.character = controller);
+    }
+
+    private static void WireButtons(GameHudParts hud, PlayerController player)
+    {
+        UiFactory.OnClick(hud.Attack, () =>
+        {
+            player.Attack();
+            hud.AttackCooldown.StartCD();
+        });
+        UiFactory.OnClick(hud.Boost, () =>
+        {
+            player.FlySpeed();
+            hud.BoostCooldown.StartCD();
+        });
+        UiFactory.OnClick(hud.Climb, player.LandingSpine);
+    }
+
+    private static (AudioSource Walk, AudioSource Fly, AudioSource Steps) Sounds(Transform player)
+    {
+        var holder = new GameObject("Sounds", player);
+        return (Loop(holder, "walk_loop"), Loop(holder, "fly_loop"), Loop(holder, "footstep"));
+    }
+
+    /// <summary>A looping source that plays from the start, muted until the controller lets it be heard.</summary>
+    private static AudioSource Loop(GameObject holder, string clip) => holder.AddComponent<AudioSource>(s =>
+    {
+        s.Clip = StaticData.Audio.GetValueOrDefault(clip);
+        s.Loop = true;
+        s.Mute = true;
+        s.PlayOnAwake = true;
+    });
+}

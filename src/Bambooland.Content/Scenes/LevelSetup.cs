@@ -1,0 +1,35 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// What every level of the game scene has besides its land: the HUD, the player's animal, the
+/// follow camera, the keyboard controls and the level's controller, wired together.
+/// </summary>
+internal static class LevelSetup
+{
+    public static MainConroller Build(Camera camera, Vector3 start, Func<Transform, Animator?> playerModel)
+    {
+        var hudCanvas = GameOverlay.Build();
+        var hud = GameHud.Build(hudCanvas);
+        var player = PlayerBuilder.Build(hud, camera, start, playerModel);
+        camera.GameObject.AddComponent<PlayerCamera>(c => c.target = player.Transform);
+        new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
+        var pool = ObjectPoolLayout.Build();
+
+        var main = new GameObject("MainConroller").AddComponent<MainConroller>(m =>
+        {
+            m.player = player;
+            m.pull = pool;
+            m.popup = hud.Message;
+            m.gold = hud.GoldText;
+            m.dead_screen = hud.DeathScreen;
+            m.joystick = hud.Joystick;
+        });
+        UiFactory.OnClick(hud.DeathRestart, main.Restart);
+        UiFactory.OnClick(hud.DeathMenu, main.Menu);
+        return main;
+    }
+}

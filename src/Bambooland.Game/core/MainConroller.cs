@@ -1,0 +1,111 @@
+using Bambooland.Engine;
+
+/// <summary>
+/// The root of the game scene: sets the level up in a fixed order when the scene is created,
+/// pauses and resumes the game for screens, and leaves the scene for a restart, the next
+/// level, the last unlocked level or the menu.
+/// </summary>
+public sealed class MainConroller : Behaviour
+{
+    private static MainConroller? _instance;
+
+    public PlayerController? player;
+    public MonoPull? pull;
+    public PopupInfo? popup;
+    public Text? gold;
+    public GameObject? dead_screen;
+    public Button? next;
+    public OnScreenJoystick? joystick;
+    public int PlayerLevel;
+    public int Experience = 5;
+
+    /// <summary>The scene's controller, found again after a scene change.</summary>
+    public static MainConroller? Instance
+    {
+        get
+        {
+            if (!EngineObject.Exists(_instance))
+                _instance = GameObject.FindObjectOfType<MainConroller>();
+            return _instance;
+        }
+    }
+
+    public void Pause()
+    {
+        joystick?.Hide();
+        if (player?.playerAirMotionAudioSource is { } flying)
+            flying.Mute = true;
+        Time.TimeScale = 0;
+    }
+
+    public void Play(bool showStick)
+    {
+        if (showStick)
+            joystick?.Show();
+        Time.TimeScale = 1;
+        if (player?.playerAirMotionAudioSource is { } flying)
+            flying.Mute = false;
+    }
+
+    public void Restart()
+    {
+        pull?.PrintHash();
+        Play(false);
+        Loading.LoadLevel("game");
+    }
+
+    public void Menu()
+    {
+        Play(false);
+        Loading.LoadLevel("menu");
+    }
+
+    public void NextLevel()
+    {
+        Play(false);
+        StaticData.MissionLevel++;
+        StaticData.Save();
+        Loading.LoadLevel("game");
+    }
+
+    public void LoadLast()
+    {
+        StaticData.MissionLevel = StaticData.HigestLevel;
+        Loading.LoadLevel("game");
+    }
+
+    public void DeletAll() => Prefs.DeleteAll();
+
+    public void SetPlayerLevel()
+    {
+        StaticData.PlayerLevel = PlayerLevel;
+        StaticData.Save();
+    }
+
+    public void AddExpirience() => StaticData.AddExp(Experience);
+
+    protected override void Awake()
+    {
+        _instance = this;
+        StaticData.Init();
+        Require(pull, nameof(pull))?.Init();
+        Require(player, nameof(player))?.Init();
+        if (StaticData.MissionLevel == StaticData.MaxLevel && next is not null)
+            next.interactable = false;
+        ShowGold();
+    }
+
+    private void ShowGold()
+    {
+        if (gold is not null)
+            gold.text = StaticData.GoldCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Log.Info("Gold: " + StaticData.GoldCurrent);
+    }
+
+    private T? Require<T>(T? part, string name) where T : class
+    {
+        if (part is null)
+            Log.Warning($"The game scene has no {name}; the level is set up without it.");
+        return part;
+    }
+}

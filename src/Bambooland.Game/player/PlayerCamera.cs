@@ -1,0 +1,52 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+
+/// <summary>
+/// The third-person camera: behind and above the animal, following it smoothly, and never
+/// below the ground it looks over.
+/// </summary>
+public sealed class PlayerCamera : Behaviour
+{
+    public Transform? target;
+    public float distance = 9f;
+    public float height = 4.5f;
+    public float lookHeight = 1.2f;
+    public float followSharpness = 6f;
+    public float groundClearance = 1.2f;
+
+    private const float ProbeHeight = 200f;
+    private const int GroundMask = 1 << PlayerGroundChecker.GroundLayer;
+
+    /// <summary>Puts the camera where it wants to be at once, as at the start of a level.</summary>
+    public void SnapToTarget()
+    {
+        if (target is null)
+            return;
+        Transform.Position = DesiredPosition(target);
+        Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
+    }
+
+    protected override void Start() => SnapToTarget();
+
+    protected override void LateUpdate()
+    {
+        if (target is null)
+            return;
+        float blend = 1f - MathF.Exp(-followSharpness * Time.DeltaTime);
+        Transform.Position = Vector3.Lerp(Transform.Position, DesiredPosition(target), blend);
+        Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
+    }
+
+    private Vector3 DesiredPosition(Transform followed)
+    {
+        var heading = followed.Forward;
+        heading.Y = 0;
+        heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : MathX.Forward;
+        var wanted = followed.Position - heading * distance + new Vector3(0, height, 0);
+        var probe = wanted + new Vector3(0, ProbeHeight, 0);
+        if (Physics.Raycast(probe, -MathX.Up, out var hit, ProbeHeight * 2, GroundMask) && hit.Point.Y + groundClearance > wanted.Y)
+            wanted.Y = hit.Point.Y + groundClearance;
+        return wanted;
+    }
+}

@@ -1,0 +1,200 @@
+using System;
+using System.Collections;
+using Bambooland.Engine;
+
+/// <summary>Walking, turning, flying, the flight boost and riding.</summary>
+public sealed partial class PlayerController
+{
+    // Seconds on the ground before the first energy refill; each later refill comes this much less later.
+    private const float RefillAfter = 3f;
+    private const float RefillEvery = 2f;
+    private const int RefillEnergy = 30;
+    private const int BoostCost = 10;
+
+    private readonly WaitForSeconds _boostWait = new(0);
+    private Rigidbody? _body;
+
+    public void FlySpeed()
+    {
+        if (Stats[StatType.water] <= 0)
+        {
+            ShowMessage("Energy is low");
+            return;
+        }
+        PowerConsumption(BoostCost);
+        StartRoutine(nameof(cr_FlyBoost), cr_FlyBoost());
+    }
+
+    /// <summary>Climbs onto the back of the animal in reach, or back off it.</summary>
+    public void LandingSpine()
+    {
+        if (_isContolling)
+            DisableControll();
+        else
+            EnableControll();
+    }
+
+    /// <summary>Climbs on: the ridden animal carries the player, and the flight controls go away.</summary>
+    public void DisableControll()
+    {
+        _isContolling = false;
+        if (attack is not null)
+            attack.Enabled = false;
+        if (LandingSeat is not null)
+        {
+            Transform.SetParent(LandingSeat.Transform);
+            Transform.Position = LandingSeat.Transform.Position;
+        }
+        isGrounded = true;
+        anim?.SetBool("IsGrounded", true);
+        SetMuted(playerAirMotionAudioSource, false);
+        SetShown(attack, false);
+        SetShown(SuperFly, false);
+        SetShown(playerHeight, false);
+    }
+
+    /// <summary>Climbs off: the player steers again from where the seat was.</summary>
+    public void EnableControll()
+    {
+        _isContolling = true;
+        SetShown(LandingSpineAnimal, false);
+        Transform.SetParent(null);
+        if (attack is not null)
+            attack.Enabled = true;
+        isGrounded = false;
+        anim?.SetBool("IsGrounded", false);
+        SetMuted(playerAirMotionAudioSource, true);
+        SetShown(attack, true);
+        SetShown(SuperFly, true);
+        SetShown(playerHeight, true);
+    }
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        RefillOnTheGround();
+        joystic_value = new System.Numerics.Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        Turn(joystic_value.X);
+        StayUpright();
+    }
+
+    protected override void FixedUpdate()
+    {
+        // The animal is moved by its transform only; contacts must not leave it drifting.
+        if (_body is not null)
+            _body.Velocity = System.Numerics.Vector3.Zero;
+        if (!_isContolling)
+            return;
+        float v = Input.GetAxis("Vertical");
+        motion_speed = 0;
+        if (v > 0)
+        {
+            inertia.Y = motionSpeed;
+            motion_speed = v * base_speed * speed_multipler;
+        }
+        else if (v < 0)
+        {
+            inertia.Y = motionSpeed;
+            motion_speed = v * back_speed;
+        }
+        inertia.Y = Decay(inertia.Y, inertiaCoefficient, Time.FixedDeltaTime);
+        if (isGrounded)
+            GroundMotion(motion_speed);
+        else
+            AirMotion(motion_speed);
+    }
+
+    private void RefillOnTheGround()
+    {
+        if (isGrounded)
+        {
+            timeGround += Time.DeltaTime;
+            if (timeGround > RefillAfter)
+            {
+                PowerConsumption(-RefillEnergy);
+                timeGround -= RefillEvery;
+            }
+        }
+        else
+        {
+            timeGround = 0;
+            PowerConsumption(0);
+        }
+    }
+
+    private void Turn(float h)
+    {
+        if (MathF.Abs(h) > 0.5f)
+        {
+            float turn = (h > 0 ? h - 0.2f : h + 0.2f) * rotation_speed * Time.DeltaTime;
+            inertia.X = turn;
+            Transform.Rotate(0, turn, 0);
+        }
+        else if (!isGrounded)
+        {
+            Transform.Rotate(0, inertia.X, 0);
+        }
+        inertia.X = Decay(inertia.X, inertiaRotationCoefficient, Time.DeltaTime);
+    }
+
+    /// <summary>Moves towards zero by the coefficient per second, or settles at zero once small.</summary>
+    private static float Decay(float value, float coefficient, float seconds)
+    {
+        if (MathF.Abs(MathX.Round(value, 2)) > 0.1f)
+            return value - MathF.Sign(value) * coefficient * seconds;
+        return 0f;
+    }
+
+    private void StayUpright()
+    {
+        var euler = Transform.EulerAngles;
+        if (euler.X != 0 || euler.Z != 0)
+            Transform.Rotation = MathX.Euler(0, euler.Y, 0);
+    }
+
+    private void GroundMotion(float m)
+    {
+        anim?.SetBool("IsGrounded", true);
+        SetMuted(playerAirMotionAudioSource, true);
+        SetMuted(playerMotionAudioSource, m == 0);
+        anim?.SetFloat("Speed", MathF.Abs(m / base_speed));
+        if (playerMotionAudioSource is not null)
+            playerMotionAudioSource.Pitch = Math.Clamp(m / base_speed, 0.65f, 1f);
+        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 20, m);
+    }
+
+    private void AirMotion(float m)
+    {
+        timeGround = 0;
+        if (m == 0)
+            m = inertia.Y;
+        anim?.SetBool("IsGrounded", false);
+        SetMuted(playerMotionAudioSource, true);
+        SetMuted(playerAirMotionAudioSource, false);
+        if (playerAirMotionAudioSource is not null)
+            playerAirMotionAudioSource.Pitch = Math.Clamp(2 * m / (base_speed * 10), 0.8f, 2f);
+        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 10, m);
+    }
+
+    private float Lift() => playerHeight?.Value ?? 0f;
+
+    private IEnumerator cr_FlyBoost()
+    {
+        base_speed *= 2;
+        _boostWait.Seconds = fly_cd;
+        yield return _boostWait;
+        base_speed *= 0.5f;
+    }
+
+    private static void SetMuted(AudioSource? source, bool muted)
+    {
+        if (source is not null)
+            source.Mute = muted;
+    }
+
+    private static void SetShown(Component? control, bool shown) => control?.GameObject.SetActive(shown);
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+using Bambooland.Engine;
+
+/// <summary>Hunger, energy, death and revival, and bought upgrades.</summary>
+public sealed partial class PlayerController
+{
+    /// <summary>Spends energy (a negative count refills it). Without energy the animal cannot climb, and sinks in the air.</summary>
+    public void PowerConsumption(int count)
+    {
+        Stats[StatType.water] = Stats[StatType.water] - count;
+        if (Stats[StatType.water] > 0)
+            return;
+        if (isGrounded || IsWater)
+        {
+            if (playerHeight is not null)
+                playerHeight.Value = 0;
+            return;
+        }
+        Transform.Translate(0, -20 * base_speed * Time.FixedDeltaTime, inertia.Y);
+    }
+
+    /// <summary>Ends the run: the death screen, with the game paused behind it.</summary>
+    public void Death()
+    {
+        SetMuted(playerMotionAudioSource, true);
+        SetMuted(step_snd, true);
+        var main = MainConroller.Instance;
+        main?.dead_screen?.SetActive(true);
+        main?.Pause();
+    }
+
+    /// <summary>Back to life with full health; hunger and energy stay as they were.</summary>
+    public void Revival()
+    {
+        Stats[StatType.health] = Stats.GetMaxValue(StatType.health);
+        SetMuted(playerMotionAudioSource, false);
+        SetMuted(step_snd, false);
+        var main = MainConroller.Instance;
+        main?.dead_screen?.SetActive(false);
+        main?.Play(true);
+    }
+
+    /// <summary>Applies a bought upgrade: the stat's maximum grows and the stat is refilled.</summary>
+    public void StatIncreased(StatType type)
+    {
+        int value = StaticData.GetStatValue(type);
+        Stats.SetMaxValue(type, value);
+        Stats[type] = value;
+    }
+
+    private IEnumerator cr_HungerConsume()
+    {
+        var wait = new WaitForSeconds(hunger_consume_time);
+        while (true)
+        {
+            yield return wait;
+            if (Stats[StatType.hunger] != 0)
+            {
+                Stats.Decriment(StatType.hunger);
+                SetPanic(StatType.hunger, false);
+            }
+            else
+            {
+                Stats.AddValue(StatType.health, -out_of_food_damage);
+                SetPanic(StatType.hunger, true);
+            }
+        }
+    }
+
+    private void SetPanic(StatType type, bool panic)
+    {
+        if (indicators.TryGetValue(type, out var indicator))
+            indicator.Panic = panic;
+    }
+
+    private static void ShowMessage(string text) => MainConroller.Instance?.popup?.Show(text);
+}

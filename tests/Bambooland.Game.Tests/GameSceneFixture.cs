@@ -1,0 +1,40 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+using Bambooland.Testing;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>The real game scene at mission level 1, opened and settled, with its player and controller at hand.</summary>
+public sealed class GameSceneFixture : IDisposable
+{
+    private readonly GameTestHost _game;
+
+    public GameSceneFixture(int missionLevel = 1)
+    {
+        _game = new GameTestHost();
+        StaticData.Init();
+        StaticData.MissionLevel = missionLevel;
+        _game.Host.Start("game");
+        _game.Frames(3);
+        Main = MainConroller.Instance!;
+        Player = PlayerController.Instance!;
+    }
+
+    public TestHost Test => _game.Test;
+
+    public InputState Input => _game.Host.Input;
+
+    public MainConroller Main { get; }
+
+    public PlayerController Player { get; }
+
+    /// <summary>Puts the animal up in the air, clear of the ground.</summary>
+    public void Lift(float metres)
+    {
+        Player.Transform.Position += new Vector3(0, metres, 0);
+        Test.Frames(2);
+    }
+
+    public void Dispose() => _game.Dispose();
+}
