@@ -72,8 +72,9 @@ internal static class GameHud
         var art = HudArt.Shared;
         var back = UiFactory.Image(hud, name, art.Bar, new Color(0, 0, 0, 0.35f), ImageType.Sliced);
         back.RectTransform.Place(TopLeft, new Vector2(40, -150 - row * 62), new Vector2(440, 46));
-        var fill = UiFactory.Image(back.Transform, "Fill", art.Bar, color, ImageType.Filled);
-        fill.RectTransform.Stretch(4, 4, 4, 4);
+        // A plain colour: a stretched rounded sprite would squash its ends as the bar drains.
+        var fill = UiFactory.Image(back.Transform, "Fill", null, color, ImageType.Filled);
+        fill.RectTransform.Stretch(10, 10, 9, 9);
         fill.fillMethod = FillMethod.Horizontal;
         var text = UiFactory.Text(back.Transform, "Label", label, 28, Palette.Paper, TextAnchor.MiddleLeft);
         text.bold = true;
