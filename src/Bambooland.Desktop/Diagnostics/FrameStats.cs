@@ -19,6 +19,13 @@ internal sealed class FrameStats
 
     public int DrawCalls { get; set; }
 
+    public int CulledMeshes { get; set; }
+
+    /// <summary>Sprites, texts and particle systems drawn.</summary>
+    public int SeeThroughDrawn { get; set; }
+
+    public int SeeThroughCulled { get; set; }
+
     public int UiGraphics { get; set; }
 
     /// <summary>Called once a frame has been shown.</summary>
@@ -41,7 +48,8 @@ internal sealed class FrameStats
         times.Sort();
         double median = times[count / 2];
         double p99 = times[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
-        Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; last frame: {DrawCalls} mesh draw calls, {UiGraphics} UI graphics.");
+        Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
+            + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics.");
     }
 
     private static void ReportFirstFrame()

@@ -4,17 +4,26 @@ using Raylib_cs;
 
 namespace Bambooland.Desktop;
 
-/// <summary>The draw stage of a windowed run: the sky, the meshes through our lit shader, then the UI on top.</summary>
+/// <summary>
+/// The draw stage of a windowed run: the sky, what the camera may see of the meshes through
+/// our lit shader, the see-through sprites, texts and particles, then the UI on top.
+/// </summary>
 internal sealed class DesktopRenderer : IFrameStage, IDisposable
 {
+    private const int EvictEveryFrames = 300;
+
     private readonly FontSet _fonts = FontSet.Load();
+    private readonly SpriteTextures _textures = new();
     private readonly SkyPainter _sky = new();
     private readonly MeshPainter _meshes = new();
+    private readonly VisibleSet _visible = new();
+    private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
 
     public DesktopRenderer()
     {
-        _ui = new UiPainter(_fonts);
+        _seeThrough = new SeeThroughPainter(_fonts, _textures);
+        _ui = new UiPainter(_fonts, _textures);
     }
 
     public ScreenshotTaker Screenshots { get; } = new();
@@ -32,20 +41,42 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         if (camera is null || camera.ClearFlags == CameraClearFlags.Skybox)
             _sky.Draw(world, camera, width, height);
         if (camera is not null)
-            _meshes.Draw(world, camera, width, height, frame);
+            DrawWorld(world, camera, width / (float)height, frame);
+        else
+            _visible.Clear();
         _ui.Draw(host, frame);
         Screenshots.CaptureIfAsked();
         Raylib.EndDrawing();
-        Stats.DrawCalls = camera is null ? 0 : _meshes.DrawCalls;
-        Stats.UiGraphics = _ui.GraphicCount;
-        Stats.FrameShown();
+        if (frame % EvictEveryFrames == 0)
+            _textures.EvictUnused(frame);
+        RecordStats(camera is not null);
     }
 
     public void Dispose()
     {
-        _ui.Dispose();
+        _seeThrough.Dispose();
         _meshes.Dispose();
         _sky.Dispose();
+        _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    private void DrawWorld(RenderWorld world, Camera camera, float aspect, int frame)
+    {
+        _visible.Collect(world, camera, aspect);
+        var view = GlMatrices.View(camera);
+        var projection = GlMatrices.Projection(camera, aspect);
+        _meshes.Draw(world, _visible.Meshes, camera, view * projection, frame);
+        _seeThrough.Draw(_visible, camera, view, projection, frame);
+    }
+
+    private void RecordStats(bool drewWorld)
+    {
+        Stats.DrawCalls = drewWorld ? _meshes.DrawCalls : 0;
+        Stats.CulledMeshes = _visible.CulledMeshes;
+        Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
+        Stats.SeeThroughCulled = _visible.CulledOthers;
+        Stats.UiGraphics = _ui.GraphicCount;
+        Stats.FrameShown();
     }
 }

@@ -7,11 +7,16 @@ using Image = Bambooland.Engine.Image;
 namespace Bambooland.Desktop;
 
 /// <summary>Draws UI images: whole (optionally keeping the sprite's shape), nine-sliced, or partly filled.</summary>
-internal sealed class ImagePainter : IDisposable
+internal sealed class ImagePainter
 {
     private const float TurnsToCorner = 0.125f;
 
-    private readonly SpriteTextures _textures = new();
+    private readonly SpriteTextures _textures;
+
+    public ImagePainter(SpriteTextures textures)
+    {
+        _textures = textures;
+    }
 
     public void Draw(Image image, int frame)
     {
@@ -37,10 +42,6 @@ internal sealed class ImagePainter : IDisposable
         }
         Rlgl.SetTexture(0);
     }
-
-    public void EvictUnused(int frame) => _textures.EvictUnused(frame);
-
-    public void Dispose() => _textures.Dispose();
 
     private static void DrawSimple(RectFrame rect, Image image)
     {

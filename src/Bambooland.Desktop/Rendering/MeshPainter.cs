@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Bambooland.Engine;
 using Raylib_cs;
@@ -7,7 +8,7 @@ using EngineColor = Bambooland.Engine.Color;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// Draws every enabled mesh renderer with our lit shader: sun with a soft wrap, ambient light
+/// Draws the mesh renderers the camera may see with our lit shader: sun with a soft wrap, ambient light
 /// tinted by the sky above and the ground below, fog, vertex colours under the renderer's tint.
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
@@ -51,17 +52,15 @@ internal sealed unsafe class MeshPainter : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(RenderWorld world, Camera camera, int width, int height, int frame)
+    public void Draw(RenderWorld world, IReadOnlyList<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
     {
         DrawCalls = 0;
-        var viewProjection = GlMatrices.View(camera) * GlMatrices.Projection(camera, width / (float)height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         // Our fronts run clockwise, which OpenGL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableShader(_shader.Id);
         SetFrameUniforms(world, camera);
-        var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
             DrawOne(renderers[i], camera, viewProjection, frame);
         Rlgl.DisableVertexArray();

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Bambooland.Desktop;
 
-/// <summary>The uploaded copies of the UI's sprites, refreshed when a sprite's pixels change and freed when unused.</summary>
+/// <summary>The uploaded copies of the sprites of the UI and the world, refreshed when a sprite's pixels change and freed when unused.</summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private const int EvictAfterFrames = 600;

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Bambooland.Engine;
 using Raylib_cs;
@@ -7,14 +6,15 @@ using Image = Bambooland.Engine.Image;
 namespace Bambooland.Desktop;
 
 /// <summary>Draws every canvas over the 3D view, back to front as the UI lists its graphics.</summary>
-internal sealed class UiPainter : IDisposable
+internal sealed class UiPainter
 {
     private readonly List<Graphic> _graphics = new();
-    private readonly ImagePainter _images = new();
+    private readonly ImagePainter _images;
     private readonly TextPainter _texts;
 
-    public UiPainter(FontSet fonts)
+    public UiPainter(FontSet fonts, SpriteTextures textures)
     {
+        _images = new ImagePainter(textures);
         _texts = new TextPainter(fonts);
     }
 
@@ -38,9 +38,5 @@ internal sealed class UiPainter : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        if (frame % 300 == 0)
-            _images.EvictUnused(frame);
     }
-
-    public void Dispose() => _images.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Bambooland.Engine;
 /// Owns the services of a running game and its frame loop. One frame runs: input and its routing
 /// to the UI, the physics steps the elapsed game time calls for (each: fixed updates,
 /// simulation, routines waiting for the step), updates, timed routines and delayed calls,
-/// animation, late updates, then the end of the frame (deferred destroys, a pending scene load,
+/// animation, late updates, particles, then the end of the frame (deferred destroys, a pending scene load,
 /// the store commit), and drawing.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -40,6 +40,7 @@ public sealed class GameHost : IDisposable
         Animators = new AnimatorSystem(Time);
         AnimationStage = Animators;
         Rendering = new RenderWorld();
+        ParticleStage = new ParticleSimulation();
         Scenes = new SceneDirector(this);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory) : PrefsStore.InMemory();
     }
@@ -75,6 +76,9 @@ public sealed class GameHost : IDisposable
 
     public IFrameStage? AnimationStage { get; set; }
 
+    /// <summary>Steps the particle systems, after the late updates.</summary>
+    public IFrameStage? ParticleStage { get; set; }
+
     public IFrameStage? DrawStage { get; set; }
 
     public bool QuitRequested { get; private set; }
@@ -107,6 +111,7 @@ public sealed class GameHost : IDisposable
         Routines.RunFrame();
         AnimationStage?.Run(this);
         Runner.RunLateUpdates();
+        ParticleStage?.Run(this);
         EndFrame();
         DrawStage?.Run(this);
     }

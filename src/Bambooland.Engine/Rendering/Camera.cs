@@ -9,6 +9,8 @@ namespace Bambooland.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    public const int LayerCount = 32;
+
     [Setting]
     private float _fieldOfView = 60f;
 
@@ -23,6 +25,9 @@ public sealed class Camera : Behaviour
 
     [Setting]
     private Color _backgroundColor = Color.FromBytes(49, 77, 121);
+
+    [Setting]
+    private float[] _layerCullDistances = new float[LayerCount];
 
     private RenderWorld? _world;
 
@@ -59,6 +64,29 @@ public sealed class Camera : Behaviour
     {
         get => _backgroundColor;
         set => _backgroundColor = value;
+    }
+
+    /// <summary>
+    /// How far the camera sees the objects of each layer, by layer number; 0 sees as far as
+    /// the far plane. Reading gives a copy; writing copies the values (missing layers see to the
+    /// far plane). Something is seen while the nearest point of its bounds is within reach.
+    /// </summary>
+    public float[] LayerCullDistances
+    {
+        get => (float[])_layerCullDistances.Clone();
+        set
+        {
+            Array.Clear(_layerCullDistances);
+            for (int layer = 0; layer < Math.Min(value.Length, LayerCount); layer++)
+                _layerCullDistances[layer] = Math.Max(value[layer], 0f);
+        }
+    }
+
+    /// <summary>How far the objects of <paramref name="layer"/> are seen: their cull distance, else the far plane.</summary>
+    public float GetCullDistance(int layer)
+    {
+        float distance = _layerCullDistances[layer];
+        return distance > 0f ? Math.Min(distance, _farClipPlane) : _farClipPlane;
     }
 
     /// <summary>World to camera space, in the engine's left-handed convention (the camera looks along +Z).</summary>

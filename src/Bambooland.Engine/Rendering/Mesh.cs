@@ -38,6 +38,9 @@ public sealed class Mesh : Asset
 
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>The box around every vertex, in the mesh's own space; found when the data changes, not when drawn.</summary>
+    public Bounds Bounds { get; private set; }
+
     /// <summary>Goes up with every change of the data.</summary>
     public int Version { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class Mesh : Asset
             max = Vector3.Max(max, position);
         }
         (BoundsMin, BoundsMax) = Positions.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+        Bounds = Bounds.FromMinMax(BoundsMin, BoundsMax);
         Version++;
     }
 

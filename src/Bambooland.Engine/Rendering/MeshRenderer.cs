@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Bambooland.Engine;
 
-/// <summary>Draws a mesh at its object's place, tinted by a colour.</summary>
-public sealed class MeshRenderer : Behaviour
+/// <summary>Draws a mesh at its object's place, tinted by a colour, with the opaque world.</summary>
+public sealed class MeshRenderer : Renderer
 {
     [Setting]
     private Mesh? _mesh;
@@ -13,8 +13,6 @@ public sealed class MeshRenderer : Behaviour
 
     [Setting]
     private bool _facesCamera;
-
-    private RenderWorld? _world;
 
     public Mesh? Mesh
     {
@@ -31,7 +29,7 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// A billboard: when drawn, the object takes the camera's rotation, so the mesh's −Z side
-    /// always faces the viewer (sprites and floating texts). Its transform is left as it is.
+    /// always faces the viewer. Its transform is left as it is.
     /// </summary>
     public bool FacesCamera
     {
@@ -39,28 +37,12 @@ public sealed class MeshRenderer : Behaviour
         set => _facesCamera = value;
     }
 
-    /// <summary>Where this renderer sits in its world's list; -1 when not listed.</summary>
-    internal int Slot { get; set; } = -1;
-
     /// <summary>The matrix that places the mesh in the world as seen by <paramref name="camera"/>.</summary>
-    public Matrix4x4 GetDrawMatrix(Camera? camera)
-    {
-        if (!_facesCamera || camera is null)
-            return Transform.LocalToWorld;
-        return Matrix4x4.CreateScale(Transform.LossyScale)
-            * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation)
-            * Matrix4x4.CreateTranslation(Transform.Position);
-    }
+    public Matrix4x4 GetDrawMatrix(Camera? camera) => Billboard.DrawMatrix(Transform, camera, _facesCamera);
 
-    protected internal override void OnEnable()
+    public override Bounds GetWorldBounds(Camera? camera)
     {
-        _world = GameObject.Scene!.Host.Rendering;
-        _world.Add(this);
-    }
-
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
+        var local = _mesh?.Bounds ?? default;
+        return BoundsMath.Transform(local, GetDrawMatrix(camera));
     }
 }

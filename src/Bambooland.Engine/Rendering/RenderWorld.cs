@@ -3,21 +3,34 @@ using System.Collections.Generic;
 namespace Bambooland.Engine;
 
 /// <summary>
-/// What a host has to draw: the enabled mesh renderers, cameras and lights of its running
-/// scenes, kept up to date as they are enabled and disabled, and the render settings.
+/// What a host has to draw: the enabled mesh renderers, sprites, texts, particle systems,
+/// cameras and lights of its running scenes, kept up to date as they are enabled and disabled,
+/// and the render settings.
 /// </summary>
 public sealed class RenderWorld
 {
     public const string MainCameraTag = "MainCamera";
 
-    private readonly List<MeshRenderer> _renderers = new();
+    private readonly RendererList<MeshRenderer> _renderers = new();
+    private readonly RendererList<SpriteRenderer> _sprites = new();
+    private readonly RendererList<TextMesh> _texts = new();
+    private readonly RendererList<ParticleSystem> _particleSystems = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
 
     public RenderSettingsState Settings { get; } = new();
 
-    /// <summary>The enabled renderers, in no particular order.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>The enabled mesh renderers, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
+
+    /// <summary>The enabled sprite renderers, in no particular order.</summary>
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites.Items;
+
+    /// <summary>The enabled text meshes, in no particular order.</summary>
+    public IReadOnlyList<TextMesh> Texts => _texts.Items;
+
+    /// <summary>The enabled particle systems, in no particular order.</summary>
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems.Items;
 
     /// <summary>The enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -39,23 +52,26 @@ public sealed class RenderWorld
     /// <summary>The sun: the first enabled light.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 
-    internal void Add(MeshRenderer renderer)
+    internal void Add(Renderer renderer)
     {
-        renderer.Slot = _renderers.Count;
-        _renderers.Add(renderer);
+        switch (renderer)
+        {
+            case MeshRenderer mesh: _renderers.Add(mesh); break;
+            case SpriteRenderer sprite: _sprites.Add(sprite); break;
+            case TextMesh text: _texts.Add(text); break;
+            case ParticleSystem particles: _particleSystems.Add(particles); break;
+        }
     }
 
-    /// <summary>Swaps the last renderer into the hole, so removal costs the same however many there are.</summary>
-    internal void Remove(MeshRenderer renderer)
+    internal void Remove(Renderer renderer)
     {
-        int slot = renderer.Slot;
-        if (slot < 0)
-            return;
-        int last = _renderers.Count - 1;
-        _renderers[slot] = _renderers[last];
-        _renderers[slot].Slot = slot;
-        _renderers.RemoveAt(last);
-        renderer.Slot = -1;
+        switch (renderer)
+        {
+            case MeshRenderer mesh: _renderers.Remove(mesh); break;
+            case SpriteRenderer sprite: _sprites.Remove(sprite); break;
+            case TextMesh text: _texts.Remove(text); break;
+            case ParticleSystem particles: _particleSystems.Remove(particles); break;
+        }
     }
 
     internal void Add(Camera camera) => _cameras.Add(camera);

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Bambooland.Engine;
+using Raylib_cs;
+
+namespace Bambooland.Desktop;
+
+/// <summary>Draws text meshes in the world with the UI's font and layout: the block placed by its anchor at the object, lines aligned within it.</summary>
+internal sealed class WorldTextPainter
+{
+    private readonly FontSet _fonts;
+    private readonly TextLayout _layout = new();
+
+    public WorldTextPainter(FontSet fonts)
+    {
+        _fonts = fonts;
+    }
+
+    public void Draw(TextMesh text, Camera camera)
+    {
+        var color = text.Color;
+        string content = text.Text;
+        if (color.A <= 0f || content.Length == 0 || text.CharacterSize <= 0f)
+            return;
+        var face = text.Bold ? _fonts.Bold : _fonts.Regular;
+        float size = text.CharacterSize;
+        float scale = size / face.Font.BaseSize;
+        _layout.Break(face, content, scale, float.PositiveInfinity);
+
+        var matrix = text.GetDrawMatrix(camera);
+        var canvas = new WorldGlyphCanvas(matrix.Translation, Vector3.TransformNormal(MathX.Right, matrix), -Vector3.TransformNormal(MathX.Up, matrix));
+        float lineHeight = size * TextLayout.LineSpacing;
+        float blockWidth = _layout.Width, blockHeight = _layout.LineCount * lineHeight;
+        float blockLeft = -TextLayout.Horizontal(text.Anchor) * blockWidth / 2;
+        float top = -TextLayout.Vertical(text.Anchor) * blockHeight / 2 + TextLayout.FirstLineTop(size);
+        var tint = ColorMath.ToRaylib(color);
+        Rlgl.SetTexture(face.Font.Texture.Id);
+        for (int i = 0; i < _layout.LineCount; i++)
+        {
+            float left = blockLeft + (int)text.Alignment * (blockWidth - _layout[i].Width) / 2;
+            _layout.DrawLine(face, content, i, scale, left, top + i * lineHeight, tint, canvas);
+        }
+        Rlgl.SetTexture(0);
+    }
+}
