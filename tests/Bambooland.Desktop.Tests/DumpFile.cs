@@ -28,4 +28,17 @@ internal sealed class DumpFile
         _root.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("path").GetString() == path);
 
     public bool IsActive(string path) => Object(path).GetProperty("active").GetBoolean();
+
+    public System.Numerics.Vector3 PlayerPosition
+    {
+        get
+        {
+            var position = _root.GetProperty("player").GetProperty("position");
+            return new System.Numerics.Vector3(position[0].GetSingle(), position[1].GetSingle(), position[2].GetSingle());
+        }
+    }
+
+    public bool PlayerGrounded => _root.GetProperty("player").GetProperty("grounded").GetBoolean();
+
+    public int PlayerStat(string stat) => _root.GetProperty("player").GetProperty("stats").GetProperty(stat).GetInt32();
 }

@@ -37,6 +37,42 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
     }
 
     [SkippableFact]
+    public void ThePandaWalksAndFlies()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "walk-and-fly.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            dump {folder}/start.json
+            axis Vertical 1
+            wait 1
+            dump {folder}/walked.json
+            key Space down
+            wait 2
+            key Space up
+            axis Vertical 0
+            frames 2
+            dump {folder}/flown.json
+            screenshot {folder}/flight.png
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var start = new DumpFile(Path.Combine(folder, "start.json"));
+        var walked = new DumpFile(Path.Combine(folder, "walked.json"));
+        var flown = new DumpFile(Path.Combine(folder, "flown.json"));
+        Assert.True(start.PlayerGrounded);
+        Assert.True(System.Numerics.Vector3.Distance(start.PlayerPosition, walked.PlayerPosition) > 5f, "the panda did not walk");
+        Assert.False(flown.PlayerGrounded);
+        Assert.True(flown.PlayerPosition.Y > walked.PlayerPosition.Y + 2f, "the panda did not rise");
+        Assert.Equal(100, flown.PlayerStat("health"));
+        AssertDrawn(Path.Combine(folder, "flight.png"), 1280, 720);
+    }
+
+    [SkippableFact]
     public void AScreenshotOfALevelHasTheWindowSize()
     {
         RequireDisplay();

@@ -12,7 +12,8 @@ namespace Bambooland.Desktop;
 /// <summary>
 /// Writes the state of a running game as one JSON object: the active scene's name, the time
 /// scale, the fields of <see cref="StaticData"/> under their own names, and every object of the
-/// scene with its path, active flag (active in the hierarchy) and world position.
+/// scene with its path, active flag (active in the hierarchy) and world position, and the
+/// player's animal when there is one.
 /// </summary>
 public static class SceneDump
 {
@@ -33,6 +34,24 @@ public static class SceneDump
         WriteStaticData(writer);
         writer.WritePropertyName("objects");
         WriteObjects(writer, host.Scenes.ActiveScene);
+        WritePlayer(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The player's animal, when the scene has one: where it is and its stats by name.</summary>
+    private static void WritePlayer(Utf8JsonWriter writer)
+    {
+        var player = GameObject.FindObjectOfType<PlayerController>();
+        if (player is null)
+            return;
+        writer.WriteStartObject("player");
+        writer.WritePropertyName("position");
+        WriteVector(writer, player.Transform.Position);
+        writer.WriteBoolean("grounded", player.IsGrounded);
+        writer.WriteStartObject("stats");
+        foreach (var stat in Enum.GetValues<StatType>())
+            writer.WriteNumber(stat.ToString(), player.Stats[stat]);
+        writer.WriteEndObject();
         writer.WriteEndObject();
     }
 
