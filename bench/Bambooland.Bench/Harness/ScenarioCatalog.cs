@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Physics;
+using Bambooland.Bench.Scenarios.Play;
 
 namespace Bambooland.Bench.Harness;
 
@@ -17,6 +18,7 @@ public static class ScenarioCatalog
         new FrameLoopScenario("frame-loop-idle", FrameLoopParts.All, "every step and routine, doing nothing: the engine's cost of running them", idle: true),
         new FrameLoopScenario("frame-loop-empty", FrameLoopParts.None, "bare objects: the host's own cost per frame"),
         new PhysicsScenario(),
+        new PlayScenario(),
     ];
 
     public static IScenario? Find(string name)

@@ -157,15 +157,18 @@ public sealed class Animator : Behaviour
     private bool TakeTransition()
     {
         float normalized = GetCurrentStateInfo().NormalizedTime;
-        foreach (var transition in _controller!.AnyStateTransitions)
+        // Index loops: the lists are read-only views, whose enumerators would be boxed every frame.
+        var anyState = _controller!.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
-            if (transition.Destination != _current && transition.Passes(_values, normalized))
-                return Take(transition);
+            if (anyState[i].Destination != _current && anyState[i].Passes(_values, normalized))
+                return Take(anyState[i]);
         }
-        foreach (var transition in _current!.Transitions)
+        var own = _current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (transition.Passes(_values, normalized))
-                return Take(transition);
+            if (own[i].Passes(_values, normalized))
+                return Take(own[i]);
         }
         return true;
     }

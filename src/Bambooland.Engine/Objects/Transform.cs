@@ -251,7 +251,8 @@ public sealed class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
-    internal IReadOnlyList<Transform> Children => _children;
+    // The list itself, so that walks over it need no boxed enumerator.
+    internal List<Transform> Children => _children;
 
     internal void CopyLocalPose(Transform source)
     {

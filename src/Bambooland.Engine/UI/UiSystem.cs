@@ -116,9 +116,10 @@ public sealed class UiSystem
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is THandler && component is Behaviour { IsActiveAndEnabled: true })
+                if (components[i] is THandler && components[i] is Behaviour { IsActiveAndEnabled: true })
                     return t.GameObject;
             }
         }
@@ -161,9 +162,10 @@ public sealed class UiSystem
     {
         if (!obj.ActiveInHierarchy)
             return;
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic && (includeInvisible || graphic.DrawColor.A > 0))
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && (includeInvisible || graphic.DrawColor.A > 0))
                 into.Add(graphic);
         }
         var transform = obj.Transform;
