@@ -22,8 +22,19 @@ public sealed class GameSoundsTests
             Assert.InRange(clip.Length, 0.02f, 2f);
             float peak = clip.Samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.2f, 1f);
-            // Ends in silence, so a clip cut at its end does not click.
-            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{file.Name} ends on {clip.Samples[^1]}");
+            if (file.Name.EndsWith("_loop", StringComparison.Ordinal))
+            {
+                // A loop plays on from its end into its start, so that seam must be no sharper than nearly all of the sound's own steps.
+                float seam = MathF.Abs(clip.Samples[^1] - clip.Samples[0]);
+                var steps = Enumerable.Range(1, clip.Samples.Length - 1).Select(i => MathF.Abs(clip.Samples[i] - clip.Samples[i - 1])).Order().ToArray();
+                float steep = steps[steps.Length * 99 / 100];
+                Assert.True(seam <= steep, $"{file.Name} jumps by {seam} at its seam; 99% of its steps are below {steep}");
+            }
+            else
+            {
+                // Ends in silence, so a clip cut at its end does not click.
+                Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{file.Name} ends on {clip.Samples[^1]}");
+            }
         }
     }
 
@@ -43,6 +54,7 @@ public sealed class GameSoundsTests
         Assert.Equal(5, Sounder.Instance!.sources.Length);
         Assert.Contains("event", StaticData.Audio.Keys);
         Assert.Contains("BtnDown", StaticData.Audio.Keys);
+        Assert.All(new[] { "walk_loop", "fly_loop", "footstep", "attack", "eat", "drink" }, name => Assert.Contains(name, StaticData.Audio.Keys));
         StaticData.Unload();
     }
 }

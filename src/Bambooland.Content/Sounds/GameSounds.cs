@@ -16,6 +16,12 @@ public static class GameSounds
     {
         ["event"] = Chime,
         ["BtnDown"] = Click,
+        ["walk_loop"] = PlayerSounds.WalkLoop,
+        ["fly_loop"] = PlayerSounds.FlyLoop,
+        ["footstep"] = PlayerSounds.Footstep,
+        ["attack"] = PlayerSounds.Attack,
+        ["eat"] = PlayerSounds.Eat,
+        ["drink"] = PlayerSounds.Drink,
     };
 
     public static IEnumerable<string> Names => Recipes.Keys;

@@ -1,0 +1,32 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// Builds a model as a tree of parts: each part is a child object whose origin is its joint, so
+/// an animation that turns it swings it from there, and whose name is a step of the paths that
+/// clip tracks address ("Body/Head/EarL").
+/// </summary>
+public static class ModelParts
+{
+    /// <summary>A part with its joint at <paramref name="joint"/> in its parent's space, drawing <paramref name="mesh"/> if given.</summary>
+    public static Transform Add(Transform parent, string name, Vector3 joint, Mesh? mesh = null, Vector3 restEuler = default)
+    {
+        var part = new GameObject(name, parent).Transform;
+        part.LocalPosition = joint;
+        part.LocalRotation = MathX.Euler(restEuler);
+        if (mesh is not null)
+            part.GameObject.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return part;
+    }
+
+    /// <summary>A mesh made by one call of <paramref name="shape"/> on a fresh builder.</summary>
+    public static Mesh Mesh(string name, Action<MeshBuilder> shape)
+    {
+        var builder = new MeshBuilder();
+        shape(builder);
+        return builder.Build(name);
+    }
+}
