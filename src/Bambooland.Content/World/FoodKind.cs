@@ -1,0 +1,12 @@
+namespace Bambooland.Content;
+
+/// <summary>What a food spot offers.</summary>
+public enum FoodKind
+{
+    Fruit,
+    Berries,
+    Bamboo,
+    Mushrooms,
+    Water,
+    WaterBarrel,
+}

@@ -1,0 +1,58 @@
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// Builds the game's world into the active scene: under one object "World", the terrain chunks
+/// (layer 12) and the water (layer 4), each drawn and solid, the merged dressing, the sun, and the
+/// invisible markers the game finds things by (spawn areas as trigger boxes on their layers).
+/// Sets the sky, ambient light and fog of the running host.
+/// </summary>
+public static class WorldBuilder
+{
+    public const string RootName = "World";
+
+    /// <param name="plan">The world's data; null reads the embedded assets/world.json.</param>
+    public static World Build(WorldPlan? plan = null)
+    {
+        var geometry = WorldGeometry.Build(plan ?? WorldPlanFile.Load());
+        WorldLook.Apply(GameHost.RequireCurrent().Rendering.Settings);
+        var root = new GameObject(RootName);
+        var world = new World(geometry, root);
+        WorldLook.CreateSun(root.Transform);
+        AddChunks(geometry, root.Transform);
+        WorldMarkers.AddLandmarks(world, root.Transform);
+        WorldMarkers.AddFoodSpots(world, root.Transform);
+        WorldMarkers.AddSpawnAreas(world, root.Transform);
+        WorldMarkers.AddStarts(world, root.Transform);
+        return world;
+    }
+
+    private static void AddChunks(WorldGeometry geometry, Transform root)
+    {
+        var terrain = new GameObject("Terrain", root) { Layer = WorldLayers.Ground };
+        var water = new GameObject("Water", root) { Layer = WorldLayers.Water };
+        var dressing = new GameObject("Dressing", root);
+        int perSide = geometry.Grid.Cells / WorldGeometry.ChunkCells;
+        for (int i = 0; i < geometry.Chunks.Count; i++)
+        {
+            var chunk = geometry.Chunks[i];
+            var ground = AddMesh(terrain.Transform, chunk.Ground, WorldLayers.Ground);
+            var solid = WorldColliders.Terrain(chunk.Ground.Name, geometry.Grid, i % perSide * WorldGeometry.ChunkCells, i / perSide * WorldGeometry.ChunkCells, WorldGeometry.ChunkCells);
+            ground.AddComponent<MeshCollider>(c => c.Mesh = solid);
+            if (chunk.Water is { } waterMesh)
+                AddMesh(water.Transform, waterMesh, WorldLayers.Water).AddComponent<MeshCollider>(c => c.Mesh = WorldColliders.Surface(waterMesh));
+            if (chunk.Dressing is { } dressingMesh)
+                AddMesh(dressing.Transform, dressingMesh, 0);
+        }
+        // The falling water is only seen: the pool below it holds the water animals touch.
+        AddMesh(water.Transform, geometry.Waterfalls, WorldLayers.Water);
+    }
+
+    private static GameObject AddMesh(Transform parent, Mesh mesh, int layer)
+    {
+        var part = new GameObject(mesh.Name, parent) { Layer = layer };
+        part.AddComponent<MeshRenderer>(r => r.Mesh = mesh);
+        return part;
+    }
+}

@@ -1,0 +1,6 @@
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>One square piece of the world's drawing: its ground, and the water and dressing on it when it has any.</summary>
+public sealed record WorldChunk(string Name, Mesh Ground, Mesh? Water, Mesh? Dressing);

@@ -1,0 +1,9 @@
+namespace Bambooland.Content;
+
+/// <summary>The object layers the world's pieces sit on, as the player's ground checker reads them.</summary>
+public static class WorldLayers
+{
+    public const int Water = 4;
+
+    public const int Ground = 12;
+}

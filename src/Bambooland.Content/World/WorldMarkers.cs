@@ -1,0 +1,89 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>The world's invisible objects: named places, food spots, spawn areas and level starts, each where the game looks for it.</summary>
+internal static class WorldMarkers
+{
+    /// <summary>Spawn boxes reach this far above the highest ground under them, so a ray from above finds them.</summary>
+    private const float SpawnHeadroom = 12f;
+
+    public static void AddLandmarks(World world, Transform parent)
+    {
+        var group = new GameObject("Landmarks", parent);
+        foreach (var landmark in world.Landmarks)
+        {
+            var marker = new GameObject(landmark.Key, group.Transform);
+            marker.Transform.Position = world.SurfacePoint(landmark.X, landmark.Z);
+        }
+    }
+
+    public static void AddFoodSpots(World world, Transform parent)
+    {
+        var group = new GameObject("FoodSpots", parent);
+        var counts = new Dictionary<FoodKind, int>();
+        foreach (var spot in world.FoodSpots)
+        {
+            counts[spot.Kind] = counts.GetValueOrDefault(spot.Kind) + 1;
+            var marker = new GameObject($"{spot.Kind} {counts[spot.Kind]}", group.Transform);
+            marker.Transform.Position = world.SurfacePoint(spot.X, spot.Z);
+            if (spot.Kind == FoodKind.WaterBarrel)
+                AddBarrel(world, marker);
+        }
+    }
+
+    public static void AddSpawnAreas(World world, Transform parent)
+    {
+        var root = new GameObject("SpawnAreas", parent);
+        foreach (var spawn in world.SpawnGroups)
+        {
+            var group = new GameObject(spawn.Region, root.Transform) { Layer = spawn.Layer };
+            for (int i = 0; i < spawn.Areas.Count; i++)
+            {
+                var (centre, size) = SpawnBounds(world, spawn.Areas[i]);
+                var area = new GameObject($"{spawn.Region} {i + 1}", group.Transform) { Layer = spawn.Layer };
+                area.Transform.Position = centre;
+                WorldColliders.AddSpawnBox(area, size);
+            }
+        }
+    }
+
+    public static void AddStarts(World world, Transform parent)
+    {
+        var group = new GameObject("StartPositions", parent);
+        foreach (var start in world.StartPositions)
+        {
+            var marker = new GameObject($"Start {start.Level}", group.Transform);
+            var (position, rotation) = world.StartPose(start.Level);
+            marker.Transform.SetPositionAndRotation(position, rotation);
+        }
+    }
+
+    /// <summary>The box from just under the lowest ground of the area to well above its highest.</summary>
+    public static (Vector3 Centre, Vector3 Size) SpawnBounds(World world, SpawnBox box)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i <= 4; i++)
+        {
+            for (int j = 0; j <= 4; j++)
+            {
+                float h = world.HeightAt(box.X + box.Width * (i / 4f - 0.5f), box.Z + box.Depth * (j / 4f - 0.5f));
+                low = MathF.Min(low, h);
+                high = MathF.Max(high, h);
+            }
+        }
+        low -= 1f;
+        high += SpawnHeadroom;
+        return (new Vector3(box.X, (low + high) / 2f, box.Z), new Vector3(box.Width, high - low, box.Depth));
+    }
+
+    private static void AddBarrel(World world, GameObject marker)
+    {
+        var barrel = new GameObject("Barrel", marker.Transform);
+        barrel.Transform.LocalPosition = Vector3.Zero;
+        barrel.AddComponent<MeshRenderer>(r => r.Mesh = world.Geometry.Barrel);
+    }
+}
