@@ -23,9 +23,10 @@ internal static class PandaMeshes
     public static readonly Mesh Ear = ModelParts.Mesh("PandaEar", b =>
         MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, 0.07f, 0f)), new Vector3(0.1f, 0.095f, 0.05f), Black, 8, 5));
 
-    public static readonly Mesh Arm = LimbMesh("PandaArm", 0.5f, 0.15f, 0.115f);
+    public static readonly Mesh Arm = LimbMesh("PandaArm", 0.5f, 0.15f, 0.115f, haunch: 0f);
 
-    public static readonly Mesh Leg = LimbMesh("PandaLeg", 0.52f, 0.18f, 0.125f);
+    // The hind legs' black haunches bulge out of the body, so the panda reads from behind too.
+    public static readonly Mesh Leg = LimbMesh("PandaLeg", 0.52f, 0.18f, 0.125f, haunch: 0.22f);
 
     public static readonly Mesh Tail = ModelParts.Mesh("PandaTail", b =>
         MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, 0f, -0.03f)), new Vector3(0.09f, 0.08f, 0.08f), Fur, 8, 4));
@@ -33,8 +34,8 @@ internal static class PandaMeshes
     private const int BodyRings = 9;
 
     // The black band over the shoulders, which makes the panda read from behind and above, covers
-    // the body's fifth and sixth rings of facets (z from 0.10 to 0.44), so its edges run clean.
-    private static Color BodyColor(Vector3 point) => point.Z > 0.11f && point.Z < 0.45f ? Black : Fur;
+    // the body's fourth to sixth rings of facets (z from -0.10 to 0.44), so its edges run clean.
+    private static Color BodyColor(Vector3 point) => point.Z > -0.09f && point.Z < 0.45f ? Black : Fur;
 
     private static void BuildHead(MeshBuilder b)
     {
@@ -49,8 +50,10 @@ internal static class PandaMeshes
         }
     }
 
-    private static Mesh LimbMesh(string name, float length, float topRadius, float bottomRadius) => ModelParts.Mesh(name, b =>
+    private static Mesh LimbMesh(string name, float length, float topRadius, float bottomRadius, float haunch) => ModelParts.Mesh(name, b =>
     {
+        if (haunch > 0f)
+            MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, 0.03f, -0.02f), PolesForward), new Vector3(haunch * 0.8f, haunch * 1.1f, haunch), Black, 10, 6);
         MeshShapes.Limb(b, Matrix4x4.Identity, length, topRadius, bottomRadius, Black, 8, 2);
         MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, -length + 0.06f, 0.04f), PolesForward), new Vector3(bottomRadius * 1.05f, 0.15f, 0.06f), Black, 8, 4);
     });
