@@ -15,8 +15,6 @@ public static class ClipCurves
     public static Func<float, Vector3> Wave(float length, Vector3 amplitude, float phase = 0f, int cycles = 1, Vector3 centre = default) =>
         t => centre + amplitude * MathF.Sin(MathF.Tau * (cycles * t / length - phase));
 
+    /// <summary>A key of Euler degrees (for a turn) or units (for an offset).</summary>
     public static ClipKey Key(float time, float x, float y, float z) => new(time, new Vector3(x, y, z));
-
-    /// <summary>A key of a turn about X only: the pitch of a limb swinging forward (negative) or back (positive).</summary>
-    public static ClipKey Pitch(float time, float degrees) => new(time, new Vector3(degrees, 0f, 0f));
 }

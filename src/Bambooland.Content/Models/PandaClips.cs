@@ -47,6 +47,7 @@ internal static class PandaClips
     }
 
     /// <summary>A swipe of the right paw: raised high, brought down across the body, the body lunging behind it.</summary>
+    // No hit event: the player's blow is dealt by code when the button is pressed, not by the clip.
     public static AnimationClip Attack() => new AnimationClip("PandaAttack", 0.7f, loop: false)
         .Rotate(PandaModel.ArmR, Key(0f, 0, 0, 0), Key(0.18f, -125, 0, 25), Key(0.32f, -35, 0, -30), Key(0.7f, 0, 0, 0))
         .Rotate(PandaModel.ArmL, Key(0f, 0, 0, 0), Key(0.32f, -15, 0, 0), Key(0.7f, 0, 0, 0))
