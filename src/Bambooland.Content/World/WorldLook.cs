@@ -22,7 +22,7 @@ public static class WorldLook
         settings.FogColor = Sky.HorizonColor;
         // Squared: clear across the near land, then thickening fast before the rim's far side.
         settings.FogMode = FogMode.ExponentialSquared;
-        settings.FogDensity = 0.0046f;
+        settings.FogDensity = 0.0038f;
     }
 
     public static GameObject CreateSun(Transform parent)
