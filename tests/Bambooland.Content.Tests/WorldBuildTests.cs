@@ -59,7 +59,8 @@ public sealed class WorldBuildTests : IClassFixture<WorldFixture>
         Assert.Equal(WorldBuilder.RootName, world.Root.Name);
         Assert.All(Children(root.Find("Terrain")!), t => Assert.Equal(WorldLayers.Ground, t.GameObject.Layer));
         Assert.All(Children(root.Find("Water")!), t => Assert.Equal(WorldLayers.Water, t.GameObject.Layer));
-        Assert.All(world.Landmarks, l => Assert.NotNull(root.Find("Landmarks/" + l.Key)));
+        Assert.All(world.Landmarks, l => Assert.Equal(world.LandmarkPoint(l.Key), root.Find("Landmarks/" + l.Key)!.Position));
+        Assert.False(world.HasLandmark("Nowhere"));
         Assert.Equal(41, root.Find("StartPositions")!.ChildCount);
         Assert.Equal(world.FoodSpots.Count, root.Find("FoodSpots")!.ChildCount);
         Assert.NotNull(root.Find("Sun")!.GameObject.GetComponent<Light>());

@@ -113,7 +113,7 @@ internal static class CampModels
     private static void FenceAt(PropPainter p, Vector3 offset, float yaw, float length)
     {
         var restore = p.Save();
-        p.Nest(offset, yaw);
+        p.Within(offset, yaw);
         Fence(p, length);
         p.Restore(restore);
     }

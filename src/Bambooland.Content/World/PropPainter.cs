@@ -21,8 +21,6 @@ internal sealed class PropPainter
         _builder = builder;
     }
 
-    public int TriangleCount => _builder.VertexCount / 3;
-
     /// <summary>Sets where the next parts go: local points are scaled, turned by <paramref name="yaw"/> degrees and moved to <paramref name="position"/>.</summary>
     public void Place(Vector3 position, float yaw, float scale)
     {
@@ -34,7 +32,7 @@ internal sealed class PropPainter
     public void Restore(Matrix4x4 place) => _place = place;
 
     /// <summary>Moves the placement by <paramref name="offset"/> and turns it by <paramref name="yaw"/> degrees, within the current one.</summary>
-    public void Nest(Vector3 offset, float yaw)
+    public void Within(Vector3 offset, float yaw)
     {
         _place = Matrix4x4.CreateFromYawPitchRoll(yaw * MathX.Deg2Rad, 0, 0) * Matrix4x4.CreateTranslation(offset) * _place;
     }
