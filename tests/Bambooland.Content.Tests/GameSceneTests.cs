@@ -17,7 +17,7 @@ public sealed class GameSceneTests
         test.Frames(1);
 
         var world = test.Host.Rendering;
-        var ground = Assert.Single(world.Renderers).Mesh!;
+        var ground = world.Renderers.OfType<MeshRenderer>().Single(r => r.Name == "Ground").Mesh!;
         var camera = Camera.Main!;
         Assert.Equal("Main Camera", camera.Name);
         Assert.True(world.Sun!.Direction.Y < -0.3f, "the sun shines down");

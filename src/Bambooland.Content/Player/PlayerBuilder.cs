@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Bambooland.Engine;
@@ -14,8 +13,8 @@ internal static class PlayerBuilder
     public const float BodyRadius = 0.55f;
     public const float BodyHeight = 1.5f;
 
-    /// <summary>Builds the player standing at <paramref name="start"/>; <paramref name="model"/> puts the animal's model under the given parent.</summary>
-    public static PlayerController Build(GameHudParts hud, Camera camera, Vector3 start, Func<Transform, Animator?> model)
+    /// <summary>Builds the player standing at <paramref name="start"/>: the panda, wired to the HUD.</summary>
+    public static PlayerController Build(GameHudParts hud, Camera camera, Vector3 start)
     {
         var obj = new GameObject("Player") { Tag = "Player" };
         obj.Transform.Position = start;
@@ -31,14 +30,14 @@ internal static class PlayerBuilder
             c.Height = BodyHeight;
             c.Center = new Vector3(0, BodyHeight / 2, 0);
         });
-        var animator = model(obj.Transform);
-        var head = new GameObject("Head", obj.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 1.2f, 0.7f);
+        var model = PandaModel.Build(obj.Transform);
+        var animator = model.GetComponent<Animator>();
+        var head = model.Transform.Find(PandaModel.Head) ?? model.Transform;
         var sounds = Sounds(obj.Transform);
 
         var player = obj.AddComponent<PlayerController>(p =>
         {
-            p.head = head.Transform;
+            p.head = head;
             p.camera = camera;
             p.anim = animator;
             p.playerHeight = hud.Height;

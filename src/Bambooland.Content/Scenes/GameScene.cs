@@ -45,7 +45,7 @@ public static class GameScene
             c.FarClipPlane = 600f;
         });
         var start = new Vector3(0, shape.HeightAt(0, 0) + 0.05f, 0);
-        LevelSetup.Build(view, start, _ => null);
+        LevelSetup.Build(view, start);
     }
 
     private static CollisionMesh GroundCollision(GroundShape shape)

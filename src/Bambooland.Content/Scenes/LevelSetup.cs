@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -10,11 +9,11 @@ namespace Bambooland.Content;
 /// </summary>
 internal static class LevelSetup
 {
-    public static MainConroller Build(Camera camera, Vector3 start, Func<Transform, Animator?> playerModel)
+    public static MainConroller Build(Camera camera, Vector3 start)
     {
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
-        var player = PlayerBuilder.Build(hud, camera, start, playerModel);
+        var player = PlayerBuilder.Build(hud, camera, start);
         camera.GameObject.AddComponent<PlayerCamera>(c => c.target = player.Transform);
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();

@@ -9,8 +9,8 @@ using Bambooland.Engine;
 public sealed class PlayerCamera : Behaviour
 {
     public Transform? target;
-    public float distance = 9f;
-    public float height = 4.5f;
+    public float distance = 6.5f;
+    public float height = 3.2f;
     public float lookHeight = 1.2f;
     public float followSharpness = 6f;
     public float groundClearance = 1.2f;

@@ -24,6 +24,7 @@ public sealed partial class PlayerController
     {
         SetMuted(playerMotionAudioSource, true);
         SetMuted(step_snd, true);
+        ShowFainting(true);
         var main = MainConroller.Instance;
         main?.dead_screen?.SetActive(true);
         main?.Pause();
@@ -35,6 +36,7 @@ public sealed partial class PlayerController
         Stats[StatType.health] = Stats.GetMaxValue(StatType.health);
         SetMuted(playerMotionAudioSource, false);
         SetMuted(step_snd, false);
+        ShowFainting(false);
         var main = MainConroller.Instance;
         main?.dead_screen?.SetActive(false);
         main?.Play(true);
@@ -65,6 +67,15 @@ public sealed partial class PlayerController
                 SetPanic(StatType.hunger, true);
             }
         }
+    }
+
+    /// <summary>The animal rolls over when it dies; the game is paused then, so the roll plays in real time.</summary>
+    private void ShowFainting(bool dead)
+    {
+        if (anim is null)
+            return;
+        anim.UseUnscaledTime = dead;
+        anim.SetBool("IsDead", dead);
     }
 
     private void SetPanic(StatType type, bool panic)
