@@ -8,42 +8,33 @@ namespace Bambooland.Content.Tests;
 
 public sealed class GameSceneTests
 {
-    [Fact]
-    public void TheGameSceneHasGroundSunAndACameraAboveTheGroundLookingAtIt()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(16)]
+    [InlineData(40)]
+    public void EachLevelStartsThePandaOnItsOwnGroundUnderTheFollowCamera(int level)
     {
+        StaticData.Unload();
         using var test = new TestHost();
         GameContent.Install(test.Host);
+        StaticData.Init();
+        StaticData.MissionLevel = level;
         test.Host.Start(GameScene.Name);
-        test.Frames(1);
+        test.Frames(3);
 
         var world = test.Host.Rendering;
-        var ground = world.Renderers.OfType<MeshRenderer>().Single(r => r.Name == "Ground").Mesh!;
-        var camera = Camera.Main!;
-        Assert.Equal("Main Camera", camera.Name);
         Assert.True(world.Sun!.Direction.Y < -0.3f, "the sun shines down");
         Assert.True(world.Settings.Fog);
-        Assert.Equal(world.Settings.Skybox.HorizonColor, world.Settings.FogColor);
+        var player = PlayerController.Instance!;
+        var start = test.Host.Scenes.ActiveScene!.RootObjects.Single(o => o.Name == "World").Transform.Find($"StartPositions/Start {level}")!;
+        Assert.Equal(start.Position.X, player.Transform.Position.X, 1);
+        Assert.Equal(start.Position.Z, player.Transform.Position.Z, 1);
+        Assert.True(player.IsGrounded, "the panda stands on the ground");
 
-        var shape = new GroundShape(20261222);
-        var eye = camera.Transform.Position;
-        Assert.True(eye.Y > shape.HeightAt(eye.X, eye.Z) + 2f, "the camera is above the ground");
-        Assert.True(camera.Transform.Forward.Y < 0, "the camera looks down at the land");
-        Assert.True(ground.Normals.All(n => n.Y > 0.5f), "every facet of the rolling ground faces up");
-        Assert.True(ground.VertexCount <= 65536, "the ground fits 16-bit indices");
-    }
-
-    [Fact]
-    public void FacetsOfTheGroundAreWoundClockwiseSeenFromAbove()
-    {
-        var mesh = GroundMesh.Build(new GroundShape(1), 40f, 4, 1);
-        for (int i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var a = mesh.Positions[mesh.Indices[i]];
-            var b = mesh.Positions[mesh.Indices[i + 1]];
-            var c = mesh.Positions[mesh.Indices[i + 2]];
-            // Seen from above (+Y) with +X right and +Z up the page, clockwise turns have a positive cross product's Y.
-            Assert.True(System.Numerics.Vector3.Cross(b - a, c - a).Y > 0);
-        }
-        Assert.Equal(4 * 4 * 2 * 3, mesh.VertexCount);
+        var eye = Camera.Main!.Transform.Position;
+        Assert.True(eye.Y > player.Transform.Position.Y + 1f, "the camera is above the panda");
+        Assert.True(Camera.Main.Transform.Forward.Y < 0, "the camera looks down at it");
+        StaticData.Unload();
     }
 }

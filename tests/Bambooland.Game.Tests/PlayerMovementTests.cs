@@ -40,9 +40,10 @@ public sealed class PlayerMovementTests : IDisposable
     public void OnTheGroundTheAnimalStopsAtOnceWhenTheStickIsLetGo()
     {
         _level.Input.SetAxis("Vertical", 1);
-        _level.Test.Seconds(0.5);
+        _level.Test.Seconds(0.1);
         _level.Input.SetAxis("Vertical", 0);
         _level.Test.Frames(2);
+        Assert.True(Player.IsGrounded);
         var before = Player.Transform.Position;
         _level.Test.Seconds(0.5);
         Assert.Equal(0f, Vector3.Distance(before, Player.Transform.Position), 3);

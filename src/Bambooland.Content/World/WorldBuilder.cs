@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -33,18 +34,24 @@ public static class WorldBuilder
         var terrain = new GameObject("Terrain", root) { Layer = WorldLayers.Ground };
         var water = new GameObject("Water", root) { Layer = WorldLayers.Water };
         var dressing = new GameObject("Dressing", root);
-        int perSide = geometry.Grid.Cells / WorldGeometry.ChunkCells;
-        for (int i = 0; i < geometry.Chunks.Count; i++)
+        var waterSheets = new List<Mesh>();
+        foreach (var chunk in geometry.Chunks)
         {
-            var chunk = geometry.Chunks[i];
-            var ground = AddMesh(terrain.Transform, chunk.Ground, WorldLayers.Ground);
-            var solid = WorldColliders.Terrain(chunk.Ground.Name, geometry.Grid, i % perSide * WorldGeometry.ChunkCells, i / perSide * WorldGeometry.ChunkCells, WorldGeometry.ChunkCells);
-            ground.AddComponent<MeshCollider>(c => c.Mesh = solid);
+            AddMesh(terrain.Transform, chunk.Ground, WorldLayers.Ground);
             if (chunk.Water is { } waterMesh)
-                AddMesh(water.Transform, waterMesh, WorldLayers.Water).AddComponent<MeshCollider>(c => c.Mesh = WorldColliders.Surface(waterMesh));
+            {
+                AddMesh(water.Transform, waterMesh, WorldLayers.Water);
+                waterSheets.Add(waterMesh);
+            }
             if (chunk.Dressing is { } dressingMesh)
                 AddMesh(dressing.Transform, dressingMesh, 0);
         }
+        // One collider each for all the ground and all the water: the feet's trigger counts no
+        // contacts, so stepping from one chunk's collider onto the next would read as leaving the ground.
+        var solidGround = WorldColliders.Terrain("terrain", geometry.Grid, 0, 0, geometry.Grid.Cells);
+        terrain.AddComponent<MeshCollider>(c => c.Mesh = solidGround);
+        var solidWater = WorldColliders.Surface("water", waterSheets);
+        water.AddComponent<MeshCollider>(c => c.Mesh = solidWater);
         // The falling water is only seen: the pool below it holds the water animals touch.
         AddMesh(water.Transform, geometry.Waterfalls, WorldLayers.Water);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -40,7 +41,19 @@ internal static class WorldColliders
     }
 
     /// <summary>The water's surface, solid like the ground so that animals swim on it rather than walk the bed.</summary>
-    public static CollisionMesh Surface(Mesh mesh) => new(mesh.Name, mesh.Positions, mesh.Indices);
+    public static CollisionMesh Surface(string name, IReadOnlyList<Mesh> sheets)
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var sheet in sheets)
+        {
+            int first = vertices.Count;
+            vertices.AddRange(sheet.Positions);
+            foreach (int index in sheet.Indices)
+                indices.Add(first + index);
+        }
+        return new CollisionMesh(name, vertices.ToArray(), indices.ToArray());
+    }
 
     public static void AddSpawnBox(GameObject area, Vector3 size)
     {

@@ -59,6 +59,12 @@ internal static class WorldMarkers
             var marker = new GameObject($"Start {start.Level}", group.Transform);
             var (position, rotation) = world.StartPose(start.Level);
             marker.Transform.SetPositionAndRotation(position, rotation);
+            int level = start.Level;
+            marker.AddComponent<PlayerStartPosition>(p =>
+            {
+                p.startPosition = marker.Transform;
+                p.levelNumber = level;
+            });
         }
     }
 

@@ -11,6 +11,11 @@ public sealed partial class PlayerController
     private const int RefillEnergy = 30;
     private const int BoostCost = 10;
 
+    // Walking keeps to the ground down slopes this steep per step; anything steeper is a drop the animal flies off.
+    private const float StepDown = 0.6f;
+    private const float ProbeLift = 0.5f;
+    private const int GroundMask = 1 << PlayerGroundChecker.GroundLayer;
+
     private readonly WaitForSeconds _boostWait = new(0);
     private Rigidbody? _body;
 
@@ -165,6 +170,17 @@ public sealed partial class PlayerController
         if (playerMotionAudioSource is not null)
             playerMotionAudioSource.Pitch = Math.Clamp(m / base_speed, 0.65f, 1f);
         Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 20, m);
+        FollowGround();
+    }
+
+    /// <summary>Keeps the feet on the ground while walking downhill, unless the slider is lifting the animal.</summary>
+    private void FollowGround()
+    {
+        if (Lift() > 0)
+            return;
+        var origin = Transform.Position + new System.Numerics.Vector3(0, ProbeLift, 0);
+        if (Physics.Raycast(origin, -MathX.Up, out var hit, ProbeLift + StepDown, GroundMask))
+            Transform.Position = Transform.Position with { Y = hit.Point.Y };
     }
 
     private void AirMotion(float m)
