@@ -58,6 +58,7 @@ internal static class PlayerBuilder
             p.step_snd = sounds.Steps;
         });
         GroundChecker(obj.Transform, player);
+        Clouds(obj.Transform);
         WireButtons(hud, player);
         return player;
     }
@@ -72,6 +73,30 @@ internal static class PlayerBuilder
             s.IsTrigger = true;
         });
         feet.AddComponent<PlayerGroundChecker>(g => g.character = controller);
+    }
+
+    /// <summary>Soft white puffs all round the animal, shown only high in the sky.</summary>
+    private static void Clouds(Transform player)
+    {
+        var holder = new GameObject("Clouds", player);
+        var clouds = holder.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = false;
+            p.Looping = true;
+            p.EmissionRate = 14f;
+            p.MaxParticles = 160;
+            p.StartLifetime = new FloatRange(3f, 5f);
+            p.StartSpeed = new FloatRange(0.3f, 1.2f);
+            p.StartSize = new FloatRange(3f, 6f);
+            p.StartColor = new Color(1f, 1f, 1f, 0.55f);
+            p.SizeAtEnd = 1.6f;
+            p.FadeIn = 0.3f;
+            p.FadeOut = 0.4f;
+            p.Shape = ParticleEmitterShape.Sphere;
+            p.Radius = 18f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        holder.AddComponent<PlayerClouds>(c => c.clouds = clouds);
     }
 
     private static void WireButtons(GameHudParts hud, PlayerController player)

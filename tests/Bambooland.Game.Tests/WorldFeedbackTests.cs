@@ -1,0 +1,72 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>Floating texts from the pool and the clouds high up, in the real game scene.</summary>
+public sealed class WorldFeedbackTests : IDisposable
+{
+    private readonly GameSceneFixture _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Theory]
+    [InlineData(0f, 1.5f)]
+    [InlineData(1f, 1f)]
+    public void AFloatingTextLivesItsTimeAndGoesBackToThePool(float ttl, float life)
+    {
+        var popup = ShowPopup(ttl);
+        float startHeight = popup.Transform.Position.Y;
+        Assert.Equal(life, popup.special_ttl);
+        Assert.Equal(10, popup.text!.SortingOrder);
+
+        _level.Test.Seconds(life - 0.1);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(startHeight + popup.speed * (life - 0.1f), popup.Transform.Position.Y, 1);
+        _level.Test.Seconds(0.2);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Contains(_level.Main.pull!.hash[InGamePopup.PoolKey], n => n.obj == popup.GameObject && !n.active);
+    }
+
+    [Fact]
+    public void AFloatingTextFadesOverItsLastSecondAndTurnsItsBackToTheCamera()
+    {
+        var popup = ShowPopup(2f);
+        _level.Test.Seconds(0.5);
+        Assert.Equal(1f, popup.text!.Color.A);
+        _level.Test.Seconds(1.0);
+        Assert.Equal(0.5f, popup.text.Color.A, 1);
+
+        var camera = _level.Player.camera!.Transform.Position;
+        var away = popup.Transform.Position - camera;
+        away.Y = 0;
+        var forward = popup.Transform.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(away), forward) > 0.99f, "its front points away from the camera, so the text reads the right way");
+        Assert.Equal(0f, forward.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(80f, true)]
+    [InlineData(40f, false)]
+    public void CloudsShowOnlyAboveSeventy(float height, bool shown)
+    {
+        var clouds = _level.Player.GetComponentInChildren<PlayerClouds>()!;
+        var at = _level.Player.Transform.Position;
+        _level.Player.Transform.Position = at with { Y = height };
+        _level.Test.Frames(3);
+        Assert.Equal(shown, clouds.clouds!.IsPlaying);
+        _level.Player.Transform.Rotation = MathX.Euler(0, 90, 0);
+        _level.Test.Frames(1);
+        Assert.Equal(clouds.initialQuaternion, clouds.Transform.Rotation);
+    }
+
+    private InGamePopup ShowPopup(float ttl)
+    {
+        var obj = _level.Main.pull!.Pop(InGamePopup.PoolKey)!;
+        var popup = obj.GetComponent<InGamePopup>()!;
+        popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, "-10", ttl);
+        return popup;
+    }
+}
