@@ -26,7 +26,7 @@ public sealed class HeadlessScriptTests
         Assert.Equal(1, game.StaticInt("MissionLevel"));
         Assert.Equal(1, game.StaticInt("HigestLevel"));
         Assert.Equal(1, game.StaticField("StatLevels").GetProperty("health").GetInt32());
-        Assert.True(game.IsActive("Ground") && game.IsActive("Main Camera") && game.IsActive("Sun"));
+        Assert.True(game.IsActive("World/Terrain") && game.IsActive("Main Camera") && game.IsActive("World/Sun") && game.IsActive("Player"));
         Assert.False(File.Exists(Path.Combine(folder, "menu.png")), "a headless run draws nothing");
         string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
         Assert.Contains("screenshot " + folder + "/menu.png skipped, there is no window.", log);

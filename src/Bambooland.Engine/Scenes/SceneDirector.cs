@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 
 namespace Bambooland.Engine;
 
@@ -60,8 +61,10 @@ public sealed class SceneDirector
         old?.Unload();
         var scene = new Scene(name, _host);
         ActiveScene = scene;
+        long started = Stopwatch.GetTimestamp();
         builder(scene);
         scene.GoLive();
+        Log.Info($"Scene \"{name}\" loaded in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
         SceneLoaded?.Invoke(scene);
     }
 
