@@ -15,6 +15,8 @@ namespace Bambooland.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
+    private const int PairsPerBody = 4;
+
     private readonly World _world;
     private readonly Dictionary<JHandle<RigidBodyData>, PhysicsBody> _bodies = new();
     private readonly Dictionary<long, ContactPair> _pairs = new();
@@ -31,7 +33,16 @@ internal sealed class ContactTracker
         world.PostSubStep += SumImpulses;
     }
 
-    public void Track(PhysicsBody body) => _bodies[body.Jitter.Handle] = body;
+    public void Track(PhysicsBody body)
+    {
+        _bodies[body.Jitter.Handle] = body;
+        // The pair records grow with the bodies, when they join, rather than in a step that first sees a crowd.
+        int room = _bodies.Count * PairsPerBody;
+        _pairs.EnsureCapacity(room);
+        _free.EnsureCapacity(room);
+        _gone.EnsureCapacity(room);
+        _entered.EnsureCapacity(room);
+    }
 
     /// <summary>Forgets a body leaving the world with its pairs, so that it meets anew if it comes back.</summary>
     public void Untrack(PhysicsBody body)

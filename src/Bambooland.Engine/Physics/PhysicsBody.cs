@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -95,5 +96,23 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation;
         SyncedPosition = position;
         SyncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Moves the body without the simulation's teleport, which forgets every contact and re-files
+    /// each shape in the tree: the contacts stay, and a shape is re-filed only when it left the
+    /// room its tree box keeps around it.
+    /// </summary>
+    public void Place(JVector position, JQuaternion rotation, DynamicTree tree)
+    {
+        ref var data = ref Jitter.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        foreach (var shape in Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+                tree.Update(shape);
+        }
     }
 }

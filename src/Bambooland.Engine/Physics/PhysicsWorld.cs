@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -16,11 +17,16 @@ namespace Bambooland.Engine;
 /// </summary>
 internal sealed class PhysicsWorld : IFrameStage, IDisposable
 {
+    // A walk of 25 m/s, or a turn of about 20 degrees, in one 50 Hz step.
+    private const float SmallMove = 0.5f;
+    private const float SmallTurnCosine = 0.985f;
+
     private readonly TimeState _time;
     private readonly List<PhysicsBody?> _bodies = new();
     private readonly TriggerPass _triggers = new();
     private readonly List<RigidBodyShape> _newShapes = new();
     private readonly RaycastFilter _rayFilter = new();
+    private readonly List<IDynamicTreeProxy> _rayCandidates = new();
     private World? _world;
     private ContactTracker? _contacts;
     private bool _hasHoles;
@@ -141,7 +147,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             return false;
         var unit = direction / length;
         _rayFilter.LayerMask = layerMask;
-        if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Accept, null, out var proxy, out var normal, out float distance))
+        if (!_world.DynamicTree.RayCast(origin, unit, maxDistance, _rayFilter.Accept, null, out var proxy, out var normal, out float distance)
+            && !RaycastEdges(origin, unit, maxDistance, out proxy, out normal, out distance))
             return false;
         hit = new RaycastHit
         {
@@ -151,6 +158,32 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             Collider = RaycastFilter.ColliderOf(proxy!),
         };
         return true;
+    }
+
+    /// <summary>
+    /// The simulation's own triangle test leaves out a triangle's edges, so a ray through a shared
+    /// edge or vertex slips between the triangles; after a miss, the mesh triangles along the ray
+    /// are tested again with their edges.
+    /// </summary>
+    private bool RaycastEdges(Vector3 origin, Vector3 unit, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float distance)
+    {
+        proxy = null;
+        normal = JVector.Zero;
+        distance = maxDistance;
+        _rayCandidates.Clear();
+        _world!.DynamicTree.Query(_rayCandidates, (JVector)origin, (JVector)unit);
+        foreach (var candidate in _rayCandidates)
+        {
+            if (candidate is not TriangleShape triangle || !_rayFilter.Accept(triangle))
+                continue;
+            triangle.GetWorldVertices(out var a, out var b, out var c);
+            if (TriangleGeometry.RayHit(origin, unit, a, b, c, out float along, out var face) && along <= distance)
+            {
+                (proxy, normal, distance) = (triangle, face, along);
+            }
+        }
+        _rayCandidates.Clear();
+        return proxy is not null;
     }
 
     public void Dispose()
@@ -177,6 +210,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         if (_world is null)
         {
             _world = new World { SolveMode = SolveMode.Deterministic };
+            _world.BroadPhaseFilter = new MeshContactFilter(_world);
             _contacts = new ContactTracker(_world);
         }
         var body = new PhysicsBody(_world.CreateRigidBody(), transform, owner);
@@ -250,6 +284,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     /// </summary>
     private void SyncToBodies(float step)
     {
+        var tree = _world!.DynamicTree;
         foreach (var body in _bodies)
         {
             var transform = body!.Transform;
@@ -260,7 +295,12 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             if (body.IsKinematic)
             {
                 jitter.Velocity = (JVector)((position - body.SyncedPosition) / step);
-                jitter.Orientation = rotation;
+                if (rotation != body.SyncedRotation)
+                    body.Place(jitter.Position, rotation, tree);
+            }
+            else if (moved && body.IsDynamic && IsSmallMove(body, position, rotation))
+            {
+                body.Place(position, rotation, tree);
             }
             else if (moved)
             {
@@ -274,6 +314,14 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         }
     }
 
+    /// <summary>
+    /// A step's walk or turn keeps the body's contacts, so they stay warm and resting stays calm; a
+    /// jump farther drops them, as they no longer say where the body touches.
+    /// </summary>
+    private static bool IsSmallMove(PhysicsBody body, Vector3 position, Quaternion rotation) =>
+        Vector3.DistanceSquared(position, body.SyncedPosition) < SmallMove * SmallMove
+        && MathF.Abs(Quaternion.Dot(rotation, body.SyncedRotation)) > SmallTurnCosine;
+
     /// <summary>Carries the simulated poses back; a kinematic body is put exactly where its transform asked.</summary>
     private void SyncFromBodies()
     {
@@ -282,7 +330,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             var jitter = body!.Jitter;
             if (body.IsKinematic)
             {
-                jitter.Position = body.SyncedPosition;
+                body.Place(body.SyncedPosition, jitter.Orientation, _world!.DynamicTree);
             }
             else if (body.IsDynamic && jitter.IsActive)
             {

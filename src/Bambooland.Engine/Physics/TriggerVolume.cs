@@ -16,11 +16,14 @@ internal sealed class TriggerVolume
 
     public RigidBodyShape Shape { get; set; }
 
+    // Room for a crowd from the start, so a volume filling up in play does not grow its lists step by step.
+    private const int Room = 16;
+
     /// <summary>The colliders inside, in the order of their instance ids.</summary>
-    public List<Collider> Inside { get; private set; } = new();
+    public List<Collider> Inside { get; private set; } = new(Room);
 
     /// <summary>The colliders found inside during the current pass, in the same order.</summary>
-    public List<Collider> Found { get; private set; } = new();
+    public List<Collider> Found { get; private set; } = new(Room);
 
     public int Slot { get; set; } = -1;
 
