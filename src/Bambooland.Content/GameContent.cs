@@ -9,6 +9,7 @@ public static class GameContent
 
     public static void Install(GameHost host)
     {
+        WorldGeometryCache.Prepare();
         GameSounds.Mount(host.Resources);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);

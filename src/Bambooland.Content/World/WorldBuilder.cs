@@ -16,7 +16,7 @@ public static class WorldBuilder
     /// <param name="plan">The world's data; null reads the embedded assets/world.json.</param>
     public static World Build(WorldPlan? plan = null)
     {
-        var geometry = WorldGeometry.Build(plan ?? WorldPlanFile.Load());
+        var geometry = plan is null ? WorldGeometryCache.Get() : WorldGeometry.Build(plan);
         WorldLook.Apply(GameHost.RequireCurrent().Rendering.Settings);
         var root = new GameObject(RootName);
         var world = new World(geometry, root);
