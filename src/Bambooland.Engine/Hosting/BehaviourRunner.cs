@@ -15,8 +15,6 @@ internal sealed class BehaviourRunner
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<EngineObject> _pendingDestroys = new();
 
-    public int UpdateCount => _updates.Count;
-
     public void Register(Behaviour behaviour)
     {
         var hooks = behaviour.Hooks;
