@@ -12,6 +12,7 @@ internal static class PlayerBuilder
 {
     public const float BodyRadius = 0.55f;
     public const float BodyHeight = 1.5f;
+    public const float SearchRadius = 2.5f;
 
     /// <summary>Builds the player standing at <paramref name="start"/>: the panda, wired to the HUD.</summary>
     public static PlayerController Build(GameHudParts hud, Camera camera, Vector3 start)
@@ -58,6 +59,7 @@ internal static class PlayerBuilder
             p.step_snd = sounds.Steps;
         });
         GroundChecker(obj.Transform, player);
+        player.inter_serch = Searcher(obj.Transform);
         Clouds(obj.Transform);
         WireButtons(hud, player);
         return player;
@@ -73,6 +75,19 @@ internal static class PlayerBuilder
             s.IsTrigger = true;
         });
         feet.AddComponent<PlayerGroundChecker>(g => g.character = controller);
+    }
+
+    /// <summary>The reach of the animal: what comes within it can be eaten, attacked or befriended.</summary>
+    private static InterractableSercher Searcher(Transform player)
+    {
+        var reach = new GameObject("Searcher", player);
+        reach.Transform.LocalPosition = new Vector3(0, 0.8f, 0.6f);
+        reach.AddComponent<SphereCollider>(s =>
+        {
+            s.Radius = SearchRadius;
+            s.IsTrigger = true;
+        });
+        return reach.AddComponent<InterractableSercher>();
     }
 
     /// <summary>Soft white puffs all round the animal, shown only high in the sky.</summary>

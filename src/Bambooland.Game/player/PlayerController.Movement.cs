@@ -37,6 +37,7 @@ public sealed partial class PlayerController
             DisableControll();
         else
             EnableControll();
+        RaiseSpine();
     }
 
     /// <summary>Climbs on: the ridden animal carries the player, and the flight controls go away.</summary>

@@ -19,6 +19,17 @@ public sealed partial class PlayerController
         Transform.Translate(0, -20 * base_speed * Time.FixedDeltaTime, inertia.Y);
     }
 
+    /// <summary>A hit from another animal; the herd goes after <paramref name="sender"/> when there is one.</summary>
+    public void TakeDamege(int dmg, NPCBehaviour? sender)
+    {
+        Stats[StatType.health] = Stats[StatType.health] - dmg;
+        if (Stats[StatType.health] <= 0)
+            Death();
+        if (sender is not null)
+            RaiseAttackEnemy(sender);
+        damage_popup?.Show();
+    }
+
     /// <summary>Ends the run: the death screen, with the game paused behind it.</summary>
     public void Death()
     {

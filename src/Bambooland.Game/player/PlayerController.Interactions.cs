@@ -1,0 +1,71 @@
+using System;
+using System.Collections.Generic;
+using Bambooland.Engine;
+
+/// <summary>What the animal has in reach, the eat button, and its dealings with other animals.</summary>
+public sealed partial class PlayerController
+{
+    public InterractableSercher? inter_serch;
+    public List<IInterractable> linked_ojects = new();
+
+    public event Action<NPCBehaviour>? OnAttackEnemy;
+    public event Action<NPCBehaviour>? OnGrab;
+    public event Action<NPCBehaviour>? OnDrop;
+    public event Action<NPCBehaviour>? OnSpine;
+
+    public void Interractable_Enter(IInterractable obj)
+    {
+        if (!linked_ojects.Contains(obj))
+            linked_ojects.Add(obj);
+        if (obj.interractale_type == InterractableType.Food)
+            EatableFound(obj);
+    }
+
+    public void Interractable_Exit(IInterractable obj)
+    {
+        linked_ojects.Remove(obj);
+        if (obj.interractale_type == InterractableType.Food && !Holds(InterractableType.Food))
+            SetShown(btn_eat_image, false);
+        if (obj.interractale_type == InterractableType.Ally && !Holds(InterractableType.Ally))
+            SetShown(btn_ally_image, false);
+    }
+
+    /// <summary>Offers the eat button for food in reach that may be eaten now, with the eat or the drink picture.</summary>
+    public void EatableFound(IInterractable obj)
+    {
+        if (!linked_ojects.Contains(obj) || obj.GetMB() is not Food { enable_to_eat: true } food)
+            return;
+        if (btn_eat_image is not null)
+            btn_eat_image.sprite = food.TypeOfFood is FoodType.FoodSingle or FoodType.FoodEndless ? eat_spr : drink_spr;
+        SetShown(btn_eat_image, true);
+    }
+
+    /// <summary>The last animal in reach that is still an enemy, if any.</summary>
+    private NPCBehaviour? LastEnemy()
+    {
+        for (int i = linked_ojects.Count - 1; i >= 0; i--)
+        {
+            if (linked_ojects[i].interractale_type == InterractableType.Enemy && linked_ojects[i].GetMB() is NPCBehaviour enemy)
+                return enemy;
+        }
+        return null;
+    }
+
+    private bool Holds(InterractableType type)
+    {
+        foreach (var item in linked_ojects)
+        {
+            if (item.interractale_type == type)
+                return true;
+        }
+        return false;
+    }
+
+    private void RaiseSpine()
+    {
+        if (LastEnemy() is { } ridden)
+            OnSpine?.Invoke(ridden);
+    }
+
+    private void RaiseAttackEnemy(NPCBehaviour enemy) => OnAttackEnemy?.Invoke(enemy);
+}
