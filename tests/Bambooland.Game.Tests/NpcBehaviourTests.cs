@@ -153,6 +153,39 @@ public sealed class NpcBehaviourTests : IDisposable
         Assert.False(Player.btn_eat_image.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheBackOfARideableAnimalOffersARideThatEndsWithItsLife()
+    {
+        var zebra = Spawn(Player.Transform.Position + new Vector3(0, 0, 20));
+        var seat = new GameObject("Seat", zebra.Transform);
+        seat.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        var back = new GameObject("Back", zebra.Transform);
+        back.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(3, 3, 3);
+            b.IsTrigger = true;
+        });
+        back.AddComponent<LandingBack>(l =>
+        {
+            l.Landing = seat;
+            l.npcBehaviour = zebra;
+        });
+
+        Player.Transform.Position = zebra.position + new Vector3(0, 0.5f, 0);
+        _level.Test.Frames(3);
+        Assert.True(Player.LandingSpineAnimal!.GameObject.ActiveSelf);
+        Assert.True(zebra.isSitPlayer);
+
+        Player.LandingSpine();
+        zebra.position += new Vector3(5, 0, 0);
+        _level.Test.Frames(1);
+        Assert.Equal(seat.Transform.Position, Player.Transform.Position);
+
+        Player.LandingSpine();
+        zebra.TakeDamage(100);
+        Assert.False(Player.LandingSpineAnimal.GameObject.ActiveSelf);
+    }
+
     private NPCBehaviour Spawn(Vector3 position, Action<NPCBehaviour>? configure = null)
     {
         var npc = TestAnimal.Build(position, configure);
