@@ -1,0 +1,7 @@
+namespace Bambooland.Content;
+
+/// <summary>
+/// How big an animal model is, for the capsule of its template: the capsule's radius and
+/// height, and the height of the head's joint above the ground.
+/// </summary>
+public sealed record AnimalSize(float Radius, float Height, float HeadHeight);

@@ -1,0 +1,114 @@
+using System.Collections.Generic;
+using System.Linq;
+using Bambooland.Content;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Content.Tests;
+
+public sealed class AnimalModelsTests
+{
+    public static TheoryData<string> Kinds() => new(AnimalModels.Keys);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryTrackMovesAPartAndTheModelHasAHead(string key)
+    {
+        using var test = new TestHost();
+        GameObject? model = null;
+        test.Open(_ => model = AnimalModels.Build(key, null));
+        var controller = model!.GetComponent<Animator>()!.Controller!;
+
+        foreach (var track in controller.States.SelectMany(s => s.Clip!.Tracks))
+            Assert.True(model.Transform.Find(track.Path) is not null, $"no part at \"{track.Path}\"");
+        Assert.NotNull(model.Transform.Find("Body/Head"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TheControllerHasTheParametersAndStatesTheAnimalCodeUses(string key)
+    {
+        using var test = new TestHost();
+        GameObject? model = null;
+        test.Open(_ => model = AnimalModels.Build(key, null));
+        var controller = model!.GetComponent<Animator>()!.Controller!;
+
+        (string Name, AnimatorParameterType Type)[] parameters =
+        [
+            ("Idle", AnimatorParameterType.Bool), ("Agrro", AnimatorParameterType.Bool), ("AttackRange", AnimatorParameterType.Bool),
+            ("AttackEnable", AnimatorParameterType.Trigger), ("Rnd", AnimatorParameterType.Float),
+        ];
+        foreach (var (name, type) in parameters)
+            Assert.Equal(type, controller.FindParameter(name)?.Type);
+        Assert.NotNull(controller.FindState("Death"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ParametersLeadThroughWalkRunAndAttacksGatedByAttackEnable(string key)
+    {
+        using var test = new TestHost();
+        int bites = 0;
+        Animator? animator = null;
+        test.Open(_ =>
+        {
+            var model = AnimalModels.Build(key, null);
+            model.AddComponent<AnimationEventRef>().Init([() => bites++]);
+            animator = model.GetComponent<Animator>();
+        });
+        test.Frames(1);
+        Assert.Equal(AnimalAnimator.Idle, animator!.GetCurrentStateInfo().Name);
+
+        animator.SetBool("Idle", false);
+        test.Frames(2);
+        Assert.Equal(AnimalAnimator.Walk, animator.GetCurrentStateInfo().Name);
+        animator.SetBool("Agrro", true);
+        test.Frames(2);
+        Assert.Equal(AnimalAnimator.Run, animator.GetCurrentStateInfo().Name);
+
+        animator.SetBool("AttackRange", true);
+        test.Frames(2);
+        Assert.Equal(AnimalAnimator.Attack, animator.GetCurrentStateInfo().Name);
+        Assert.Equal(1, bites);
+        test.Seconds(2);
+        Assert.Equal(1, bites);
+        animator.SetTrigger("AttackEnable");
+        test.Frames(2);
+        Assert.Equal(2, bites);
+
+        animator.Play("Death");
+        test.Seconds(3);
+        Assert.Equal(AnimalAnimator.Death, animator.GetCurrentStateInfo().Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void ModelsStandOnTheGroundAtASaneSizeAndShareTheirMeshes(string key)
+    {
+        using var test = new TestHost();
+        GameObject? first = null, second = null;
+        test.Open(_ =>
+        {
+            first = AnimalModels.Build(key, null);
+            second = AnimalModels.Build(key, null);
+        });
+        var meshes = Renderers(first!).Select(r => r.Mesh!).ToList();
+        var size = AnimalModels.Size(key);
+
+        Assert.Equal(meshes, Renderers(second!).Select(r => r.Mesh!));
+        Assert.InRange(meshes.Distinct().Sum(m => m.TriangleCount), 150, 2500);
+        float lowest = Renderers(first!).SelectMany(r => r.Mesh!.Positions.Select(p => r.Transform.TransformPoint(p).Y)).Min();
+        Assert.InRange(lowest, -0.05f, 0.05f);
+        Assert.InRange(size.Height, 0.08f, 4.5f);
+        Assert.InRange(size.Radius, 0.02f, size.Height / 2f);
+        Assert.InRange(size.HeadHeight, 0.02f, size.Height);
+    }
+
+    private static List<MeshRenderer> Renderers(GameObject model)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers);
+        return renderers;
+    }
+}
