@@ -127,6 +127,7 @@ internal static class PlayerBuilder
             hud.BoostCooldown.StartCD();
         });
         UiFactory.OnClick(hud.Climb, player.LandingSpine);
+        UiFactory.OnClick(hud.Eat.GetComponent<Button>()!, player.Eat);
     }
 
     private static (AudioSource Walk, AudioSource Fly, AudioSource Steps) Sounds(Transform player)

@@ -52,6 +52,7 @@ public static class WorldBuilder
         terrain.AddComponent<MeshCollider>(c => c.Mesh = solidGround);
         var solidWater = WorldColliders.Surface("water", waterSheets);
         water.AddComponent<MeshCollider>(c => c.Mesh = solidWater);
+        WorldMarkers.MakeWaterDrinkable(water);
         // The falling water is only seen: the pool below it holds the water animals touch.
         AddMesh(water.Transform, geometry.Waterfalls, WorldLayers.Water);
     }

@@ -30,9 +30,54 @@ internal static class WorldMarkers
             counts[spot.Kind] = counts.GetValueOrDefault(spot.Kind) + 1;
             var marker = new GameObject($"{spot.Kind} {counts[spot.Kind]}", group.Transform);
             marker.Transform.Position = world.SurfacePoint(spot.X, spot.Z);
-            if (spot.Kind == FoodKind.WaterBarrel)
-                AddBarrel(world, marker);
+            switch (spot.Kind)
+            {
+                case FoodKind.WaterBarrel:
+                    AddBarrel(world, marker);
+                    break;
+                case FoodKind.Bamboo:
+                    AddFood(marker, FoodKind.Bamboo, FoodType.FoodEndless, 0.4f);
+                    break;
+                case FoodKind.Fruit or FoodKind.Berries or FoodKind.Mushrooms:
+                    AddPiece(marker, spot.Kind);
+                    break;
+            }
         }
+    }
+
+    /// <summary>All the world's water is one endless drinking place: what the player's reach meets is the water's own surface.</summary>
+    public static void MakeWaterDrinkable(GameObject water)
+    {
+        water.AddComponent<Food>(f =>
+        {
+            f.values = FoodPieces.ValuesOf(FoodKind.Water);
+            f.type_of_food = FoodType.WaterEndless;
+            f.task_key = ["Water"];
+        });
+    }
+
+    /// <summary>A piece that can be eaten up; it grows back later.</summary>
+    private static void AddPiece(GameObject marker, FoodKind kind)
+    {
+        var piece = new GameObject("Piece", marker.Transform);
+        piece.AddComponent<MeshRenderer>(r => r.Mesh = FoodPieces.MeshOf(kind));
+        var food = AddFood(piece, kind, FoodType.FoodSingle, 0.3f);
+        marker.AddComponent<FoodRegrowth>(g => g.piece = food);
+    }
+
+    private static Food AddFood(GameObject holder, FoodKind kind, FoodType type, float radius)
+    {
+        holder.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = radius;
+            c.Center = new Vector3(0, radius, 0);
+        });
+        return holder.AddComponent<Food>(f =>
+        {
+            f.values = FoodPieces.ValuesOf(kind);
+            f.type_of_food = type;
+            f.task_key = [kind.ToString()];
+        });
     }
 
     public static void AddSpawnAreas(World world, Transform parent)
@@ -88,8 +133,10 @@ internal static class WorldMarkers
 
     private static void AddBarrel(World world, GameObject marker)
     {
-        var barrel = new GameObject("Barrel", marker.Transform);
+        var barrel = new GameObject("Barrel", marker.Transform) { Tag = "water" };
         barrel.Transform.LocalPosition = Vector3.Zero;
         barrel.AddComponent<MeshRenderer>(r => r.Mesh = world.Geometry.Barrel);
+        AddFood(barrel, FoodKind.WaterBarrel, FoodType.WaterSingle, 0.5f);
+        barrel.AddComponent<water_barrel>();
     }
 }

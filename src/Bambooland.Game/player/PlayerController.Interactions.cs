@@ -30,6 +30,44 @@ public sealed partial class PlayerController
             SetShown(btn_ally_image, false);
     }
 
+    /// <summary>Eats or drinks the first food in reach: its values go to the stats.</summary>
+    public void Eat()
+    {
+        Food? food = null;
+        int foods = 0;
+        foreach (var item in linked_ojects)
+        {
+            if (item.interractale_type == InterractableType.Food && item.GetMB() is Food found)
+            {
+                food ??= found;
+                foods++;
+            }
+        }
+        if (food is null)
+            return;
+        foreach (var pair in food.values)
+            Stats.AddValue(pair.type, pair.value);
+        switch (food.TypeOfFood)
+        {
+            case FoodType.WaterSingle:
+            case FoodType.WaterEndless:
+                Sounder.Instance?.Play(drink_snd);
+                break;
+            case FoodType.FoodSingle:
+                if (linked_ojects.Count == 1)
+                    SetShown(btn_eat_image, false);
+                food.Eated();
+                linked_ojects.Remove(food);
+                Sounder.Instance?.Play(eat_snd);
+                break;
+            case FoodType.FoodEndless:
+                Sounder.Instance?.Play(eat_snd);
+                break;
+        }
+        anim?.SetTrigger("Event");
+        SetShown(btn_eat_image, foods > 1 || food.TypeOfFood == FoodType.WaterEndless);
+    }
+
     /// <summary>Offers the eat button for food in reach that may be eaten now, with the eat or the drink picture.</summary>
     public void EatableFound(IInterractable obj)
     {

@@ -1,0 +1,36 @@
+using System.Collections;
+using Bambooland.Engine;
+
+/// <summary>A water barrel: once used it is hidden for <see cref="time"/> seconds, then stands ready again.</summary>
+public sealed class water_barrel : Behaviour
+{
+    public int time = 30;
+    public bool enable = true;
+    public bool global_water;
+
+    private readonly System.Collections.Generic.List<MeshRenderer> _meshes = new();
+
+    public void Use()
+    {
+        enable = false;
+        StartRoutine(nameof(cr_Hide), cr_Hide());
+    }
+
+    private IEnumerator cr_Hide()
+    {
+        SetPresent(false, "Untagged");
+        yield return new WaitForSeconds(time);
+        SetPresent(true, "water");
+    }
+
+    private void SetPresent(bool present, string tag)
+    {
+        _meshes.Clear();
+        GetComponentsInChildren(_meshes, includeInactive: true);
+        foreach (var mesh in _meshes)
+            mesh.Enabled = present;
+        if (GetComponent<Collider>() is { } solid)
+            solid.Enabled = present;
+        GameObject.Tag = tag;
+    }
+}

@@ -1,0 +1,99 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>Eating and drinking in the real game scene.</summary>
+public sealed class EatingTests : IDisposable
+{
+    private readonly GameSceneFixture _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    private PlayerController Player => _level.Player;
+
+    [Fact]
+    public void OfTwoFruitsTheFirstIsEatenAndTheButtonStaysForTheSecond()
+    {
+        var first = NewFood(FoodType.FoodSingle, (StatType.hunger, 20));
+        var second = NewFood(FoodType.FoodSingle, (StatType.hunger, 20));
+        Player.Stats[StatType.hunger] = 10;
+        int eaten = 0;
+        first.OnEat += _ => eaten++;
+        Player.Interractable_Enter(first);
+        Player.Interractable_Enter(second);
+
+        Player.Eat();
+        Assert.Equal((30, 1), (Player.Stats[StatType.hunger], eaten));
+        Assert.DoesNotContain(first, Player.linked_ojects);
+        Assert.True(Player.btn_eat_image!.GameObject.ActiveSelf);
+
+        Player.Eat();
+        Assert.Equal(50, Player.Stats[StatType.hunger]);
+        Assert.False(Player.btn_eat_image.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EatingShowsTheHealthAndFoodGained()
+    {
+        var fruit = NewFood(FoodType.FoodSingle, (StatType.health, 10), (StatType.hunger, 20));
+        Player.Interractable_Enter(fruit);
+        Player.Eat();
+        var shown = _level.Main.pull!.hash[InGamePopup.PoolKey].Where(n => n.active).Select(n => n.obj.GetComponent<InGamePopup>()!);
+        var popup = Assert.Single(shown);
+        Assert.Equal("Health +10 \n Food +20", popup.text!.Text);
+        Assert.Equal(1f, popup.special_ttl);
+    }
+
+    [Theory]
+    [InlineData(FoodType.FoodEndless, false)]
+    [InlineData(FoodType.WaterEndless, true)]
+    public void AnEndlessSourceStaysButOnlyWaterKeepsTheButton(FoodType type, bool buttonStays)
+    {
+        var source = NewFood(type, (StatType.water, 30));
+        Player.Stats[StatType.water] = 10;
+        Player.Interractable_Enter(source);
+        Assert.Same(type == FoodType.WaterEndless ? Player.drink_spr : Player.eat_spr, Player.btn_eat_image!.sprite);
+        Player.Eat();
+        Assert.Equal(40, Player.Stats[StatType.water]);
+        Assert.Contains(source, Player.linked_ojects);
+        Assert.Equal(buttonStays, Player.btn_eat_image.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ABarrelUsedHidesForItsTimeThenStandsReady()
+    {
+        var barrel = GameObject.FindObjectsOfType<water_barrel>().First();
+        barrel.Use();
+        Assert.False(barrel.GetComponent<Collider>()!.Enabled);
+        Assert.Equal("Untagged", barrel.Tag);
+        _level.Test.Seconds(barrel.time + 0.1);
+        Assert.True(barrel.GetComponent<Collider>()!.Enabled);
+        Assert.Equal("water", barrel.Tag);
+    }
+
+    [Fact]
+    public void FlyingLowOverTheLakeOffersADrink()
+    {
+        var lake = GameObject.Find("World")!.Transform.Find("FoodSpots/Water 1")!.Position;
+        Player.Transform.Position = lake + new Vector3(0, 0.5f, 0);
+        _level.Test.Frames(3);
+        var water = Player.linked_ojects.OfType<Food>().FirstOrDefault(f => f.TypeOfFood == FoodType.WaterEndless);
+        Assert.NotNull(water);
+        Assert.True(Player.btn_eat_image!.GameObject.ActiveSelf);
+    }
+
+    private Food NewFood(FoodType type, params (StatType Type, int Value)[] values)
+    {
+        var obj = new GameObject("Food");
+        obj.Transform.Position = Player.Transform.Position + new Vector3(50, 0, 50);
+        return obj.AddComponent<Food>(f =>
+        {
+            f.type_of_food = type;
+            f.values = values.Select(v => new StatValuePair(v.Type, v.Value)).ToArray();
+        });
+    }
+}
