@@ -22,7 +22,12 @@ public sealed class NpcBehaviourTests : IDisposable
         npc.TakeDamage(100);
         Assert.True(npc.dead);
 
+        _level.Test.Frames(1);
+        Assert.Equal("Death", npc.anim!.GetCurrentStateInfo().Name);
+
         npc.Init();
+        _level.Test.Frames(1);
+        Assert.Equal("Idle", npc.anim.GetCurrentStateInfo().Name);
         Assert.Equal((20, false, InterractableType.Enemy, NPCBehaviour.States.Idle), (npc.hp, npc.dead, npc.interractale_type, npc.state));
         Assert.False(npc.rb!.IsKinematic);
         Assert.True(npc.IsRoutineRunning("cr_StateTimer"));

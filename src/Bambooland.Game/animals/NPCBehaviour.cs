@@ -136,6 +136,9 @@ public sealed partial class NPCBehaviour : Food
                 indicator.Show();
         }
         StopAllRoutines();
+        // A body taken from the pool still lies in its death pose; it stands up again as it comes back to life.
+        if (dead)
+            anim?.Play("Idle");
         dead = false;
         StartRoutine(nameof(cr_CheckRange), cr_CheckRange());
         SetState(States.Idle);
