@@ -9,11 +9,14 @@ namespace Bambooland.Content;
 internal static class ObjectPoolLayout
 {
     private const int ReadyPopups = 12;
+    private const int ReadyAnimals = 2;
 
     public static MonoPull Build()
     {
         var root = new GameObject("Pull");
         AddEntry(root.Transform, InGamePopup.PoolKey, FloatingText(), ReadyPopups);
+        foreach (var key in AnimalModels.Keys)
+            AddEntry(root.Transform, key, AnimalTemplates.Build(key), ReadyAnimals);
         return root.AddComponent<MonoPull>();
     }
 

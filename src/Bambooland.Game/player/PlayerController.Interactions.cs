@@ -9,8 +9,11 @@ public sealed partial class PlayerController
     public List<IInterractable> linked_ojects = new();
 
     public event Action<NPCBehaviour>? OnAttackEnemy;
+    // Missions listen for these; the player's own code never raises them.
+#pragma warning disable CS0067
     public event Action<NPCBehaviour>? OnGrab;
     public event Action<NPCBehaviour>? OnDrop;
+#pragma warning restore CS0067
     public event Action<NPCBehaviour>? OnSpine;
 
     public void Interractable_Enter(IInterractable obj)

@@ -1,0 +1,42 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text.Json;
+
+namespace Bambooland.Content;
+
+/// <summary>The animals' data file, embedded from assets/animals.json, read once.</summary>
+public static class AnimalBook
+{
+    public const string ResourceName = "Bambooland.Content.assets.animals.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static IReadOnlyDictionary<string, AnimalRecord>? _records;
+
+    public static IReadOnlyDictionary<string, AnimalRecord> Records => _records ??= Load();
+
+    public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json)
+    {
+        var file = JsonSerializer.Deserialize<AnimalFile>(json, Options) ?? throw new InvalidDataException("The animal data is empty.");
+        return file.Animals.ToDictionary(a => a.Key, StringComparer.Ordinal);
+    }
+
+    private static IReadOnlyDictionary<string, AnimalRecord> Load()
+    {
+        using var stream = typeof(AnimalBook).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException($"The animal data {ResourceName} is not embedded.");
+        return Parse(stream);
+    }
+
+    private sealed record AnimalFile
+    {
+        public IReadOnlyList<AnimalRecord> Animals { get; init; } = [];
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections.Generic;
+
+namespace Bambooland.Content;
+
+/// <summary>One kind of animal as the data file describes it.</summary>
+public sealed record AnimalRecord
+{
+    public string Key { get; init; } = "";
+
+    public int Hp { get; init; }
+
+    public int Damage { get; init; }
+
+    public int Reward { get; init; }
+
+    public float Walk { get; init; }
+
+    public float Dash { get; init; }
+
+    public bool Coward { get; init; }
+
+    /// <summary>Goes for the player on sight.</summary>
+    public bool Hostile { get; init; }
+
+    public float Mobility { get; init; }
+
+    public float AttackRange { get; init; }
+
+    public float AttackCooldown { get; init; }
+
+    /// <summary>The distance at which a hostile animal sees the player.</summary>
+    public float Sight { get; init; }
+
+    public float CalmDown { get; init; }
+
+    public IReadOnlyList<string> Keys { get; init; } = [];
+}
