@@ -141,6 +141,23 @@ public sealed class MonoPullTests : IDisposable
     }
 
     [Fact]
+    public void TheFoodValuesOfEachEntrysAnimalFollowItsHealth()
+    {
+        var entry = new GameObject("Wolfish", _pool.Transform);
+        var animal = TestAnimal.Build(System.Numerics.Vector3.Zero, n =>
+        {
+            n.max_hp = 45;
+            n.values = new[] { new StatValuePair(StatType.health, 1), new StatValuePair(StatType.hunger, 1), new StatValuePair(StatType.water, 3) };
+        });
+        animal.Transform.SetParent(entry.Transform);
+        animal.GameObject.SetActive(false);
+
+        _pool.SetHealthHungred();
+
+        Assert.Equal(new[] { 22, 15, 3 }, animal.values.Select(v => v.value));
+    }
+
+    [Fact]
     public void PopAndReturnOfPremadeInstancesAllocateNothing()
     {
         for (int i = 0; i < 10; i++)

@@ -160,6 +160,25 @@ public sealed class MonoPull : Behaviour
         GameObject.Instantiate(template, Here);
     }
 
+    /// <summary>Building aid: each entry's animal pays half its health as health and a third as food when eaten.</summary>
+    public void SetHealthHungred()
+    {
+        var root = Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var npc = root.GetChild(i).GameObject.GetComponentInChildren<NPCBehaviour>(includeInactive: true);
+            if (npc is null)
+                continue;
+            foreach (var pair in npc.values)
+            {
+                if (pair.type == StatType.health)
+                    pair.value = npc.max_hp / 2;
+                else if (pair.type == StatType.hunger)
+                    pair.value = npc.max_hp / 3;
+            }
+        }
+    }
+
     /// <summary>Learns an entry's key and template; an entry without a template is reported and left out.</summary>
     private bool Learn(string entryKey, Transform entry)
     {
