@@ -115,6 +115,18 @@ public sealed class PlayerVitalsTests : IDisposable
         Assert.Equal(1f, Player.hp_indicator!.Value);
     }
 
+    [Theory]
+    [InlineData(1, "2")]
+    [InlineData(6, "6")]
+    public void ALevelUpWithinTheTableRefreshesTheLevelLabel(int level, string shown)
+    {
+        StaticData.PlayerLevel = level;
+        Player.Gain();
+        StaticData.AddExp(10000);
+        Assert.Equal(level + 1, StaticData.PlayerLevel);
+        Assert.Equal(shown, Player.UiLevelText!.text);
+    }
+
     [Fact]
     public void AnAttackCostsEnergyAndStartsItsCooldown()
     {

@@ -81,8 +81,12 @@ public static class StaticData
         int threshold = ExpTotal;
         if (ExpCurrent > threshold)
         {
+            int before = PlayerLevel;
             ExpCurrent -= threshold;
             PlayerLevel++;
+            // Within the table part of the curve the label is refreshed here; beyond it the caller does it.
+            if (before < ExpToLevel.Length)
+                PlayerController.Instance?.Gain();
         }
     }
 
