@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
+using Bambooland.Bench.Scenarios.Spawner;
 
 namespace Bambooland.Bench.Harness;
 
@@ -19,6 +20,7 @@ public static class ScenarioCatalog
         new FrameLoopScenario("frame-loop-empty", FrameLoopParts.None, "bare objects: the host's own cost per frame"),
         new PhysicsScenario(),
         new PlayScenario(),
+        new SpawnerScenario(),
     ];
 
     public static IScenario? Find(string name)
