@@ -9,7 +9,7 @@ namespace Bambooland.Content;
 /// </summary>
 internal static class LevelSetup
 {
-    public static MainConroller Build(Camera camera, Vector3 start)
+    public static MainConroller Build(Camera camera, Vector3 start, BotController spawner)
     {
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
@@ -22,6 +22,7 @@ internal static class LevelSetup
         {
             m.player = player;
             m.pull = pool;
+            m.spawn_controller = spawner;
             m.popup = hud.Message;
             m.gold = hud.GoldText;
             m.dead_screen = hud.DeathScreen;

@@ -11,6 +11,7 @@ public sealed class MainConroller : Behaviour
 
     public PlayerController? player;
     public MonoPull? pull;
+    public BotController? spawn_controller;
     public PopupInfo? popup;
     public Text? gold;
     public GameObject? dead_screen;
@@ -89,10 +90,35 @@ public sealed class MainConroller : Behaviour
         _instance = this;
         StaticData.Init();
         Require(pull, nameof(pull))?.Init();
+        if (Require(spawn_controller, nameof(spawn_controller)) is { } spawner)
+        {
+            spawner.Init();
+            spawner.OnDeath += KillReward;
+        }
         Require(player, nameof(player))?.Init();
         if (StaticData.MissionLevel == StaticData.MaxLevel && next is not null)
             next.interactable = false;
         ShowGold();
+    }
+
+    /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
+    private void KillReward(NPCBehaviour npc)
+    {
+        int levelBefore = StaticData.PlayerLevel;
+        StaticData.AddExp(npc.reward);
+        StaticData.AddGold(npc.reward);
+        if (StaticData.PlayerLevel > levelBefore)
+        {
+            popup?.Show("Level UP!");
+            player?.Gain();
+        }
+        Sounder.Instance?.Play("event");
+        ShowGold();
+        if (player is not null && pull?.Pop(InGamePopup.PoolKey)?.GetComponent<InGamePopup>() is { } floating)
+        {
+            floating.Show(player.position, Color.yellow, "+" + npc.reward.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            floating.Transform.Position += player.Transform.TransformDirection(new System.Numerics.Vector3(0, 4, 8));
+        }
     }
 
     private void ShowGold()

@@ -81,6 +81,13 @@ public sealed partial class PlayerController
         SetShown(btn_eat_image, true);
     }
 
+    /// <summary>An animal that dies in reach with an eatable body offers itself as food at once.</summary>
+    private void CorpseFound(NPCBehaviour npc)
+    {
+        if (npc.eatable_corpse)
+            EatableFound(npc);
+    }
+
     /// <summary>The last animal in reach that is still an enemy, if any.</summary>
     private NPCBehaviour? LastEnemy()
     {

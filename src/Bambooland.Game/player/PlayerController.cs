@@ -94,6 +94,8 @@ public sealed partial class PlayerController : Behaviour
         StartRoutine(nameof(cr_HungerConsume), cr_HungerConsume());
         attack_button?.Init(attack_cd);
         fly_button?.Init(fly_cd + 1);
+        if (BotController.Instance is { } spawner)
+            spawner.OnDeath += CorpseFound;
         Gain();
     }
 
