@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bambooland.Bench.Harness;
-using Bambooland.Content;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Scenarios.Play;
@@ -19,11 +18,7 @@ public sealed class PlayScenario : IScenario
 
     public void Load(GameHost host, BenchOptions options)
     {
-        GameContent.Install(host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        host.Start("game");
-        _driver = new GameObject("PlayDriver").AddComponent<PlayDriver>();
+        _driver = RealLevel.Open(host);
     }
 
     public void BeginMeasure() => _driver?.ResetTally();

@@ -1,8 +1,6 @@
-using System.Collections.Generic;
 using System.Globalization;
 using Bambooland.Bench.Harness;
 using Bambooland.Bench.Scenarios.Play;
-using Bambooland.Content;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Scenarios.Spawner;
@@ -25,36 +23,15 @@ public sealed class SpawnerScenario : IScenario
 
     public void Load(GameHost host, BenchOptions options)
     {
-        GameContent.Install(host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        host.Start("game");
-        _driver = new GameObject("PlayDriver").AddComponent<PlayDriver>();
-        var areas = GameObject.Find("SpawnAreas");
-        var pool = MonoPull.Instance;
-        if (areas is null || pool is null)
+        _driver = RealLevel.Open(host);
+        // The level's own spawner, with the cap the run asks for.
+        _bot = BotController.Instance;
+        if (_bot is null)
         {
-            Log.Warning("The game scene has no spawn areas or no pool; the spawner scenario runs without a spawner.");
+            Log.Warning("The game scene has no spawner; the spawner scenario runs without one.");
             return;
         }
-        var animalKeys = new List<string>();
-        foreach (var key in pool.hash.Keys)
-        {
-            if (key != InGamePopup.PoolKey)
-                animalKeys.Add(key);
-        }
-        var layers = new SpawnedLayers[areas.Transform.ChildCount];
-        for (int i = 0; i < layers.Length; i++)
-            layers[i] = new SpawnedLayers { layer = 1 << areas.Transform.GetChild(i).GameObject.Layer, Keys = new List<string>(animalKeys) };
-        var locations = areas.AddComponent<SpawnLocations>(l => l.Keys = layers);
-        _bot = new GameObject("BotController").AddComponent<BotController>(b =>
-        {
-            b.SL = locations;
-            b.max_objects = options.Objects;
-            b.default_layer_mask = 1 << 16;
-            b.default_key = animalKeys.Contains("Rat") || animalKeys.Count == 0 ? "Rat" : animalKeys[0];
-        });
-        _bot.Init();
+        _bot.max_objects = options.Objects;
     }
 
     public void BeginMeasure()
