@@ -55,6 +55,8 @@ public sealed partial class NPCBehaviour : Food
     private Rigidbody? _rb;
     private CapsuleCollider? _collider;
     private Action? _attack;
+    private Action[]? _attackHook;
+    private bool _inStateTimer;
 
     public event Action<NPCBehaviour>? OnDeath;
 
@@ -127,7 +129,8 @@ public sealed partial class NPCBehaviour : Food
         if (obj_interractable_type == InterractableType.Food || anim_ref is null)
             return;
         _attack ??= Attack;
-        anim_ref.Init(new[] { _attack });
+        _attackHook ??= [_attack];
+        anim_ref.Init(_attackHook);
         if (indicator is not null)
         {
             indicator.Init();
@@ -306,13 +309,32 @@ public sealed partial class NPCBehaviour : Food
             Sounder.Instance?.Play(name, 1f);
     }
 
-    private void StartStateTimer() => StartRoutine(nameof(cr_StateTimer), cr_StateTimer());
+    /// <summary>Starts the calm periods' timer; the timer itself goes on from one period to the next.</summary>
+    private void StartStateTimer()
+    {
+        if (_inStateTimer)
+            return;
+        StopRoutine(nameof(cr_StateTimer));
+        StartRoutine(nameof(cr_StateTimer), cr_StateTimer());
+    }
 
+    // One routine serves the whole chain of calm periods, so a calm animal makes no garbage as its periods change.
     private IEnumerator cr_StateTimer()
     {
-        _stateWait.Seconds = Rng.Range(min_state_time, max_state_time);
-        yield return _stateWait;
-        SetState(Rng.Value < mobility ? States.Walk : States.Idle);
+        while (true)
+        {
+            _stateWait.Seconds = Rng.Range(min_state_time, max_state_time);
+            yield return _stateWait;
+            _inStateTimer = true;
+            try
+            {
+                SetState(Rng.Value < mobility ? States.Walk : States.Idle);
+            }
+            finally
+            {
+                _inStateTimer = false;
+            }
+        }
     }
 
     private IEnumerator cr_CheckRange()
