@@ -11,20 +11,13 @@ public static class AnimalBook
 {
     public const string ResourceName = "Bambooland.Content.assets.animals.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static IReadOnlyDictionary<string, AnimalRecord>? _records;
 
     public static IReadOnlyDictionary<string, AnimalRecord> Records => _records ??= Load();
 
     public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json)
     {
-        var file = JsonSerializer.Deserialize<AnimalFile>(json, Options) ?? throw new InvalidDataException("The animal data is empty.");
+        var file = JsonSerializer.Deserialize<AnimalFile>(json, ContentJson.Options) ?? throw new InvalidDataException("The animal data is empty.");
         return file.Animals.ToDictionary(a => a.Key, StringComparer.Ordinal);
     }
 

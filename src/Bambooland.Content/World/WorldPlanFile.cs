@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Bambooland.Content;
 
@@ -9,14 +8,6 @@ namespace Bambooland.Content;
 public static class WorldPlanFile
 {
     public const string ResourceName = "Bambooland.Content.assets.world.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public static WorldPlan Load()
     {
@@ -26,5 +17,5 @@ public static class WorldPlanFile
     }
 
     public static WorldPlan Parse(Stream json) =>
-        JsonSerializer.Deserialize<WorldPlan>(json, Options) ?? throw new InvalidDataException("The world data is empty.");
+        JsonSerializer.Deserialize<WorldPlan>(json, ContentJson.Options) ?? throw new InvalidDataException("The world data is empty.");
 }
