@@ -16,7 +16,6 @@ public sealed class PlayerCamera : Behaviour
     public float groundClearance = 1.2f;
 
     private const float ProbeHeight = 200f;
-    private const int GroundMask = 1 << PlayerGroundChecker.GroundLayer;
 
     /// <summary>Puts the camera where it wants to be at once, as at the start of a level.</summary>
     public void SnapToTarget()
@@ -45,7 +44,7 @@ public sealed class PlayerCamera : Behaviour
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : MathX.Forward;
         var wanted = followed.Position - heading * distance + new Vector3(0, height, 0);
         var probe = wanted + new Vector3(0, ProbeHeight, 0);
-        if (Physics.Raycast(probe, -MathX.Up, out var hit, ProbeHeight * 2, GroundMask) && hit.Point.Y + groundClearance > wanted.Y)
+        if (Physics.Raycast(probe, -MathX.Up, out var hit, ProbeHeight * 2, PlayerGroundChecker.GroundMask) && hit.Point.Y + groundClearance > wanted.Y)
             wanted.Y = hit.Point.Y + groundClearance;
         return wanted;
     }

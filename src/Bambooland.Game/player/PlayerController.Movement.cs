@@ -14,7 +14,6 @@ public sealed partial class PlayerController
     // Walking keeps to the ground down slopes this steep per step; anything steeper is a drop the animal flies off.
     private const float StepDown = 0.6f;
     private const float ProbeLift = 0.5f;
-    private const int GroundMask = 1 << PlayerGroundChecker.GroundLayer;
 
     private readonly WaitForSeconds _boostWait = new(0);
     private Rigidbody? _body;
@@ -180,7 +179,7 @@ public sealed partial class PlayerController
         if (Lift() > 0)
             return;
         var origin = Transform.Position + new System.Numerics.Vector3(0, ProbeLift, 0);
-        if (Physics.Raycast(origin, -MathX.Up, out var hit, ProbeLift + StepDown, GroundMask))
+        if (Physics.Raycast(origin, -MathX.Up, out var hit, ProbeLift + StepDown, PlayerGroundChecker.GroundMask))
             Transform.Position = Transform.Position with { Y = hit.Point.Y };
     }
 

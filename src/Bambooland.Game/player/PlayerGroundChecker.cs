@@ -6,6 +6,9 @@ public sealed class PlayerGroundChecker : Behaviour
     public const int GroundLayer = 12;
     public const int WaterLayer = 4;
 
+    /// <summary>Rays that look for the ground under something see only the ground's layer.</summary>
+    public const int GroundMask = 1 << GroundLayer;
+
     public PlayerController? character;
 
     protected override void Start()
