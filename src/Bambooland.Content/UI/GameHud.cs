@@ -5,8 +5,8 @@ namespace Bambooland.Content;
 
 /// <summary>
 /// The HUD of a level: stick bottom left, action buttons bottom right (attack biggest), bars top
-/// left, level and gold top right, the message line above the middle, the damage flash and
-/// the death screen.
+/// left, level and gold top right with the radar under them, the message line above the middle,
+/// the damage flash and the death screen.
 /// </summary>
 internal static class GameHud
 {
@@ -33,6 +33,7 @@ internal static class GameHud
         parts.Ally = OfferButton(hud, "Ally", art.Heart, Color.FromHex("#f06fa0"), new Vector2(-200, 430)).GetComponent<Image>()!;
         parts.Climb = OfferButton(hud, "Climb", art.ArrowUp, Palette.Sun, new Vector2(-620, 150));
         (parts.LevelText, parts.GoldText) = Counters(hud, art);
+        parts.Radar = RadarPanel.Build(hud);
         parts.Message = MessageLine(hud);
         parts.DamageFlash = DamageFlash(hud);
         (parts.DeathScreen, parts.DeathRestart, parts.DeathMenu) = DeathScreen(hud);

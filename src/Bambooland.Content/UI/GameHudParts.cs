@@ -33,6 +33,8 @@ internal sealed class GameHudParts
 
     public Text GoldText { get; set; } = null!;
 
+    public Radar Radar { get; set; } = null!;
+
     public PopupInfo Message { get; set; } = null!;
 
     public DamagePopup DamageFlash { get; set; } = null!;
