@@ -17,6 +17,7 @@ public sealed class ScriptParserTests
             key space down
             key Escape up
             click Level Button 7
+            seek Wolf 30
             screenshot shots/menu one.png
             dump out/state.json
             quit
@@ -32,14 +33,15 @@ public sealed class ScriptParserTests
             new ScriptCommand(6, ScriptVerb.Key, Key: Key.Space, Down: true),
             new ScriptCommand(7, ScriptVerb.Key, Key: Key.Escape, Down: false),
             new ScriptCommand(8, ScriptVerb.Click, "Level Button 7"),
-            new ScriptCommand(9, ScriptVerb.Screenshot, "shots/menu one.png"),
-            new ScriptCommand(10, ScriptVerb.Dump, "out/state.json"),
-            new ScriptCommand(11, ScriptVerb.Quit),
+            new ScriptCommand(9, ScriptVerb.Seek, "Wolf", 30),
+            new ScriptCommand(10, ScriptVerb.Screenshot, "shots/menu one.png"),
+            new ScriptCommand(11, ScriptVerb.Dump, "out/state.json"),
+            new ScriptCommand(12, ScriptVerb.Quit),
         }, commands);
     }
 
     [Theory]
-    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, screenshot, dump and quit")]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump and quit")]
     [InlineData("wait", 1, "wait takes 1 argument, not 0")]
     [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
     [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]
@@ -50,6 +52,8 @@ public sealed class ScriptParserTests
     [InlineData("key Q pressed", 1, "key needs \"down\" or \"up\", not \"pressed\"")]
     [InlineData("key 7 down", 1, "there is no key \"7\"; keys are A to Z, Digit0 to Digit9, Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, F1 to F12")]
     [InlineData("click", 1, "click needs the name of an object")]
+    [InlineData("seek Wolf", 1, "seek takes 2 arguments, not 1")]
+    [InlineData("seek Wolf -5", 1, "seek needs a number from 0 to 86400, not \"-5\"")]
     [InlineData("screenshot", 1, "screenshot needs a file path ending in .png")]
     [InlineData("screenshot menu.jpg", 1, "screenshot saves PNG files; \"menu.jpg\" does not end in .png")]
     [InlineData("dump", 1, "dump needs a file path")]

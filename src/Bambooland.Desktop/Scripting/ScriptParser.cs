@@ -56,10 +56,11 @@ public static class ScriptParser
             "axis" => reader.Expect(2).With(ScriptVerb.Axis, name: args[0], value: reader.Number(1, -1, 1)),
             "key" => reader.Expect(2).With(ScriptVerb.Key, key: reader.KeyName(0), down: reader.DownOrUp(1)),
             "click" => reader.With(ScriptVerb.Click, name: reader.Rest(rest, "the name of an object")),
+            "seek" => reader.Expect(2).With(ScriptVerb.Seek, name: args[0], value: reader.Number(1, 0, 86400)),
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
             "dump" => reader.With(ScriptVerb.Dump, name: reader.Rest(rest, "a file path")),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, screenshot, dump and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump and quit"),
         };
     }
 

@@ -7,7 +7,8 @@ namespace Bambooland.Desktop;
 
 /// <summary>
 /// Plays a script into a running host. Before each frame it runs commands until one asks for
-/// time to pass (wait, frames, a screenshot still to be drawn), so scripts read as steps.
+/// time to pass (wait, frames, a seek still walking, a screenshot still to be drawn), so scripts
+/// read as steps.
 /// A command that fails throws <see cref="ScriptException"/> with its line.
 /// </summary>
 public sealed class ScriptRunner
@@ -18,6 +19,7 @@ public sealed class ScriptRunner
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly GameHost _host;
     private readonly IScriptSurface _surface;
+    private readonly ScriptSeeker _seeker = new();
     private int _next;
     private int _untilFrame;
     private double _untilTime;
@@ -39,10 +41,12 @@ public sealed class ScriptRunner
     private bool IsWaiting =>
         _host.Time.FrameCount < _untilFrame
         || _host.Time.RealTime < _untilTime - TimeTolerance
+        || _seeker.Active
         || _surface.ScreenshotPending;
 
     public void BeforeFrame()
     {
+        _seeker.Steer(Input, _host.Time.RealTime);
         while (!QuitRequested && !IsWaiting && _next < _commands.Count)
             Execute(_commands[_next++]);
     }
@@ -56,6 +60,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Axis: Input.SetAxis(command.Name, (float)command.Value); break;
             case ScriptVerb.Key: Input.SetKey(command.Key, command.Down); break;
             case ScriptVerb.Click: Click(command); break;
+            case ScriptVerb.Seek: _seeker.Begin(command, _host.Time.RealTime); break;
             case ScriptVerb.Screenshot: Screenshot(command); break;
             case ScriptVerb.Dump: Dump(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;

@@ -8,6 +8,7 @@ public enum ScriptVerb
     Axis,
     Key,
     Click,
+    Seek,
     Screenshot,
     Dump,
     Quit,
