@@ -32,6 +32,16 @@ public sealed class HeadlessScriptTests
         Assert.Contains("screenshot " + folder + "/menu.png skipped, there is no window.", log);
     }
 
+    [Fact]
+    public void ThePandaHuntsAWolfAndEatsIt()
+    {
+        string folder = TestHost.NewTempDirectory();
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--level", "1", "--seed", "7", "--script", FightScript.Write(folder), "--data-dir", folder));
+
+        FightScript.AssertFoughtAndAte(folder);
+    }
+
     [Theory]
     [InlineData("frames 5\nquit", 5)]
     [InlineData("frames 5\nwait 0.5\nquit", 35)]
@@ -50,6 +60,7 @@ public sealed class HeadlessScriptTests
     [Theory]
     [InlineData("frames 2\nclick Nowhere\nquit", ExitCodes.ScriptFailed)]
     [InlineData("frames 2\nfly away\nquit", ExitCodes.BadInput)]
+    [InlineData("frames 2\nseek Wolf 5\nquit", ExitCodes.ScriptFailed)]
     public void AFailingScriptEndsTheRunWithAnError(string text, int exitCode)
     {
         string folder = TestHost.NewTempDirectory();
@@ -57,6 +68,18 @@ public sealed class HeadlessScriptTests
         File.WriteAllText(script, text);
 
         Assert.Equal(exitCode, Run("--headless", "--script", script, "--data-dir", folder));
+    }
+
+    [Fact]
+    public void ASeekThatRunsOutOfTimeFailsTheRun()
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "hurry.txt");
+        File.WriteAllText(script, "frames 2\nseek Elephant 0.5\nquit");
+
+        Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--level", "1", "--seed", "7", "--script", script, "--data-dir", folder));
+
+        Assert.Matches(@"line 2: seek Elephant: Elephant \d+ was not reached within 0\.5 s; it is \d+\.\d m away", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
     }
 
     [Fact]

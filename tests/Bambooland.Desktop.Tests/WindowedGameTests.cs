@@ -73,6 +73,19 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
     }
 
     [SkippableFact]
+    public void ThePandaHuntsAWolfAndEatsIt()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+
+        var result = GameProcess.Run(Environment(), "--level", "1", "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        FightScript.AssertFoughtAndAte(folder);
+        AssertDrawn(Path.Combine(folder, "fight.png"), 1280, 720);
+    }
+
+    [SkippableFact]
     public void AScreenshotOfALevelHasTheWindowSize()
     {
         RequireDisplay();
