@@ -33,7 +33,7 @@ internal static class RadarPanel
         Picture(panel.Transform, "Rim", _rim ??= Rim(), Palette.Paper, 2 * DiscRadius);
         for (int i = 1; i <= DotCount; i++)
             Picture(panel.Transform, "Dot " + i, HudArt.Shared.Disc, Color.clear, DotSize);
-        Picture(holder.Transform, "PlayerArrow", _arrow ??= Arrow(), Palette.Paper, 44);
+        Picture(holder.Transform, "PlayerArrow", _arrow ??= Arrow(), Palette.Paper, 30);
         return panel.GameObject.AddComponent<Radar>();
     }
 
