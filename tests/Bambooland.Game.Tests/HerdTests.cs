@@ -21,6 +21,7 @@ public sealed class HerdTests : IDisposable
     public void EveryLevelStartsWithFiveWildAnimalsInSightOfTheStart()
     {
         Assert.Equal(5, Herd.allies.Count);
+        Assert.Null(GameObject.FindObjectOfType<FollwingAnimals>());
         foreach (var ally in Herd.allies)
         {
             Assert.False(ally.ally);
