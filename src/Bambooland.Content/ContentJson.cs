@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -13,4 +15,9 @@ internal static class ContentJson
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter() },
     };
+
+    /// <summary>Opens a data file embedded in this assembly from assets/.</summary>
+    public static Stream OpenEmbedded(string resourceName) =>
+        typeof(ContentJson).Assembly.GetManifestResourceStream(resourceName)
+        ?? throw new InvalidOperationException($"The data file {resourceName} is not embedded in {typeof(ContentJson).Assembly.GetName().Name}.");
 }

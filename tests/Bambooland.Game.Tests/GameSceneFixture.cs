@@ -10,9 +10,11 @@ public sealed class GameSceneFixture : IDisposable
 {
     private readonly GameTestHost _game;
 
-    public GameSceneFixture(int missionLevel = 1)
+    /// <param name="saved">Writes saved progress before the scene opens, as an earlier session would have.</param>
+    public GameSceneFixture(int missionLevel = 1, Action? saved = null)
     {
         _game = new GameTestHost();
+        saved?.Invoke();
         StaticData.Init();
         StaticData.MissionLevel = missionLevel;
         _game.Host.Start("game");
@@ -22,6 +24,8 @@ public sealed class GameSceneFixture : IDisposable
     }
 
     public TestHost Test => _game.Test;
+
+    public MemoryLogSink LogSink => _game.LogSink;
 
     public InputState Input => _game.Host.Input;
 

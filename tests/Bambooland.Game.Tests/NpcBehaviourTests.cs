@@ -138,6 +138,22 @@ public sealed class NpcBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void FromDamageLevelFiveEveryBlowStrengthensTheNextButHitsWithTheOldStrength()
+    {
+        StaticData.StatLevels[StatType.damage] = 5;
+        var target = Spawn(new Vector3(0, 0, 40), n => n.max_hp = 100);
+        Player.Interractable_Enter(target);
+
+        Player.Attack();
+        Player.Attack();
+        Player.Attack();
+
+        Assert.Equal(100 - 5 - 10 - 15, target.hp);
+        Assert.Equal(20, Player.damage);
+        Assert.Equal(Player.Stats.GetMaxValue(StatType.water) - 15, Player.Stats[StatType.water]);
+    }
+
+    [Fact]
     public void ADeadlyHitFaintsThePlayer()
     {
         var npc = Spawn(new Vector3(0, 0, 40), n => n.damage = 150);

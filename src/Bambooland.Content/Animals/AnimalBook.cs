@@ -23,8 +23,7 @@ public static class AnimalBook
 
     private static IReadOnlyDictionary<string, AnimalRecord> Load()
     {
-        using var stream = typeof(AnimalBook).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The animal data {ResourceName} is not embedded.");
+        using var stream = ContentJson.OpenEmbedded(ResourceName);
         return Parse(stream);
     }
 

@@ -33,5 +33,8 @@ public sealed record AnimalRecord
 
     public float CalmDown { get; init; }
 
+    /// <summary>The player can climb on its back and ride it.</summary>
+    public bool Rideable { get; init; }
+
     public IReadOnlyList<string> Keys { get; init; } = [];
 }

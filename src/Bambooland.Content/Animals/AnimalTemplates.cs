@@ -11,7 +11,6 @@ namespace Bambooland.Content;
 public static class AnimalTemplates
 {
     private const float BarHeightAbove = 0.45f;
-    private const float MinimumRadius = 0.2f;
     private static Sprite? _barBack;
     private static Sprite? _barFill;
 
@@ -23,19 +22,13 @@ public static class AnimalTemplates
         var root = GameObject.CreateDetached(key + " template");
         root.Tag = "Enemy";
         root.SetActive(false);
-        root.AddComponent<Rigidbody>(b => b.FreezeRotation = true);
-        root.AddComponent<CapsuleCollider>(c =>
-        {
-            // Small animals get a body larger than they look: a thinner one falls through the ground between steps.
-            c.Radius = MathF.Max(size.Radius, MinimumRadius);
-            c.Height = MathF.Max(size.Height, c.Radius * 2);
-            c.Center = new Vector3(0, c.Height / 2, 0);
-        });
+        AnimalBody.Add(root, size);
         var model = AnimalModels.Build(key, root.Transform);
         var relay = model.AddComponent<AnimationEventRef>();
         var head = model.Transform.Find(AnimalRigging.Head) ?? model.Transform;
         var bar = HealthBar(root.Transform, size);
-        root.AddComponent<NPCBehaviour>(n => Configure(n, record, model.GetComponent<Animator>(), relay, bar, head));
+        var npc = root.AddComponent<NPCBehaviour>(n => Configure(n, record, model.GetComponent<Animator>(), relay, bar, head));
+        RideSeat.AddIfRidden(root, npc, record, size);
         return root;
     }
 

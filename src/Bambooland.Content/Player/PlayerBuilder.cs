@@ -128,6 +128,7 @@ internal static class PlayerBuilder
         });
         UiFactory.OnClick(hud.Climb, player.LandingSpine);
         UiFactory.OnClick(hud.Eat.GetComponent<Button>()!, player.Eat);
+        UiFactory.OnClick(hud.Ally.GetComponent<Button>()!, player.AddAlly);
     }
 
     private static (AudioSource Walk, AudioSource Fly, AudioSource Steps) Sounds(Transform player)

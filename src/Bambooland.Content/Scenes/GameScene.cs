@@ -19,6 +19,7 @@ public static class GameScene
             c.FarClipPlane = 700f;
         });
         var (start, _) = world.StartPose(StaticData.MissionLevel);
-        LevelSetup.Build(view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world));
+        var herd = HerdSetup.Build(world, StaticData.MissionLevel);
+        LevelSetup.Build(view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
     }
 }

@@ -9,7 +9,7 @@ namespace Bambooland.Content;
 /// </summary>
 internal static class LevelSetup
 {
-    public static MainConroller Build(Camera camera, Vector3 start, BotController spawner)
+    public static MainConroller Build(Camera camera, Vector3 start, BotController spawner, AllyController herd)
     {
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
@@ -23,6 +23,7 @@ internal static class LevelSetup
             m.player = player;
             m.pull = pool;
             m.spawn_controller = spawner;
+            m.ally_controller = herd;
             m.popup = hud.Message;
             m.gold = hud.GoldText;
             m.dead_screen = hud.DeathScreen;

@@ -12,6 +12,7 @@ public sealed class MainConroller : Behaviour
     public PlayerController? player;
     public MonoPull? pull;
     public BotController? spawn_controller;
+    public AllyController? ally_controller;
     public PopupInfo? popup;
     public Text? gold;
     public GameObject? dead_screen;
@@ -85,6 +86,12 @@ public sealed class MainConroller : Behaviour
 
     public void AddExpirience() => StaticData.AddExp(Experience);
 
+    /// <summary>
+    /// Completes the level's mission at once (an endless water source on the drinking levels, a
+    /// young animal that found its mother). Missions are not part of the game yet.
+    /// </summary>
+    public void CompleteMission() => Log.WarningOnce("mission", "The level has no mission to complete yet.");
+
     protected override void Awake()
     {
         _instance = this;
@@ -96,10 +103,16 @@ public sealed class MainConroller : Behaviour
             spawner.OnDeath += KillReward;
         }
         Require(player, nameof(player))?.Init();
+        Require(ally_controller, nameof(ally_controller))?.Init();
+        Missing("task_controller");
         if (StaticData.MissionLevel == StaticData.MaxLevel && next is not null)
             next.interactable = false;
+        Missing("quest_controller");
         ShowGold();
+        Missing("achievement_Controller");
     }
+
+    protected override void Start() => Missing("ads manager");
 
     /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
     private void KillReward(NPCBehaviour npc)
@@ -128,10 +141,12 @@ public sealed class MainConroller : Behaviour
         Log.Info("Gold: " + StaticData.GoldCurrent);
     }
 
-    private T? Require<T>(T? part, string name) where T : class
+    private static T? Require<T>(T? part, string name) where T : class
     {
         if (part is null)
-            Log.Warning($"The game scene has no {name}; the level is set up without it.");
+            Missing(name);
         return part;
     }
+
+    private static void Missing(string name) => Log.Warning($"The game scene has no {name}; the level is set up without it.");
 }

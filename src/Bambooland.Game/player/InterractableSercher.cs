@@ -7,6 +7,9 @@ public class InterractableSercher : Behaviour
     public event Action<IInterractable>? OnObjectEnter;
     public event Action<IInterractable>? OnObjectExit;
 
+    /// <summary>Raised every physics step for each collider that stays in reach.</summary>
+    public event Action? OnStay;
+
     public void Init(Action<IInterractable> OnEnter, Action<IInterractable> OnExit)
     {
         OnObjectEnter += OnEnter;
@@ -18,6 +21,8 @@ public class InterractableSercher : Behaviour
         if (Accepts(other) && other.GameObject.GetComponent<IInterractable>() is { } found)
             OnObjectEnter?.Invoke(found);
     }
+
+    protected override void OnTriggerStay(Collider other) => OnStay?.Invoke();
 
     protected override void OnTriggerExit(Collider other)
     {

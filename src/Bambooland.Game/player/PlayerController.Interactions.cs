@@ -22,6 +22,8 @@ public sealed partial class PlayerController
             linked_ojects.Add(obj);
         if (obj.interractale_type == InterractableType.Food)
             EatableFound(obj);
+        if (obj.interractale_type == InterractableType.Ally && obj.GetMB() is Ally found)
+            AllyFound(found);
     }
 
     public void Interractable_Exit(IInterractable obj)
@@ -53,8 +55,12 @@ public sealed partial class PlayerController
         switch (food.TypeOfFood)
         {
             case FoodType.WaterSingle:
+                Sounder.Instance?.Play(drink_snd);
+                break;
             case FoodType.WaterEndless:
                 Sounder.Instance?.Play(drink_snd);
+                if (StaticData.MissionLevel is 2 or 35)
+                    MainConroller.Instance?.CompleteMission();
                 break;
             case FoodType.FoodSingle:
                 if (linked_ojects.Count == 1)

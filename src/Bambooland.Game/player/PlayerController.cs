@@ -90,7 +90,11 @@ public sealed partial class PlayerController : Behaviour
         AddIndicator(StatType.water, water_indicator);
         stats = NewStats();
         stats.OnValueChanged += RefreshIndicator;
-        inter_serch?.Init(Interractable_Enter, Interractable_Exit);
+        if (inter_serch is not null)
+        {
+            inter_serch.Init(Interractable_Enter, Interractable_Exit);
+            inter_serch.OnStay += AllyStays;
+        }
         StartRoutine(nameof(cr_HungerConsume), cr_HungerConsume());
         attack_button?.Init(attack_cd);
         fly_button?.Init(fly_cd + 1);

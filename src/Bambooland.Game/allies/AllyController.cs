@@ -1,0 +1,116 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Bambooland.Engine;
+
+/// <summary>
+/// The level's tameable animals: brings back the saved herd and its babies when the level
+/// starts, lines them up behind the player, and saves which animals are tamed.
+/// </summary>
+public sealed class AllyController : Behaviour
+{
+    public const string TamedAlliesKey = "TamedAllies";
+
+    private const float RowBehind = 25f;
+    private const float RowSpacing = 15f;
+    private const float BabiesBehind = 50f;
+    private const float BabySpacing = 10f;
+
+    public List<Ally> allies = new();
+    public char separator = ',';
+
+    public void Init()
+    {
+        int tamed = Math.Min(SavedHerdSize(), allies.Count);
+        for (int i = 0; i < tamed; i++)
+            allies[i].AddToHerd();
+        var babies = MakeSavedBabies();
+        PlaceHerd(babies);
+    }
+
+    /// <summary>Debug: the next level starts with no herd.</summary>
+    public void ClearAllyData()
+    {
+        Prefs.SetString(TamedAlliesKey, "");
+        Prefs.SetInt("ChildCount", 0);
+        Prefs.SetInt("AllyCount", 0);
+    }
+
+    /// <summary>Debug: the next level starts with the whole herd and three babies.</summary>
+    public void MaxAllies()
+    {
+        Prefs.SetString(TamedAlliesKey, "0,1,2,3,4");
+        Prefs.SetInt("ChildCount", 3);
+        Prefs.SetInt("AllyCount", 5);
+    }
+
+    /// <summary>
+    /// How many animals the saved list names. Only the count matters: the herd comes back from
+    /// the front of the list. A piece that is not a number, or more pieces than animals, is an
+    /// edited or damaged list: what can be read is kept, the rest dropped with a warning.
+    /// </summary>
+    private int SavedHerdSize()
+    {
+        string saved = Prefs.GetString(TamedAlliesKey, "");
+        if (saved.Length == 0)
+            return 0;
+        int count = 0;
+        foreach (string piece in saved.Split(separator))
+        {
+            if (int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                count++;
+            else
+                Log.Warning($"The saved herd \"{saved}\" holds \"{piece}\", which is no animal's number; it is left out.");
+        }
+        if (count > allies.Count)
+            Log.Warning($"The saved herd \"{saved}\" names {count} animals but the level has {allies.Count}; the herd is restored with {allies.Count}.");
+        return count;
+    }
+
+    private List<Ally> MakeSavedBabies()
+    {
+        var babies = new List<Ally>();
+        var player = PlayerController.Instance;
+        int count = StaticData.ally_info.child_count;
+        if (count > allies.Count)
+            Log.Warning($"{count} babies are saved but the level has {allies.Count} animals to breed them from; {allies.Count} are made.");
+        for (int i = 0; i < Math.Min(count, allies.Count); i++)
+        {
+            if (player?.MakeBaby(allies[i]) is { } baby)
+                babies.Add(baby);
+        }
+        return babies;
+    }
+
+    private void PlaceHerd(List<Ally> babies)
+    {
+        var player = PlayerController.Instance;
+        int placed = 0;
+        foreach (var animal in allies)
+        {
+            animal.OnTame += SaveHerd;
+            if (animal.ally && player is not null)
+                Place(animal, player.Transform, RowBehind, (placed++ - 2) * RowSpacing);
+        }
+        for (int i = 0; i < babies.Count && player is not null; i++)
+            Place(babies[i], player.Transform, BabiesBehind, i * BabySpacing);
+    }
+
+    private static void Place(Ally animal, Transform player, float behind, float right) =>
+        animal.Transform.Position = player.Position - behind * player.Forward + right * player.Right;
+
+    private void SaveHerd(Ally _)
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < allies.Count; i++)
+        {
+            if (allies[i].ally)
+                text.Append(i.ToString(CultureInfo.InvariantCulture)).Append(separator);
+        }
+        if (text.Length > 0)
+            text.Length--;
+        Prefs.SetString(TamedAlliesKey, text.ToString());
+    }
+}

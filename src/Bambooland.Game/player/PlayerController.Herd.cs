@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Bambooland.Engine;
+
+/// <summary>Taming animals into the herd and breeding babies from its members.</summary>
+public sealed partial class PlayerController
+{
+    private const float BabyOffset = 5f;
+
+    private readonly WaitForSeconds _allyPopupWait = new(0);
+
+    /// <summary>The ally button: tames the animal in reach, or breeds a baby from it when it is in the herd already.</summary>
+    public void AddAlly()
+    {
+        if (FirstAlly() is not { } found)
+            return;
+        if (found.ally)
+        {
+            MakeBaby(found);
+            StaticData.ally_info.ChildCount++;
+        }
+        else
+        {
+            found.AddToHerd();
+            StaticData.ally_info.AllyCount++;
+        }
+        SetShown(btn_ally_image, false);
+    }
+
+    /// <summary>Breeds a half-size baby of <paramref name="parent"/> beside the player; it joins the herd at once.</summary>
+    public Ally? MakeBaby(Ally parent)
+    {
+        parent.child_flag = true;
+        if (parent.prefab is null)
+        {
+            Log.Warning($"{parent.Name} has no template to breed from; no baby is made.");
+            return null;
+        }
+        var obj = GameObject.Instantiate(parent.prefab, parent.Transform.Parent);
+        obj.Transform.Position = Transform.Position + new Vector3(BabyOffset, 0, 0);
+        obj.Transform.LocalScale *= 0.5f;
+        obj.Name = "Child";
+        obj.SetActive(true);
+        var baby = obj.GetComponent<Ally>()!;
+        baby.AddToHerd();
+        baby.child_flag = true;
+        return baby;
+    }
+
+    /// <summary>Offers the ally button for <paramref name="found"/>: taming, or breeding for a herd member, when the player level allows it.</summary>
+    public void AllyFound(Ally found)
+    {
+        var herd = StaticData.ally_info;
+        if (found.ally)
+        {
+            if (found.child_flag)
+                return;
+            if (!herd.ChildAllowed)
+            {
+                RefuseAlly(herd.NextChildLevel, "You must be at lest level {0} to breed", "Your herd has all the babies it can have");
+                return;
+            }
+            SetAllyPicture(baby_spr);
+        }
+        else
+        {
+            if (!herd.AllyAllowed)
+            {
+                RefuseAlly(herd.NextAllyLevel, "You must be at lest level {0} to get a new ally", "Your herd is as big as it can be");
+                return;
+            }
+            SetAllyPicture(ally_spr);
+        }
+        SetShown(btn_ally_image, true);
+    }
+
+    /// <summary>While something stays in reach, the first animal of the herd kind in reach keeps its offer up to date.</summary>
+    private void AllyStays()
+    {
+        foreach (var item in linked_ojects)
+        {
+            if (item.GetMB().GameObject.GetComponent<Ally>() is not { } carried)
+                continue;
+            if (ReferenceEquals(item, carried))
+                AllyFound(carried);
+            return;
+        }
+    }
+
+    private Ally? FirstAlly()
+    {
+        foreach (var item in linked_ojects)
+        {
+            if (item.interractale_type == InterractableType.Ally && item.GetMB() is Ally found)
+                return found;
+        }
+        return null;
+    }
+
+    // Once every unlock level is behind the player there is no level to name: the message says the roster is full.
+    private void RefuseAlly(int nextLevel, string format, string full)
+    {
+        if (!ally_info_popup_enable)
+            return;
+        ShowMessage(nextLevel == AllyInfo.NoNextLevel
+            ? full
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, nextLevel));
+        StartRoutine(nameof(cr_AllyPopupPause), cr_AllyPopupPause());
+    }
+
+    private void SetAllyPicture(Sprite? picture)
+    {
+        if (btn_ally_image is not null)
+            btn_ally_image.sprite = picture;
+    }
+
+    private IEnumerator cr_AllyPopupPause()
+    {
+        ally_info_popup_enable = false;
+        _allyPopupWait.Seconds = ally_info_popup_delay;
+        yield return _allyPopupWait;
+        ally_info_popup_enable = true;
+    }
+}

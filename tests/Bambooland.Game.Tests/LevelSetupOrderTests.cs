@@ -1,0 +1,35 @@
+using System.Linq;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>How the game scene's controller sets a level up, and what it does without the parts a scene lacks.</summary>
+public sealed class LevelSetupOrderTests
+{
+    [Fact]
+    public void TheLevelIsSetUpInItsOrderAndEveryMissingPartIsNamedOnce()
+    {
+        using var level = new GameSceneFixture();
+        var lines = level.LogSink.Entries.Select(e => e.Message).ToList();
+        string[] expected = ["task_controller", "quest_controller", "Gold: ", "achievement_Controller", "ads manager"];
+
+        var at = expected.Select(fragment => lines.FindIndex(line => line.Contains(fragment))).ToArray();
+        Assert.All(at, index => Assert.True(index >= 0));
+        Assert.Equal(at.OrderBy(i => i), at);
+        Assert.All(expected.Where(f => f != "Gold: "), fragment => Assert.Single(lines, line => line.Contains(fragment)));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(35, true)]
+    [InlineData(3, false)]
+    public void DrinkingFromEndlessWaterCompletesTheDrinkingLevels(int missionLevel, bool completes)
+    {
+        using var level = new GameSceneFixture(missionLevel);
+        var spring = new GameObject("Spring").AddComponent<Food>(f => f.type_of_food = FoodType.WaterEndless);
+        level.Player.Interractable_Enter(spring);
+        level.Player.Eat();
+        Assert.Equal(completes, level.LogSink.Count(LogLevel.Warning, "no mission to complete") == 1);
+    }
+}
