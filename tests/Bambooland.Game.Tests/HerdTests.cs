@@ -44,6 +44,7 @@ public sealed class HerdTests : IDisposable
         Player.AddAlly();
 
         Assert.True(deer.ally);
+        Assert.Single(_level.Main.radar!.AddedNpc!, t => t == deer.Transform);
         Assert.False(Player.btn_ally_image.GameObject.ActiveSelf);
         Assert.Equal((1, 1), (StaticData.ally_info.AllyCount, Prefs.GetInt("AllyCount")));
         Assert.Equal("0", Prefs.GetString(AllyController.TamedAlliesKey));

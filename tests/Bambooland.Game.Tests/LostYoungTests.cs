@@ -20,6 +20,7 @@ public sealed class LostYoungTests : IDisposable
     [Fact]
     public void TheYoungKeepsUpWithThePlayerAndWaitsNearIt()
     {
+        Assert.Contains(Young.Transform, _level.Main.radar!.AddedNpc!);
         var player = _level.Player.Transform;
         player.Position = Young.Transform.Position + new Vector3(40, 0, 0);
         _level.Test.Seconds(1.1);

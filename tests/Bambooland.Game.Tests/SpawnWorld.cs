@@ -66,9 +66,9 @@ public sealed class SpawnWorld : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Warnings with the fragment, leaving out the level set-up's note that this small world has no spawner wired in.</summary>
+    /// <summary>Warnings with the fragment, leaving out the level set-up's notes of the parts this small world does not have.</summary>
     public int Warnings(string fragment) =>
-        _game.LogSink.Count(LogLevel.Warning, fragment) - (fragment.Length == 0 ? _game.LogSink.Count(LogLevel.Warning, "has no spawn_controller") : 0);
+        _game.LogSink.Count(LogLevel.Warning, fragment) - (fragment.Length == 0 ? _game.LogSink.Count(LogLevel.Warning, "The game scene has no ") : 0);
 
     public static void Ground(int layer, float height = 0)
     {

@@ -24,6 +24,7 @@ internal static class LevelSetup
             m.pull = pool;
             m.spawn_controller = spawner;
             m.ally_controller = herd;
+            m.radar = hud.Radar;
             m.popup = hud.Message;
             m.gold = hud.GoldText;
             m.dead_screen = hud.DeathScreen;

@@ -55,6 +55,9 @@ public sealed class Ally : Behaviour, IInterractable
     /// <summary>Joins the player's herd: from now on it follows the player and fights the player's fights.</summary>
     public void AddToHerd()
     {
+        // Herd members show on the radar as friends for the rest of the level.
+        if (!ally)
+            MainConroller.Instance?.radar?.AddToRadar(Transform);
         ally = true;
         player = PlayerController.Instance;
         target = player?.Transform;

@@ -40,6 +40,7 @@ public sealed class FollwingAnimals : Behaviour
         var player = PlayerController.Instance;
         target = player?.Transform;
         move_speed = PlayerPace(player);
+        MainConroller.Instance?.radar?.AddToRadar(MyTransform);
         StartRoutine(nameof(cr_CheckRange), cr_CheckRange());
     }
 

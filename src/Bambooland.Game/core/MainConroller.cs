@@ -13,6 +13,7 @@ public sealed class MainConroller : Behaviour
     public MonoPull? pull;
     public BotController? spawn_controller;
     public AllyController? ally_controller;
+    public Radar? radar;
     public PopupInfo? popup;
     public Text? gold;
     public GameObject? dead_screen;
