@@ -45,6 +45,10 @@ internal static class PlayerBuilder
             p.damage_popup = hud.DamageFlash;
             p.btn_eat_image = hud.Eat;
             p.btn_ally_image = hud.Ally;
+            p.eat_spr = HudArt.Shared.Eat;
+            p.drink_spr = HudArt.Shared.Drink;
+            p.ally_spr = HudArt.Shared.Tame;
+            p.baby_spr = HudArt.Shared.Breed;
             p.hp_indicator = hud.HealthBar;
             p.hunger_indicator = hud.HungerBar;
             p.water_indicator = hud.WaterBar;

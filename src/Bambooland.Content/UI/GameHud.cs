@@ -5,7 +5,8 @@ namespace Bambooland.Content;
 
 /// <summary>
 /// The HUD of a level: stick bottom left, action buttons bottom right (attack biggest), bars top
-/// left, level and gold top right with the radar under them, the message line above the middle,
+/// left, level (with its experience strip) and gold top right with the radar under them, the
+/// message line above the middle,
 /// the damage flash and the death screen.
 /// </summary>
 internal static class GameHud
@@ -15,6 +16,7 @@ internal static class GameHud
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private const float OfferSize = 150;
 
     public static GameHudParts Build(Transform hud)
     {
@@ -29,8 +31,8 @@ internal static class GameHud
         };
         (parts.Attack, parts.AttackCooldown) = CooldownButton(hud, "Attack", art.Claw, Palette.Berry, new Vector2(-190, 190), 250);
         (parts.Boost, parts.BoostCooldown) = CooldownButton(hud, "Boost", art.Bolt, Color.FromHex("#7c6cf0"), new Vector2(-420, 120), 170);
-        parts.Eat = OfferButton(hud, "Eat", art.Leaf, Palette.Leaf, new Vector2(-420, 330)).GetComponent<Image>()!;
-        parts.Ally = OfferButton(hud, "Ally", art.Heart, Color.FromHex("#f06fa0"), new Vector2(-200, 430)).GetComponent<Image>()!;
+        parts.Eat = PictureButton(hud, "Eat", art.Eat, new Vector2(-420, 330));
+        parts.Ally = PictureButton(hud, "Ally", art.Tame, new Vector2(-200, 430));
         parts.Climb = OfferButton(hud, "Climb", art.ArrowUp, Palette.Sun, new Vector2(-620, 150));
         (parts.LevelText, parts.GoldText) = Counters(hud, art);
         parts.Radar = RadarPanel.Build(hud);
@@ -111,9 +113,18 @@ internal static class GameHud
     /// <summary>A button shown only while its action is offered.</summary>
     private static Button OfferButton(Transform hud, string name, Sprite icon, Color color, Vector2 position)
     {
-        var button = RoundButton(hud, name, icon, color, position, 150);
+        var button = RoundButton(hud, name, icon, color, position, OfferSize);
         button.GameObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>An offered button whose whole picture the player swaps (eat or drink, tame or breed).</summary>
+    private static Image PictureButton(Transform hud, string name, Sprite picture, Vector2 position)
+    {
+        var button = UiFactory.Button(hud, name, picture, Color.white);
+        button.GetComponent<RectTransform>()!.Place(BottomRight, position, new Vector2(OfferSize, OfferSize), Middle);
+        button.GameObject.SetActive(false);
+        return button.GetComponent<Image>()!;
     }
 
     private static Button RoundButton(Transform hud, string name, Sprite icon, Color color, Vector2 position, float size)
@@ -143,7 +154,19 @@ internal static class GameHud
         var level = UiFactory.Text(levelBack.Transform, "Value", "1", 38, Palette.Sun, TextAnchor.MiddleRight);
         level.bold = true;
         level.RectTransform.Stretch(right: 22);
+        ExperienceStrip(levelBack.Transform);
         return (level, gold);
+    }
+
+    /// <summary>A thin strip along the bottom of the level box that fills as experience comes in.</summary>
+    private static void ExperienceStrip(Transform levelBox)
+    {
+        var track = UiFactory.Image(levelBox, "Experience", null, new Color(0, 0, 0, 0.35f));
+        track.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(216, 8), new Vector2(0.5f, 0));
+        var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun, ImageType.Filled);
+        fill.RectTransform.Stretch();
+        fill.fillMethod = FillMethod.Horizontal;
+        track.GameObject.AddComponent<ExperienceBar>(b => b.fill = fill);
     }
 
     private static PopupInfo MessageLine(Transform hud)

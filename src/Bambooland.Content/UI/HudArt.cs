@@ -30,20 +30,24 @@ internal sealed class HudArt
         Bolt = Icon("bolt", Shapes.Union(
             Shapes.Polygon(new Vector2(76, 8), new Vector2(70, 64), new Vector2(38, 72)),
             Shapes.Polygon(new Vector2(58, 56), new Vector2(90, 52), new Vector2(50, 120))));
-        Leaf = Icon("leaf", Shapes.Union(
+        var leaf = Shapes.Union(
             Shapes.Circle(64, 72, 40),
-            Shapes.Stroke(new Vector2(64, 34), new Vector2(78, 12), 8)));
-        Drop = Icon("drop", Shapes.Union(
+            Shapes.Stroke(new Vector2(64, 34), new Vector2(78, 12), 8));
+        var drop = Shapes.Union(
             Shapes.Circle(64, 80, 34),
-            Shapes.Polygon(new Vector2(64, 12), new Vector2(95, 68), new Vector2(33, 68))));
-        Heart = Icon("heart", Shapes.Union(
+            Shapes.Polygon(new Vector2(64, 12), new Vector2(95, 68), new Vector2(33, 68)));
+        var heart = Shapes.Union(
             Shapes.Circle(46, 50, 26),
             Shapes.Circle(82, 50, 26),
-            Shapes.Polygon(new Vector2(22, 62), new Vector2(106, 62), new Vector2(64, 110))));
-        Baby = Icon("baby", Shapes.Union(
+            Shapes.Polygon(new Vector2(22, 62), new Vector2(106, 62), new Vector2(64, 110)));
+        var baby = Shapes.Union(
             Shapes.Circle(64, 76, 30),
             Shapes.Circle(40, 46, 14),
-            Shapes.Circle(88, 46, 14)));
+            Shapes.Circle(88, 46, 14));
+        Eat = OfferPicture("eat", leaf, Palette.Leaf);
+        Drink = OfferPicture("drink", drop, Color.FromHex("#3fa7e0"));
+        Tame = OfferPicture("tame", heart, Color.FromHex("#f06fa0"));
+        Breed = OfferPicture("breed", baby, Color.FromHex("#c77ce0"));
         ArrowUp = Icon("climb", Shapes.Union(
             Shapes.Stroke(new Vector2(64, 30), new Vector2(64, 104), 16),
             Shapes.Stroke(new Vector2(64, 26), new Vector2(34, 58), 16),
@@ -69,17 +73,29 @@ internal sealed class HudArt
 
     public Sprite Bolt { get; }
 
-    public Sprite Leaf { get; }
+    /// <summary>The eat button with its picture painted in: a whole button, so the picture can be swapped for another.</summary>
+    public Sprite Eat { get; }
 
-    public Sprite Drop { get; }
+    public Sprite Drink { get; }
 
-    public Sprite Heart { get; }
+    public Sprite Tame { get; }
 
-    public Sprite Baby { get; }
+    public Sprite Breed { get; }
 
     public Sprite ArrowUp { get; }
 
     public Sprite Coin { get; }
+
+    /// <summary>A round button of <paramref name="color"/> with a white icon in the middle of it.</summary>
+    private static Sprite OfferPicture(string name, System.Func<Vector2, float> icon, Color color)
+    {
+        var inset = new Vector2((ButtonSize - IconSize) / 2f);
+        return new PixelCanvas(ButtonSize, ButtonSize)
+            .Fill(Shapes.Circle(100, 106, 92), new Color(0, 0, 0, 0.28f))
+            .Fill(Shapes.Circle(100, 100, 92), color)
+            .Fill(p => icon((p - inset - new Vector2(IconSize / 2f)) * 1.45f + new Vector2(IconSize / 2f)), Palette.Paper)
+            .ToSprite("hud " + name);
+    }
 
     /// <summary>A white icon; the image colour tints it.</summary>
     private static Sprite Icon(string name, System.Func<Vector2, float> shape) =>
