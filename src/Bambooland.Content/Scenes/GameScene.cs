@@ -20,5 +20,6 @@ public static class GameScene
         });
         var (start, _) = world.StartPose(StaticData.MissionLevel);
         LevelSetup.Build(view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world));
+        WildlifeSetup.Build(world);
     }
 }
