@@ -18,6 +18,9 @@ public static class BirdModel
     public const string WingRight = "Body/WingR";
 
     private const float WingLength = 0.62f;
+
+    // Drawn a size up from a real gull's, so a bird circling overhead still reads as one.
+    private const float Scale = 1.5f;
     private const float FlapSeconds = 0.4f;
     private const float GlideSeconds = 0.5f;
     private const float FlapDegrees = 38f;
@@ -39,6 +42,7 @@ public static class BirdModel
     public static GameObject Build(Transform parent, float pace = 1f)
     {
         var root = new GameObject(Name, parent);
+        root.Transform.LocalScale = new Vector3(Scale);
         var body = ModelParts.Add(root.Transform, "Body", Vector3.Zero, BodyMesh.Value);
         ModelParts.Add(body, "Head", new Vector3(0f, 0.07f, 0.22f), HeadMesh.Value);
         ModelParts.Add(body, "WingL", new Vector3(-0.08f, 0.04f, 0.03f), LeftWing.Value);
