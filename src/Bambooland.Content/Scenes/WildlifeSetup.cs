@@ -7,13 +7,12 @@ internal static class WildlifeSetup
 {
     public const string RootName = "Wildlife";
 
-    public static GameObject Build(World world)
+    public static void Build(World world)
     {
         var root = new GameObject(RootName);
         var plan = world.Plan.Wildlife;
         AnimalZones.Build(world, plan.Zones, root.Transform);
         PlacedAnimals.Build(world, plan.Animals, root.Transform);
         BirdFlocks.Build(world, plan.Flocks, root.Transform);
-        return root;
     }
 }

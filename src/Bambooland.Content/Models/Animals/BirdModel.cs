@@ -57,7 +57,7 @@ public static class BirdModel
     }
 
     /// <summary>The wings' roll over the clip: two beats, then a glide; the right wing rises with a positive roll.</summary>
-    public static float WingRoll(float time) =>
+    private static float WingRoll(float time) =>
         time < FlapSeconds * 2f ? Dihedral + FlapDegrees * MathF.Sin(MathF.Tau * time / FlapSeconds) : Dihedral;
 
     private static void BuildBody(MeshBuilder b)
