@@ -14,6 +14,8 @@ public sealed class NpcVariantTests : IDisposable
     {
         FlyingNeutralController.instance = null;
         _level = new GameSceneFixture();
+        // The level's own flocks would lend every bird here their flight limits; these tests fly birds of their own.
+        GameObject.DestroyImmediate(GameObject.Find("Wildlife")?.Transform.Find("Birds")?.GameObject);
     }
 
     public void Dispose() => _level.Dispose();

@@ -37,4 +37,11 @@ public sealed record AnimalRecord
     public bool Rideable { get; init; }
 
     public IReadOnlyList<string> Keys { get; init; } = [];
+
+    /// <summary>Sound names (of the resource folder "sound") for attacking, being hit and dying; empty is silent.</summary>
+    public string AttackSound { get; init; } = "";
+
+    public string HitSound { get; init; } = "";
+
+    public string DieSound { get; init; } = "";
 }

@@ -21,5 +21,6 @@ public static class GameScene
         var (start, _) = world.StartPose(StaticData.MissionLevel);
         var herd = HerdSetup.Build(world, StaticData.MissionLevel);
         LevelSetup.Build(view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
+        WildlifeSetup.Build(world);
     }
 }

@@ -12,7 +12,7 @@ public static class GameSounds
 {
     public const string Folder = "sound";
 
-    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<float[]>> Recipes = WithAnimals(new(StringComparer.Ordinal)
     {
         ["event"] = Chime,
         ["BtnDown"] = Click,
@@ -22,7 +22,7 @@ public static class GameSounds
         ["attack"] = PlayerSounds.Attack,
         ["eat"] = PlayerSounds.Eat,
         ["drink"] = PlayerSounds.Drink,
-    };
+    });
 
     public static IEnumerable<string> Names => Recipes.Keys;
 
@@ -32,6 +32,13 @@ public static class GameSounds
         foreach (var (name, recipe) in Recipes)
             source.Add(Folder, name + ".wav", () => WavCodec.Encode(recipe(), 1, Synth.SampleRate));
         resources.Mount(source);
+    }
+
+    private static Dictionary<string, Func<float[]>> WithAnimals(Dictionary<string, Func<float[]>> recipes)
+    {
+        foreach (var (name, recipe) in AnimalSounds.Recipes())
+            recipes.Add(name, recipe);
+        return recipes;
     }
 
     /// <summary>A bright rising three-note chime for rewards and wins.</summary>

@@ -31,6 +31,16 @@ internal static class Synth
         }
     }
 
+    /// <summary>
+    /// Adds a voiced sound: gliding partials at whole multiples of the pitch, weighted by
+    /// <paramref name="partials"/> (the first is the pitch itself), each as <see cref="AddGlide"/>.
+    /// </summary>
+    public static void AddVoice(float[] buffer, float start, float from, float to, float glideSeconds, float amplitude, float decaySeconds, ReadOnlySpan<float> partials)
+    {
+        for (int i = 0; i < partials.Length; i++)
+            AddGlide(buffer, start, from * (i + 1), to * (i + 1), glideSeconds, amplitude * partials[i], decaySeconds);
+    }
+
     /// <summary>Adds a burst of noise through a one-pole low-pass, for clicks and rustles; it fades out unless <paramref name="envelope"/> (of the burst's progress, 0 to 1) shapes it.</summary>
     public static void AddNoise(float[] buffer, float start, float seconds, float amplitude, float smoothing, int seed, Func<float, float>? envelope = null)
     {

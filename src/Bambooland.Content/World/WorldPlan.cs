@@ -33,4 +33,6 @@ public sealed record WorldPlan
     public IReadOnlyList<SpawnGroup> SpawnGroups { get; init; } = [];
 
     public IReadOnlyList<StartPosition> StartPositions { get; init; } = [];
+
+    public WildlifePlan Wildlife { get; init; } = new();
 }

@@ -27,6 +27,28 @@ internal static class AnimalClips
         return clip;
     }
 
+    /// <summary>A pause to look about: the head turns to one side, then the other, raised a little, and comes back.</summary>
+    public static AnimationClip LookAround(AnimalLook look)
+    {
+        var rig = AnimalRigging.Rig;
+        return new AnimationClip(look.Key + "LookAround", 2.4f, loop: false)
+            .Rotate(rig.Head, Key(0f, 0, 0, 0), Key(0.45f, -10, 45, 0), Key(0.9f, -10, 45, 0), Key(1.4f, -10, -45, 0), Key(1.9f, -10, -45, 0), Key(2.4f, 0, 0, 0))
+            .Rotate(rig.Tail, Key(0f, 0, 0, 0), Key(1.2f, 0, 20, 0), Key(2.4f, 0, 0, 0));
+    }
+
+    /// <summary>Head down to the ground to graze or sniff, nibbling there, then up again; the body leans into it.</summary>
+    public static AnimationClip Graze(AnimalLook look)
+    {
+        const float length = 3f;
+        var rig = AnimalRigging.Rig;
+        return new AnimationClip(look.Key + "Graze", length, loop: false)
+            .Curve(rig.Head, TrackProperty.Rotation, t => new Vector3(Lowered(t, length) * (40f + 6f * MathF.Sin(MathF.Tau * 3f * t)), 0f, 0f), Samples * 2)
+            .Curve(rig.Body, TrackProperty.Rotation, t => new Vector3(Lowered(t, length) * 4f, 0f, 0f), Samples);
+    }
+
+    // How far down the head is while grazing: it goes down over half a second, stays, and comes up over the last half second.
+    private static float Lowered(float t, float length) => Math.Clamp(MathF.Min(t, length - t) / 0.5f, 0f, 1f);
+
     public static AnimationClip Walk(AnimalLook look, AnimalLayout layout) =>
         Moving(look, layout, look.Key + "Walk", StepLength(layout), swing: 24f, bob: 0.04f, sway: 1f);
 

@@ -31,7 +31,8 @@ internal static class AnimalFeatures
         for (int i = 0; i < pitches.Length; i++)
         {
             float from = radius * (1f - 0.14f * i), to = radius * (1f - 0.14f * (i + 1));
-            var turn = new Vector3(-pitches[i], 0f, 0f);
+            // A positive pitch leans a piece from straight up toward the front.
+            var turn = new Vector3(pitches[i], 0f, 0f);
             MeshShapes.Frustum(b, Placement.At(point, turn), from, to, piece * 1.08f, color, 8);
             point += Vector3.Transform(new Vector3(0f, piece, 0f), MathX.Euler(turn));
         }

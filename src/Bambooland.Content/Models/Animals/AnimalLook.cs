@@ -38,7 +38,7 @@ internal sealed record AnimalLook
     public Vector3 Ear { get; init; }
     public Color EarColor { get; init; }
 
-    /// <summary>Tilt of the ears outward, in degrees; 0 stands them up.</summary>
+    /// <summary>Tilt of the ears outward, in degrees; 0 stands them up, past 90 they hang down the sides of the head.</summary>
     public float EarTilt { get; init; } = 20f;
 
     public float LegRadius { get; init; }

@@ -140,7 +140,7 @@ internal static class AnimalLooks
     {
         Key = "Elephant", Body = new(0.9f, 0.95f, 1.45f), Hips = 2.3f, Coat = ElephantGrey,
         Skull = new(0.55f, 0.6f, 0.55f), HeadColor = ElephantGrey,
-        Ear = new(0.5f, 0.65f, 0.07f), EarColor = ElephantGrey * 0.9f, EarTilt = 55f,
+        Ear = new(0.5f, 0.65f, 0.07f), EarColor = ElephantGrey * 0.9f, EarTilt = 125f,
         LegRadius = 0.3f, LegColor = ElephantGrey, Foot = Ivory * 0.8f,
         TailLength = 0.7f, TailRadius = 0.05f, TailColor = ElephantGrey, Tuft = Dark, TailAngle = 15f,
         HeadParts = b =>
