@@ -182,9 +182,10 @@ public sealed class RadarTests
 
         var player = level.Player.Transform.Position;
         var near = spawner.objects_spawned.Where(n => Vector3.DistanceSquared(n.position, player) < Radar.RangeSqr).ToList();
+        int nearPlaced = radar.questNPCes.Count(n => Vector3.DistanceSquared(n.position, player) < Radar.RangeSqr);
         Assert.NotEmpty(near);
         var drawn = radar.radarObjects.Skip(Radar.FirstDot).Where(Drawn).Select(d => d.GameObject.Name).ToList();
-        Assert.Equal(near.Count, drawn.Count);
+        Assert.Equal(near.Count + nearPlaced, drawn.Count);
         Assert.All(near, n => Assert.Contains(drawn, name => name.EndsWith(" " + n.obj.Name, System.StringComparison.Ordinal)));
         var centre = radar.GetComponent<RectTransform>()!.ScreenRect.Center;
         Assert.Null(level.Test.Host.Ui.HitTest(centre));

@@ -11,8 +11,7 @@ public static class WorldPlanFile
 
     public static WorldPlan Load()
     {
-        using var stream = typeof(WorldPlanFile).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The world data {ResourceName} is not embedded in {typeof(WorldPlanFile).Assembly.GetName().Name}.");
+        using var stream = ContentJson.OpenEmbedded(ResourceName);
         return Parse(stream);
     }
 

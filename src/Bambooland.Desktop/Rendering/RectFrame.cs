@@ -45,14 +45,19 @@ internal readonly struct RectFrame
     /// <summary>The part [u0, u1] x [v0, v1] showing the same part of a whole texture.</summary>
     public void Quad(float u0, float v0, float u1, float v1) => Quad(u0, v0, u1, v1, u0, 1 - v1, u1, 1 - v0);
 
-    /// <summary>A triangle of points in (u, v), textured as the whole texture laid over the rectangle.</summary>
+    /// <summary>
+    /// A triangle of points in (u, v), textured as the whole texture laid over the rectangle. It
+    /// goes down as a quad with its last corner doubled: raylib starts a batch of another draw
+    /// mode with its default white texture, which would drop the sprite's shape.
+    /// </summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c)
     {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(_color.R, _color.G, _color.B, _color.A);
         Vertex(a.X, a.Y, a.X, 1 - a.Y);
         Vertex(b.X, b.Y, b.X, 1 - b.Y);
+        Vertex(c.X, c.Y, c.X, 1 - c.Y);
         Vertex(c.X, c.Y, c.X, 1 - c.Y);
         Rlgl.End();
     }

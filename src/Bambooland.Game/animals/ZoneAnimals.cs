@@ -2,8 +2,6 @@ using System;
 using System.Collections.Generic;
 using Bambooland.Engine;
 
-namespace Bambooland.Content;
-
 /// <summary>
 /// Brings a spawn zone's animals to life. The zone only places what it takes from the pool, so
 /// each animal it brings out is woken here; a death is paid like a spawned animal's (unless the
