@@ -61,6 +61,8 @@ internal static class PlayerBuilder
             p.playerMotionAudioSource = sounds.Walk;
             p.playerAirMotionAudioSource = sounds.Fly;
             p.step_snd = sounds.Steps;
+            p.obstacle_mask = 1 << WorldLayers.Dressing;
+            p.body_radius = BodyRadius;
         });
         GroundChecker(obj.Transform, player);
         player.inter_serch = Searcher(obj.Transform);

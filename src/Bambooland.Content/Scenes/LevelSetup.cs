@@ -14,7 +14,11 @@ internal static class LevelSetup
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
         var player = PlayerBuilder.Build(hud, camera, start);
-        camera.GameObject.AddComponent<PlayerCamera>(c => c.target = player.Transform);
+        camera.GameObject.AddComponent<PlayerCamera>(c =>
+        {
+            c.target = player.Transform;
+            c.obstacleMask = 1 << WorldLayers.Dressing;
+        });
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();
 

@@ -33,7 +33,7 @@ public static class WorldBuilder
     {
         var terrain = new GameObject("Terrain", root) { Layer = WorldLayers.Ground };
         var water = new GameObject("Water", root) { Layer = WorldLayers.Water };
-        var dressing = new GameObject("Dressing", root);
+        var dressing = new GameObject("Dressing", root) { Layer = WorldLayers.Dressing };
         var waterSheets = new List<Mesh>();
         foreach (var chunk in geometry.Chunks)
         {
@@ -50,6 +50,7 @@ public static class WorldBuilder
         // contacts, so stepping from one chunk's collider onto the next would read as leaving the ground.
         var solidGround = WorldColliders.Terrain("terrain", geometry.Grid, 0, 0, geometry.Grid.Cells);
         terrain.AddComponent<MeshCollider>(c => c.Mesh = solidGround);
+        dressing.AddComponent<MeshCollider>(c => c.Mesh = geometry.SolidDressing);
         var solidWater = WorldColliders.Surface("water", waterSheets);
         water.AddComponent<MeshCollider>(c => c.Mesh = solidWater);
         WorldMarkers.MakeWaterDrinkable(water);

@@ -22,6 +22,7 @@ public sealed class WorldGeometry
 
     private WorldGeometry(WorldPlan plan, TerrainShape shape, TerrainGrid grid, List<PropPlacement> props, List<WorldChunk> chunks, Mesh waterfalls, Mesh barrel)
     {
+        SolidDressing = PropColliders.Build(props);
         Plan = plan;
         Shape = shape;
         Grid = grid;
@@ -40,6 +41,9 @@ public sealed class WorldGeometry
     public IReadOnlyList<PropPlacement> Props { get; }
 
     public IReadOnlyList<WorldChunk> Chunks { get; }
+
+    /// <summary>The trunks and big rocks that animals bump into, as one collision mesh.</summary>
+    public CollisionMesh SolidDressing { get; }
 
     public Mesh Waterfalls { get; }
 

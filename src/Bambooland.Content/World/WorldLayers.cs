@@ -6,4 +6,7 @@ public static class WorldLayers
     public const int Water = 4;
 
     public const int Ground = 12;
+
+    /// <summary>Trunks and big rocks: solid, but not ground to stand on.</summary>
+    public const int Dressing = 13;
 }

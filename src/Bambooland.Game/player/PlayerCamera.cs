@@ -3,8 +3,8 @@ using System.Numerics;
 using Bambooland.Engine;
 
 /// <summary>
-/// The third-person camera: behind and above the animal, following it smoothly, and never
-/// below the ground it looks over.
+/// The third-person camera: behind and above the animal, following it smoothly, never below
+/// the ground it looks over, and drawn in front of a trunk or rock that would hide the animal.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
@@ -14,6 +14,8 @@ public sealed class PlayerCamera : Behaviour
     public float lookHeight = 1.2f;
     public float followSharpness = 6f;
     public float groundClearance = 1.2f;
+    public int obstacleMask;
+    public float obstacleClearance = 0.4f;
 
     private const float ProbeHeight = 200f;
 
@@ -22,7 +24,7 @@ public sealed class PlayerCamera : Behaviour
     {
         if (target is null)
             return;
-        Transform.Position = DesiredPosition(target);
+        Transform.Position = KeptInSight(DesiredPosition(target), target);
         Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
     }
 
@@ -33,8 +35,24 @@ public sealed class PlayerCamera : Behaviour
         if (target is null)
             return;
         float blend = 1f - MathF.Exp(-followSharpness * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, DesiredPosition(target), blend);
+        Transform.Position = KeptInSight(Vector3.Lerp(Transform.Position, DesiredPosition(target), blend), target);
         Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
+    }
+
+    /// <summary>Moves the camera in front of the first obstacle between it and the animal; no smoothing, or it would pass through trunks.</summary>
+    private Vector3 KeptInSight(Vector3 camera, Transform followed)
+    {
+        if (obstacleMask == 0)
+            return camera;
+        var look = followed.Position + new Vector3(0, lookHeight, 0);
+        var toCamera = camera - look;
+        float length = toCamera.Length();
+        if (length < 1e-4f)
+            return camera;
+        var direction = toCamera / length;
+        if (!Physics.Raycast(look, direction, out var hit, length + obstacleClearance, obstacleMask))
+            return camera;
+        return look + direction * MathF.Max(hit.Distance - obstacleClearance, 0f);
     }
 
     private Vector3 DesiredPosition(Transform followed)

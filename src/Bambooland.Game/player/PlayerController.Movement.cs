@@ -14,6 +14,7 @@ public sealed partial class PlayerController
     // Walking keeps to the ground down slopes this steep per step; anything steeper is a drop the animal flies off.
     private const float StepDown = 0.6f;
     private const float ProbeLift = 0.5f;
+    private const float BodyProbeHeight = 0.8f;
 
     private readonly WaitForSeconds _boostWait = new(0);
     private Rigidbody? _body;
@@ -169,7 +170,7 @@ public sealed partial class PlayerController
         anim?.SetFloat("Speed", MathF.Abs(m / base_speed));
         if (playerMotionAudioSource is not null)
             playerMotionAudioSource.Pitch = Math.Clamp(m / base_speed, 0.65f, 1f);
-        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 20, m);
+        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 20, ClearAhead(m));
         FollowGround();
     }
 
@@ -193,10 +194,32 @@ public sealed partial class PlayerController
         SetMuted(playerAirMotionAudioSource, false);
         if (playerAirMotionAudioSource is not null)
             playerAirMotionAudioSource.Pitch = Math.Clamp(2 * m / (base_speed * 10), 0.8f, 2f);
-        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 10, m);
+        Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 10, ClearAhead(m));
     }
 
     private float Lift() => playerHeight?.Value ?? 0f;
+
+    /// <summary>
+    /// How much of a step of <paramref name="m"/> along the animal's facing is free of trunks and
+    /// rocks. A step is longer than a contact can push back, so without this the animal would pass
+    /// through them. Three rays, through the middle and both flanks of the body.
+    /// </summary>
+    private float ClearAhead(float m)
+    {
+        if (obstacle_mask == 0 || m == 0)
+            return m;
+        var along = Transform.Forward * MathF.Sign(m);
+        var flank = Transform.Right * body_radius;
+        var middle = Transform.Position + new System.Numerics.Vector3(0, BodyProbeHeight, 0);
+        float reach = MathF.Abs(m) + body_radius;
+        float free = reach;
+        for (int side = -1; side <= 1; side++)
+        {
+            if (Physics.Raycast(middle + flank * side, along, out var hit, reach, obstacle_mask))
+                free = MathF.Min(free, hit.Distance);
+        }
+        return MathF.Sign(m) * MathF.Max(free - body_radius, 0f);
+    }
 
     private IEnumerator cr_FlyBoost()
     {

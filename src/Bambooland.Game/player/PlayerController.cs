@@ -60,6 +60,8 @@ public sealed partial class PlayerController : Behaviour
     public bool IsWater;
     public bool _isContolling = true;
     public float timeGround;
+    public int obstacle_mask;
+    public float body_radius = 0.5f;
 
     /// <summary>The scene's player, found again after a scene change.</summary>
     public static PlayerController? Instance

@@ -1,0 +1,83 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Bambooland.Content;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Content.Tests;
+
+/// <summary>Trees and big rocks in the real level: the panda bumps into them and the camera keeps it in sight past them.</summary>
+public sealed class SolidDressingTests : IDisposable
+{
+    private readonly TestHost _test;
+
+    public SolidDressingTests()
+    {
+        StaticData.Unload();
+        _test = new TestHost();
+        GameContent.Install(_test.Host);
+        StaticData.Init();
+        StaticData.MissionLevel = 1;
+        _test.Host.Start(GameScene.Name);
+        _test.Frames(3);
+    }
+
+    public void Dispose()
+    {
+        _test.Dispose();
+        StaticData.Unload();
+    }
+
+    private static PlayerController Player => PlayerController.Instance!;
+
+    [Fact]
+    public void ThePandaWalksIntoATreeAndStopsAtItsTrunk()
+    {
+        var tree = NearestTree(PropKind.Broadleaf);
+        var towards = Vector3.Normalize(Flat(tree.Position - Player.Transform.Position));
+        Stand(tree.Position - towards * 4f, towards);
+
+        _test.Host.Input.SetAxis("Vertical", 1);
+        _test.Seconds(2);
+        _test.Host.Input.SetAxis("Vertical", 0);
+
+        var fromTrunk = Flat(Player.Transform.Position - tree.Position);
+        Assert.True(Vector3.Dot(fromTrunk, towards) < 0, "the panda did not pass through the trunk");
+        Assert.True(fromTrunk.Length() < 1.5f, $"the panda stopped {fromTrunk.Length()} m from the trunk");
+    }
+
+    [Fact]
+    public void TheCameraComesInFrontOfATrunkBehindThePanda()
+    {
+        var tree = NearestTree(PropKind.Broadleaf);
+        var away = Vector3.Normalize(Flat(Player.Transform.Position - tree.Position));
+        // The panda stands 2 m in front of the trunk, its back to it: the camera's place is behind the trunk.
+        Stand(tree.Position + away * 2f, away);
+        _test.Seconds(1);
+
+        var eye = Camera.Main!.Transform.Position;
+        var look = Player.Transform.Position + new Vector3(0, 1.2f, 0);
+        Assert.False(Physics.Raycast(look, Vector3.Normalize(eye - look), out _, Vector3.Distance(eye, look), 1 << WorldLayers.Dressing), "nothing solid hides the panda");
+        Assert.True(Flat(eye - tree.Position).Length() < 2.1f, "the camera came in past the trunk");
+    }
+
+    private static PropPlacement NearestTree(PropKind kind)
+    {
+        var at = Player.Transform.Position;
+        return WorldGeometryCache.Get().Props.Where(p => p.Kind == kind)
+            .OrderBy(p => Flat(p.Position - at).LengthSquared()).First();
+    }
+
+    private void Stand(Vector3 at, Vector3 facing)
+    {
+        var world = WorldGeometryCache.Get();
+        Player.Transform.Position = at with { Y = world.Grid.HeightAt(at.X, at.Z) + 0.05f };
+        Player.Transform.Rotation = MathX.LookRotation(facing);
+        Camera.Main!.GetComponent<PlayerCamera>()!.SnapToTarget();
+        _test.Frames(2);
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
