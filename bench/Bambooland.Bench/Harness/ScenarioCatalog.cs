@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
+using Bambooland.Bench.Scenarios.Soak;
 using Bambooland.Bench.Scenarios.Spawner;
 
 namespace Bambooland.Bench.Harness;
@@ -21,6 +22,7 @@ public static class ScenarioCatalog
         new PhysicsScenario(),
         new PlayScenario(),
         new SpawnerScenario(),
+        new SoakScenario(),
     ];
 
     public static IScenario? Find(string name)
