@@ -19,6 +19,7 @@ public sealed class ScriptParserTests
             click Level Button 7
             screenshot shots/menu one.png
             dump out/state.json
+            animals 20
             quit
             """;
 
@@ -34,12 +35,13 @@ public sealed class ScriptParserTests
             new ScriptCommand(8, ScriptVerb.Click, "Level Button 7"),
             new ScriptCommand(9, ScriptVerb.Screenshot, "shots/menu one.png"),
             new ScriptCommand(10, ScriptVerb.Dump, "out/state.json"),
-            new ScriptCommand(11, ScriptVerb.Quit),
+            new ScriptCommand(11, ScriptVerb.Animals, Value: 20),
+            new ScriptCommand(12, ScriptVerb.Quit),
         }, commands);
     }
 
     [Theory]
-    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, screenshot, dump and quit")]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, screenshot, dump, animals and quit")]
     [InlineData("wait", 1, "wait takes 1 argument, not 0")]
     [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
     [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]
@@ -54,6 +56,7 @@ public sealed class ScriptParserTests
     [InlineData("screenshot menu.jpg", 1, "screenshot saves PNG files; \"menu.jpg\" does not end in .png")]
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes nothing after it")]
+    [InlineData("animals 0", 1, "animals needs a whole number from 1 up, not \"0\"")]
     [InlineData("# fine\nframes 2\n\nwait x", 4, "wait needs a number from 0 to 86400, not \"x\"")]
     public void ABadLineIsReportedWithItsNumberAndReason(string script, int line, string reason)
     {

@@ -58,8 +58,9 @@ public static class ScriptParser
             "click" => reader.With(ScriptVerb.Click, name: reader.Rest(rest, "the name of an object")),
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
             "dump" => reader.With(ScriptVerb.Dump, name: reader.Rest(rest, "a file path")),
+            "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0)),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, screenshot, dump and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, screenshot, dump, animals and quit"),
         };
     }
 

@@ -58,6 +58,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Click: Click(command); break;
             case ScriptVerb.Screenshot: Screenshot(command); break;
             case ScriptVerb.Dump: Dump(command); break;
+            case ScriptVerb.Animals: Animals(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }
@@ -72,6 +73,12 @@ public sealed class ScriptRunner
     {
         if (!_surface.RequestScreenshot(command.Name))
             Log.Info($"Script line {command.Line}: screenshot {command.Name} skipped, there is no window.");
+    }
+
+    private static void Animals(ScriptCommand command)
+    {
+        if (AnimalsAhead.BringOut((int)command.Value) is { } error)
+            throw new ScriptException(command.Line, $"animals {(int)command.Value}: {error}");
     }
 
     private void Dump(ScriptCommand command)

@@ -10,5 +10,6 @@ public enum ScriptVerb
     Click,
     Screenshot,
     Dump,
+    Animals,
     Quit,
 }
