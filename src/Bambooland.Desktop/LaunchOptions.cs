@@ -26,7 +26,7 @@ public sealed class LaunchOptions
           --frames N         run N frames, then quit
           --screenshot FILE  with --frames N: save frame N as a PNG file, then quit
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
-                             seek, screenshot, dump, quit); headless, the run ends with the script
+                             seek, screenshot, dump, animals, quit); headless, the run ends with the script
           --headless         run without a window (needs --frames N or --script FILE)
           --help             show this text
         """;

@@ -20,6 +20,7 @@ public sealed class ScriptParserTests
             seek Wolf 30
             screenshot shots/menu one.png
             dump out/state.json
+            animals 20
             quit
             """;
 
@@ -36,12 +37,13 @@ public sealed class ScriptParserTests
             new ScriptCommand(9, ScriptVerb.Seek, "Wolf", 30),
             new ScriptCommand(10, ScriptVerb.Screenshot, "shots/menu one.png"),
             new ScriptCommand(11, ScriptVerb.Dump, "out/state.json"),
-            new ScriptCommand(12, ScriptVerb.Quit),
+            new ScriptCommand(12, ScriptVerb.Animals, Value: 20),
+            new ScriptCommand(13, ScriptVerb.Quit),
         }, commands);
     }
 
     [Theory]
-    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump and quit")]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit")]
     [InlineData("wait", 1, "wait takes 1 argument, not 0")]
     [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
     [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]
@@ -58,6 +60,7 @@ public sealed class ScriptParserTests
     [InlineData("screenshot menu.jpg", 1, "screenshot saves PNG files; \"menu.jpg\" does not end in .png")]
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes nothing after it")]
+    [InlineData("animals 0", 1, "animals needs a whole number from 1 up, not \"0\"")]
     [InlineData("# fine\nframes 2\n\nwait x", 4, "wait needs a number from 0 to 86400, not \"x\"")]
     public void ABadLineIsReportedWithItsNumberAndReason(string script, int line, string reason)
     {

@@ -1,4 +1,7 @@
 using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using Bambooland.Content;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -24,6 +27,44 @@ public sealed class ScriptRunnerTests
         }
 
         Assert.Equal(new[] { (0.5f, true, true), (0.5f, true, false), (0f, false, false) }, probe.Seen);
+    }
+
+    [Fact]
+    public void AnimalsComeOutOnTheGroundAheadOfThePlayersCamera()
+    {
+        using var test = new TestHost();
+        GameContent.Install(test.Host);
+        StaticData.Init();
+        StaticData.MissionLevel = 1;
+        test.Host.Start("game");
+        test.Frames(1);
+        var bot = BotController.Instance!;
+        int before = bot.objects_spawned.Count;
+
+        new ScriptRunner(ScriptParser.Parse("animals 12"), test.Host, new HeadlessSurface()).BeforeFrame();
+
+        var camera = PlayerController.Instance!.camera!.Transform;
+        var added = bot.objects_spawned.Skip(before).Select(node => node.position).ToList();
+        Assert.Equal(12, added.Count);
+        Assert.All(added, at =>
+        {
+            var seen = at - camera.Position;
+            Assert.InRange(Vector3.Dot(Vector3.Normalize(seen), camera.Forward), 0.6f, 1f);
+            Assert.InRange(seen.Length(), 5f, 40f);
+            Assert.True(Physics.Raycast(at + new Vector3(0, 5, 0), -Vector3.UnitY, out var ground, 10f, PlayerGroundChecker.GroundMask));
+            Assert.Equal(ground.Point.Y, at.Y, 2);
+        });
+    }
+
+    [Fact]
+    public void AnimalsInASceneWithoutASpawnerStopTheScript()
+    {
+        using var test = new TestHost();
+        test.Open(_ => { });
+        var runner = new ScriptRunner(ScriptParser.Parse("animals 3"), test.Host, new HeadlessSurface());
+
+        var error = Assert.Throws<ScriptException>(() => runner.BeforeFrame());
+        Assert.Contains("animals 3: this scene has no spawner and player", error.Message);
     }
 
     private sealed class InputProbe : Behaviour

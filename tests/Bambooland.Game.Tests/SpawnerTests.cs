@@ -141,6 +141,24 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void AnAnimalDrawnUnderTheGroundOfItsAreaComesOutOnTheGroundAbove()
+    {
+        // The area reaches 3 m under the ground and 3 m above it, as areas on a slope do.
+        using var world = new SpawnWorld([(Grass, Vector3.Zero, new Vector3(20, 6, 20))], MeadowKeys);
+        world.Bot.Init();
+        var heights = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            var npc = world.Bot.Spawn("")!;
+            heights.Add(npc.y);
+            world.Bot.ReturnInPull(world.Bot.objects_spawned[0]);
+        }
+
+        Assert.All(heights, y => Assert.InRange(y, 0f, 3.7f));
+        Assert.Contains(heights, y => y > 1f);
+    }
+
+    [Fact]
     public void DeathsAndMealsAreRelayedInSubscriptionOrder()
     {
         using var world = World();

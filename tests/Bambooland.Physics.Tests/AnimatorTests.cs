@@ -135,6 +135,13 @@ public sealed class AnimatorTests
         test.Frames(3);
         Assert.Equal("Attack", animator.GetCurrentStateInfo().Name);
         Assert.Equal(3f / 60f / 0.4f, animator.GetCurrentStateInfo().NormalizedTime, 3);
+
+        // Switched on again, it moves the same parts and puts them back at the same rest.
+        animator.SetBool("Walking", true);
+        test.Frames(30);
+        Assert.NotEqual(rest, arm.LocalRotation);
+        animator.Enabled = false;
+        Assert.Equal(rest, arm.LocalRotation);
     }
 
     [Fact]

@@ -32,6 +32,29 @@ public sealed class BodyTests
         Assert.True(rigidbody.Velocity.Length() < 0.1f, $"velocity {rigidbody.Velocity}");
     }
 
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(15f)]
+    [InlineData(40f)]
+    public void A_small_animal_dropped_from_high_lands_on_the_ground_mesh_instead_of_passing_through(float dropHeight)
+    {
+        using var test = new TestHost();
+        GameObject mouse = null!;
+        test.Open(_ =>
+        {
+            Scenery.Terrain();
+            mouse = new GameObject("Mouse");
+            mouse.Transform.Position = new Vector3(0.3f, dropHeight, 0.7f);
+            // The smallest body an animal template gets, standing on its pivot.
+            mouse.AddComponent<CapsuleCollider>(c => { c.Radius = 0.2f; c.Height = 0.4f; c.Center = new Vector3(0, 0.2f, 0); });
+            mouse.AddComponent<Rigidbody>(r => r.FreezeRotation = true);
+        });
+
+        test.Seconds(4);
+
+        Assert.InRange(mouse.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
     [Fact]
     public void Landing_raises_collision_enter_once_with_the_impulse_towards_the_ground()
     {

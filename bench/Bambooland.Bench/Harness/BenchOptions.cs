@@ -7,7 +7,9 @@ namespace Bambooland.Bench.Harness;
 public sealed class BenchOptions
 {
     public const string Usage =
-        "usage: Bambooland.Bench [--scenario NAME] [--objects N] [--frames N] [--warmup N] [--warmup-ms N] [--runs N] [--list]";
+        "usage: Bambooland.Bench [--scenario NAME] [--objects N] [--frames N] [--warmup N] [--warmup-ms N] [--runs N] [--minutes N] [--alloc-samples] [--list]";
+
+    private const int FramesPerMinute = 60 * 60;
 
     public string Scenario { get; private set; } = "frame-loop";
 
@@ -25,6 +27,9 @@ public sealed class BenchOptions
 
     /// <summary>Measured runs on one host, one after the other, to show run-to-run noise.</summary>
     public int Runs { get; private set; } = 1;
+
+    /// <summary>Prints which types the measured frames allocated, from the runtime's allocation samples.</summary>
+    public bool AllocationSamples { get; private set; }
 
     public bool ListScenarios { get; private set; }
 
@@ -53,8 +58,15 @@ public sealed class BenchOptions
                 case "--warmup-ms":
                     options.WarmupMilliseconds = CountAfter(args, ref i, minimum: 0);
                     break;
+                case "--minutes":
+                    // Minutes of play at the fixed 60 frames a second.
+                    options.Frames = CountAfter(args, ref i, minimum: 1) * FramesPerMinute;
+                    break;
                 case "--runs":
                     options.Runs = CountAfter(args, ref i, minimum: 1);
+                    break;
+                case "--alloc-samples":
+                    options.AllocationSamples = true;
                     break;
                 case "--list":
                     options.ListScenarios = true;

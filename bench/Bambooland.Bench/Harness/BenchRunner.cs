@@ -22,17 +22,22 @@ public static class BenchRunner
         scenario.Load(host, options);
         WarmUp(host, options);
 
+        using var sampler = options.AllocationSamples ? new AllocationSampler() : null;
         for (int run = 0; run < options.Runs; run++)
         {
             scenario.BeginMeasure();
+            sampler?.Start();
             var stats = FrameMeter.Measure(host, options.Frames, log);
+            sampler?.Stop();
             string work = scenario.DescribeWork(options.Frames);
             string line = stats.Format(scenario.Name, options.Objects);
             Console.WriteLine(work.Length == 0 ? line : line + " " + work);
+            if (sampler is not null)
+                Console.WriteLine("  " + sampler.Report());
         }
 
         if (log.Count > 0)
-            Console.Error.WriteLine($"[bench] the engine logged {log.Count} line(s); the first: {log.First}");
+            Console.Error.WriteLine($"[bench] the engine logged {log.Count} line(s); the first: {log.First}; the last: {log.Last}");
         return 0;
     }
 

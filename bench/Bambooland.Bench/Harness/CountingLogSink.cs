@@ -12,9 +12,15 @@ public sealed class CountingLogSink : ILogSink
 
     public string? First { get; private set; }
 
+    // Kept as the entry and printed only when asked, so counting a line allocates nothing.
+    private LogEntry? _last;
+
+    public string? Last => _last?.ToString();
+
     public void Write(in LogEntry entry)
     {
         Count++;
+        _last = entry;
         First ??= entry.ToString();
     }
 }

@@ -4,6 +4,7 @@ using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
+using Bambooland.Bench.Scenarios.Soak;
 using Bambooland.Bench.Scenarios.Spawner;
 
 namespace Bambooland.Bench.Harness;
@@ -22,6 +23,7 @@ public static class ScenarioCatalog
         new PhysicsScenario(),
         new PlayScenario(),
         new SpawnerScenario(),
+        new SoakScenario(),
         new HerdScenario("herd", herd: true, "the real level 1 with --objects animals, five allies, three babies and the radar, steered play"),
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
     ];

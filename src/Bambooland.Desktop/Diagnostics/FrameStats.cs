@@ -13,6 +13,8 @@ internal sealed class FrameStats
     private const int Capacity = 1 << 16;
 
     private readonly double[] _frameMilliseconds = new double[Capacity];
+    private readonly double[] _drawMilliseconds = new double[Capacity];
+    private readonly double[] _presentMilliseconds = new double[Capacity];
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private long _lastTicks = -1;
     private int _count;
@@ -28,14 +30,25 @@ internal sealed class FrameStats
 
     public int UiGraphics { get; set; }
 
-    /// <summary>Called once a frame has been shown.</summary>
-    public void FrameShown()
+    /// <summary>
+    /// Called once a frame has been shown, with the time spent handing the frame's drawing to
+    /// the graphics driver and the time the driver then took to finish and show it; the rest of
+    /// the frame is the game's own work.
+    /// </summary>
+    public void FrameShown(long drawTicks, long presentTicks)
     {
         long now = _watch.ElapsedTicks;
         if (_lastTicks < 0)
+        {
             ReportFirstFrame();
+        }
         else
-            _frameMilliseconds[_count++ % Capacity] = (now - _lastTicks) * 1000.0 / Stopwatch.Frequency;
+        {
+            int slot = _count++ % Capacity;
+            _frameMilliseconds[slot] = Milliseconds(now - _lastTicks);
+            _drawMilliseconds[slot] = Milliseconds(drawTicks);
+            _presentMilliseconds[slot] = Milliseconds(presentTicks);
+        }
         _lastTicks = now;
     }
 
@@ -44,13 +57,22 @@ internal sealed class FrameStats
         int count = Math.Min(_count, Capacity);
         if (count == 0)
             return;
-        var times = _frameMilliseconds.AsSpan(0, count);
-        times.Sort();
-        double median = times[count / 2];
-        double p99 = times[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)];
-        Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
+        var (median, p99) = Spread(_frameMilliseconds, count);
+        var (drawMedian, drawP99) = Spread(_drawMilliseconds, count);
+        var (presentMedian, presentP99) = Spread(_presentMilliseconds, count);
+        Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; of which drawing {drawMedian:0.00} ms (99th {drawP99:0.00}) "
+            + $"and finishing and showing the picture {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
             + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics.");
     }
+
+    private static (double Median, double P99) Spread(double[] values, int count)
+    {
+        var times = values.AsSpan(0, count);
+        times.Sort();
+        return (times[count / 2], times[Math.Min(count - 1, (int)Math.Ceiling(count * 0.99) - 1)]);
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     private static void ReportFirstFrame()
     {

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using Bambooland.Engine;
 using Raylib_cs;
 
@@ -32,6 +33,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
 
     public void Run(GameHost host)
     {
+        long start = Stopwatch.GetTimestamp();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         int frame = host.Time.FrameCount;
         var world = host.Rendering;
@@ -46,10 +48,12 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
             _visible.Clear();
         _ui.Draw(host, frame);
         Screenshots.CaptureIfAsked();
+        long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long shown = Stopwatch.GetTimestamp();
         if (frame % EvictEveryFrames == 0)
             _textures.EvictUnused(frame);
-        RecordStats(camera is not null);
+        RecordStats(camera is not null, drawn - start, shown - drawn);
     }
 
     public void Dispose()
@@ -70,13 +74,13 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         _seeThrough.Draw(_visible, camera, view, projection, frame);
     }
 
-    private void RecordStats(bool drewWorld)
+    private void RecordStats(bool drewWorld, long drawTicks, long presentTicks)
     {
         Stats.DrawCalls = drewWorld ? _meshes.DrawCalls : 0;
         Stats.CulledMeshes = _visible.CulledMeshes;
         Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
         Stats.SeeThroughCulled = _visible.CulledOthers;
         Stats.UiGraphics = _ui.GraphicCount;
-        Stats.FrameShown();
+        Stats.FrameShown(drawTicks, presentTicks);
     }
 }

@@ -9,7 +9,7 @@ internal sealed class GpuMesh
 
     public int LastDrawnFrame;
 
-    /// <summary>Indices when the mesh has them and they fit 16 bits; else the vertices are drawn in order.</summary>
+    /// <summary>Indices into the welded corners when they fit 16 bits; else the vertices are drawn in order.</summary>
     public bool Indexed;
 
     public int DrawCount;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using EngineColor = Bambooland.Engine.Color;
 using EngineMesh = Bambooland.Engine.Mesh;
 
 namespace Bambooland.Desktop;
@@ -18,6 +19,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new();
     private readonly List<EngineMesh> _stale = new();
+    private readonly Dictionary<(Vector3, EngineColor), int> _cornerIndex = new();
+    private readonly List<int> _corners = new();
+    private int[] _cornerOf = [];
 
     public int Count => _meshes.Count;
 
@@ -59,24 +63,28 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         _meshes.Clear();
     }
 
-    private static void Upload(EngineMesh mesh, GpuMesh gpu)
+    /// <summary>
+    /// Uploads the corners that differ in place or colour once each, shared by the triangles
+    /// that meet there: the shader finds each face's normal itself, so a corner needs none, and
+    /// a software renderer shades each shared corner once instead of once per triangle.
+    /// </summary>
+    private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
-        bool indexed = mesh.VertexCount <= MaxShortIndexVertices;
-        int count = indexed ? mesh.VertexCount : mesh.Indices.Length;
+        Weld(mesh);
+        bool indexed = _corners.Count <= MaxShortIndexVertices;
+        int count = indexed ? _corners.Count : mesh.Indices.Length;
         var native = new Raylib_cs.Mesh
         {
             VertexCount = count,
             TriangleCount = mesh.TriangleCount,
             Vertices = (float*)NativeMemory.Alloc((nuint)count, 12),
-            Normals = (float*)NativeMemory.Alloc((nuint)count, 12),
             Colors = (byte*)NativeMemory.Alloc((nuint)count, 4),
             Indices = indexed ? (ushort*)NativeMemory.Alloc((nuint)mesh.Indices.Length, 2) : null,
         };
         for (int i = 0; i < count; i++)
         {
-            int source = indexed ? i : mesh.Indices[i];
+            int source = indexed ? _corners[i] : mesh.Indices[i];
             Write(native.Vertices, i, mesh.Positions[source]);
-            Write(native.Normals, i, mesh.Normals[source]);
             var color = mesh.Colors[source];
             native.Colors[i * 4] = ColorMath.Byte(color.R);
             native.Colors[i * 4 + 1] = ColorMath.Byte(color.G);
@@ -86,7 +94,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (indexed)
         {
             for (int i = 0; i < mesh.Indices.Length; i++)
-                native.Indices[i] = (ushort)mesh.Indices[i];
+                native.Indices[i] = (ushort)_cornerOf[mesh.Indices[i]];
         }
         Raylib.UploadMesh(ref native, false);
         FreeCpuCopy(ref native);
@@ -94,6 +102,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         gpu.Indexed = indexed;
         gpu.DrawCount = indexed ? mesh.Indices.Length : count;
         gpu.Version = mesh.Version;
+    }
+
+    /// <summary>Fills <see cref="_corners"/> with one vertex of each place and colour, and <see cref="_cornerOf"/> with each vertex's corner.</summary>
+    private void Weld(EngineMesh mesh)
+    {
+        _corners.Clear();
+        _cornerIndex.Clear();
+        if (_cornerOf.Length < mesh.VertexCount)
+            _cornerOf = new int[mesh.VertexCount];
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var key = (mesh.Positions[i], mesh.Colors[i]);
+            if (!_cornerIndex.TryGetValue(key, out int corner))
+            {
+                corner = _corners.Count;
+                _cornerIndex.Add(key, corner);
+                _corners.Add(i);
+            }
+            _cornerOf[i] = corner;
+        }
     }
 
     private static void Write(float* target, int index, Vector3 value)
@@ -107,11 +135,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static void FreeCpuCopy(ref Raylib_cs.Mesh native)
     {
         NativeMemory.Free(native.Vertices);
-        NativeMemory.Free(native.Normals);
         NativeMemory.Free(native.Colors);
         NativeMemory.Free(native.Indices);
         native.Vertices = null;
-        native.Normals = null;
         native.Colors = null;
         native.Indices = null;
     }

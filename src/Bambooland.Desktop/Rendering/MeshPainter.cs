@@ -24,7 +24,6 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly int _mvp;
     private readonly int _model;
-    private readonly int _normal;
     private readonly int _tint;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -38,7 +37,6 @@ internal sealed unsafe class MeshPainter : IDisposable
     {
         _mvp = _shader.Location("mvp");
         _model = _shader.Location("matModel");
-        _normal = _shader.Location("matNormal");
         _tint = _shader.Location("tint");
         _sunDirection = _shader.Location("sunDirection");
         _sunColor = _shader.Location("sunColor");
@@ -110,11 +108,8 @@ internal sealed unsafe class MeshPainter : IDisposable
             return;
         var gpu = _meshes.Get(mesh, frame);
         var model = renderer.GetDrawMatrix(camera);
-        Matrix4x4.Invert(model, out var inverse);
         ShaderProgram.Set(_mvp, model * viewProjection);
         ShaderProgram.Set(_model, model);
-        // GLSL wants the inverse transpose of the model matrix; Set transposes once more.
-        ShaderProgram.Set(_normal, Matrix4x4.Transpose(inverse));
         ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)

@@ -3,34 +3,34 @@ namespace Bambooland.Desktop;
 /// <summary>The GLSL of our two shaders: the lit meshes and the sky.</summary>
 internal static class ShaderSources
 {
+    // No normals come with the vertices: each face is flat, so the fragment shader takes its
+    // normal from how the position changes across the face, and corners can be shared.
     public const string LitVertex =
         """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        uniform vec3 cameraPosition;
+        out vec3 fromCamera;
         out vec4 baseColor;
         void main()
         {
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = mat3(matNormal) * vertexNormal;
+            // Relative to the camera, so the face normal keeps its precision far from the origin.
+            fromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
             baseColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     // Lighting is done in linear light and turned back for the display, so the soft wrap of the
-    // sun falls off the way it does in daylight instead of going muddy.
+    // sun falls off the way it does in daylight instead of going muddy. Only front faces are
+    // drawn, so the face normal is the one that looks back at the camera.
     public const string LitFragment =
         """
         #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
+        in vec3 fromCamera;
         in vec4 baseColor;
         uniform vec4 tint;
         uniform vec3 sunDirection;
@@ -39,14 +39,15 @@ internal static class ShaderSources
         uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec4 fog;
-        uniform vec3 cameraPosition;
         out vec4 finalColor;
 
         const float Wrap = 0.3;
 
         void main()
         {
-            vec3 normal = normalize(worldNormal);
+            vec3 normal = normalize(cross(dFdx(fromCamera), dFdy(fromCamera)));
+            if (dot(normal, fromCamera) > 0.0)
+                normal = -normal;
             vec4 surface = baseColor * tint;
             vec3 albedo = pow(surface.rgb, vec3(2.2));
             float facing = dot(normal, -sunDirection);
@@ -54,7 +55,7 @@ internal static class ShaderSources
             vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
             vec3 shaded = pow(albedo * (ambient + sunColor * diffuse), vec3(1.0 / 2.2));
 
-            float viewDistance = length(worldPosition - cameraPosition);
+            float viewDistance = length(fromCamera);
             float visibility = 1.0;
             if (fog.x > 2.5)
                 visibility = exp(-pow(fog.y * viewDistance, 2.0));

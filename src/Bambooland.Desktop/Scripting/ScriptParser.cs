@@ -59,8 +59,9 @@ public static class ScriptParser
             "seek" => reader.Expect(2).With(ScriptVerb.Seek, name: args[0], value: reader.Number(1, 0, 86400)),
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
             "dump" => reader.With(ScriptVerb.Dump, name: reader.Rest(rest, "a file path")),
+            "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0)),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit"),
         };
     }
 

@@ -63,6 +63,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Seek: _seeker.Begin(command, _host.Time.RealTime); break;
             case ScriptVerb.Screenshot: Screenshot(command); break;
             case ScriptVerb.Dump: Dump(command); break;
+            case ScriptVerb.Animals: Animals(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }
@@ -77,6 +78,12 @@ public sealed class ScriptRunner
     {
         if (!_surface.RequestScreenshot(command.Name))
             Log.Info($"Script line {command.Line}: screenshot {command.Name} skipped, there is no window.");
+    }
+
+    private static void Animals(ScriptCommand command)
+    {
+        if (AnimalsAhead.BringOut((int)command.Value) is { } error)
+            throw new ScriptException(command.Line, $"animals {(int)command.Value}: {error}");
     }
 
     private void Dump(ScriptCommand command)

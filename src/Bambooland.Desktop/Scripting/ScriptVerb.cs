@@ -11,5 +11,6 @@ public enum ScriptVerb
     Seek,
     Screenshot,
     Dump,
+    Animals,
     Quit,
 }

@@ -1,4 +1,5 @@
 using System;
+using Bambooland.Engine;
 using Raylib_cs;
 
 namespace Bambooland.Desktop;
@@ -15,17 +16,19 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or answers null when the display refuses one.</summary>
     public static GameWindow? Open(LaunchOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        // Multisampling is nearly free on a graphics card but doubled the menu's frame time
-        // (6 to 13 ms at 1280 x 720) on Mesa's software renderer, so it is left off there.
-        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") != "1")
-            flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        // A display that cannot be opened is reported once by us, not by a page of native warnings.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(options.Width, options.Height, "Bambooland");
-        if (!Raylib.IsWindowReady())
+        bool multisample = !GraphicsDriver.SoftwareExpected();
+        if (!OpenNative(options, multisample))
             return null;
+        string? renderer = GraphicsDriver.CurrentRenderer();
+        if (multisample && GraphicsDriver.IsSoftware(renderer))
+        {
+            // A software renderer behind a machine that has a card (a virtual display): opened again without multisampling.
+            Raylib.CloseWindow();
+            multisample = false;
+            if (!OpenNative(options, multisample))
+                return null;
+        }
+        Log.Info($"Drawing with {renderer ?? "an unknown OpenGL renderer"}, {(multisample ? "4x multisampling" : "no multisampling")}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(LaunchOptions.MinimumSize, LaunchOptions.MinimumSize);
         // Esc belongs to the game (the pause overlay), not to closing the window.
@@ -41,4 +44,16 @@ internal sealed class GameWindow : IDisposable
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static bool OpenNative(LaunchOptions options, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        // A display that cannot be opened is reported once by us, not by a page of native warnings.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(options.Width, options.Height, "Bambooland");
+        return Raylib.IsWindowReady();
+    }
 }

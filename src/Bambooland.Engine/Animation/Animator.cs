@@ -26,6 +26,7 @@ public sealed class Animator : Behaviour
     private ClipBinding?[] _bindings = [];
     private StateMachineBehaviour[][] _callbacks = [];
     private AnimatorController? _builtFor;
+    private AnimatorController? _boundTo;
     private AnimatorState? _current;
     private AnimatorState? _pending;
     private float _time;
@@ -126,7 +127,11 @@ public sealed class Animator : Behaviour
             ApplyPose();
     }
 
-    /// <summary>Makes the run-time data for the controller; false when it has no states.</summary>
+    /// <summary>
+    /// Sets every parameter to its default, as each time the animator is switched on, binding the
+    /// controller's clips and state callbacks first if they were made for another controller;
+    /// false when it has no states.
+    /// </summary>
     private bool Build()
     {
         if (_builtFor == _controller)
@@ -138,6 +143,18 @@ public sealed class Animator : Behaviour
             _values = new float[parameters.Count];
         for (int i = 0; i < parameters.Count; i++)
             _values[i] = parameters[i].DefaultValue;
+        if (_boundTo != controller)
+            Bind(controller);
+        return controller.States.Count > 0;
+    }
+
+    /// <summary>
+    /// Finds the parts each clip moves and makes the state callbacks. A pooled animal is switched
+    /// off and on again and again; its model and controller stay the same, so this is done once.
+    /// </summary>
+    private void Bind(AnimatorController controller)
+    {
+        _boundTo = controller;
         var states = controller.States;
         _bindings = new ClipBinding?[states.Count];
         _callbacks = new StateMachineBehaviour[states.Count][];
@@ -150,7 +167,6 @@ public sealed class Animator : Behaviour
             for (int j = 0; j < factories.Count; j++)
                 _callbacks[i][j] = factories[j]();
         }
-        return states.Count > 0;
     }
 
     /// <summary>Takes the first transition that passes; false when a callback stopped this animator.</summary>

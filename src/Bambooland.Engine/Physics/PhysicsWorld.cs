@@ -21,6 +21,11 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     private const float SmallMove = 0.5f;
     private const float SmallTurnCosine = 0.985f;
 
+    // Bodies are walked by their transforms, so only a fall or a blow gives them speed; a small
+    // animal falling faster than this passes through a thin ground mesh in one step unless the
+    // sweep catches it, and slower pairs are left to the plain contacts, which cost far less.
+    private const float CcdFromSpeed = 3f;
+
     private readonly TimeState _time;
     private readonly List<PhysicsBody?> _bodies = new();
     private readonly TriggerPass _triggers = new();
@@ -209,7 +214,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     {
         if (_world is null)
         {
-            _world = new World { SolveMode = SolveMode.Deterministic };
+            _world = new World { SolveMode = SolveMode.Deterministic, CcdVelocityThreshold = CcdFromSpeed };
             _world.BroadPhaseFilter = new MeshContactFilter(_world);
             _contacts = new ContactTracker(_world);
         }
@@ -221,6 +226,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.Jitter.Damping = (0f, body.Jitter.Damping.Item2);
             body.Jitter.AffectedByGravity = owner.UseGravity;
             body.Jitter.AllowedMotion = owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+            body.Jitter.EnableCcd = true;
         }
         body.TeleportToTransform();
         body.Slot = _bodies.Count;

@@ -99,7 +99,7 @@ public sealed class BotController : Behaviour
             Log.WarningOnce("spawn-failed:" + key, key);
             return null;
         }
-        obj.Transform.Position = position;
+        obj.Transform.Position = OnTheGround(position);
         var npc = obj.GetComponent<NPCBehaviour>();
         if (npc is null)
         {
@@ -310,6 +310,18 @@ public sealed class BotController : Behaviour
             return key;
         Log.WarningOnce("spawn-key:" + key, $"The spawn key \"{key}\" names no pool entry; \"{default_key}\" comes out instead.");
         return default_key;
+    }
+
+    /// <summary>
+    /// A point of a spawn area may lie under the ground where the ground slopes inside the area;
+    /// an animal put there would fall through the world, so it comes out on the ground above.
+    /// </summary>
+    private static Vector3 OnTheGround(Vector3 point)
+    {
+        var above = point + new Vector3(0, _aux_height, 0);
+        if (Physics.Raycast(above, -Vector3.UnitY, out var hit, _aux_height, PlayerGroundChecker.GroundMask) && hit.Point.Y > point.Y)
+            return hit.Point;
+        return point;
     }
 
     private Vector3 RandomDefaultPosition() => SL?.GetRandomPosition(default_layer_mask) ?? Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bambooland.Bench.Harness;
 using Bambooland.Engine;
 using EnginePhysics = Bambooland.Engine.Physics;
 

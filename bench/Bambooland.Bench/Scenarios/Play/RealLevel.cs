@@ -3,15 +3,22 @@ using Bambooland.Engine;
 
 namespace Bambooland.Bench.Scenarios.Play;
 
-/// <summary>Opens the real game scene of level 1 on a bench host, with the player steered by the scripted pattern.</summary>
+/// <summary>Opens the real game scene on a bench host.</summary>
 public static class RealLevel
 {
+    /// <summary>Level 1 with the player steered by the scripted play pattern.</summary>
     public static PlayDriver Open(GameHost host)
+    {
+        OpenLevel(host, 1);
+        return new GameObject("PlayDriver").AddComponent<PlayDriver>();
+    }
+
+    /// <summary>The given mission level (0 is free play), with nobody steering yet.</summary>
+    public static void OpenLevel(GameHost host, int missionLevel)
     {
         GameContent.Install(host);
         StaticData.Init();
-        StaticData.MissionLevel = 1;
+        StaticData.MissionLevel = missionLevel;
         host.Start("game");
-        return new GameObject("PlayDriver").AddComponent<PlayDriver>();
     }
 }

@@ -2,7 +2,7 @@ using System;
 using System.Diagnostics;
 using Bambooland.Engine;
 
-namespace Bambooland.Bench.Scenarios.Physics;
+namespace Bambooland.Bench.Harness;
 
 /// <summary>Runs a host stage and times each run on its own, with the bytes it allocated.</summary>
 public sealed class StageTimer : IFrameStage
