@@ -107,8 +107,11 @@ public sealed class PlacedAnimalTests
             var at = hopper.Transform.Position;
             highest = MathF.Max(highest, at.Y - WildlifeScene.SurfaceUnder(at));
         }
-        // Its pushes come per frame, in the air too: too strong a push lifts it away on a fast screen.
-        Assert.InRange(highest, 0f, 0.5f);
+        // A hop starts only from rest, so it reaches the same height on any screen: v² / 2g.
+        var force = WildlifeScene.Plan.Animals.Single(a => a.Variant == AnimalVariant.Jump).Force;
+        float mass = hopper.GetComponent<Rigidbody>()!.Mass;
+        float expected = force / mass * (force / mass) / (2 * 9.81f);
+        Assert.InRange(highest, expected * 0.7f, expected * 1.3f);
     }
 
     [Fact]

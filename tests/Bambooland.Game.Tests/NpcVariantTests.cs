@@ -103,7 +103,7 @@ public sealed class NpcVariantTests : IDisposable
     }
 
     [Fact]
-    public void AJumperHopsAboutHalfTheFrames()
+    public void AJumperHopsOnlyFromRest()
     {
         var obj = new GameObject("Jumper");
         obj.Transform.Position = PlayerAt + new Vector3(0, 500, 0);
@@ -114,10 +114,11 @@ public sealed class NpcVariantTests : IDisposable
             b.Mass = 1;
         });
         var jumper = obj.AddComponent<NPCJump>(j => j.jumpForce = 1);
-        _level.Test.Frames(200);
+        _level.Test.Seconds(0.5);
 
+        // Without gravity the first hop never ends: every later frame it is on its way up.
         Assert.Equal(new Vector3(0, 1, 0), jumper.jump);
-        Assert.InRange(body.Velocity.Y, 70f, 130f);
+        Assert.Equal(1f, body.Velocity.Y, 3);
         Assert.Equal(0f, body.Velocity.X, 4);
         Assert.Equal(0f, body.Velocity.Z, 4);
     }

@@ -110,6 +110,7 @@ public sealed class MainConroller : Behaviour
             next.interactable = false;
         Missing("quest_controller");
         ShowGold();
+        Log.Info("Gold: " + StaticData.GoldCurrent);
         Missing("achievement_Controller");
     }
 
@@ -139,7 +140,6 @@ public sealed class MainConroller : Behaviour
     {
         if (gold is not null)
             gold.text = StaticData.GoldCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Log.Info("Gold: " + StaticData.GoldCurrent);
     }
 
     private static T? Require<T>(T? part, string name) where T : class
