@@ -75,6 +75,32 @@ public sealed class BodyTests
         Assert.True(MathFAbs(notices.LastImpulse.X) + MathFAbs(notices.LastImpulse.Z) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(8f)]
+    public void A_fast_sideways_bump_is_told_with_its_impulse_like_a_slow_one(float speed)
+    {
+        using var test = new TestHost();
+        GameObject mover = null!;
+        test.Open(_ =>
+        {
+            mover = Scenery.Ball("Mover", new Vector3(-3, 5, 0));
+            Scenery.Ball("Resting", new Vector3(0, 5, 0));
+            foreach (var ball in new[] { mover, GameObject.Find("Resting")! })
+                ball.GetComponent<Rigidbody>()!.UseGravity = false;
+            mover.AddComponent<Notices>();
+        });
+        mover.GetComponent<Rigidbody>()!.Velocity = new Vector3(speed, 0, 0);
+
+        test.Seconds(2);
+
+        // The balls may touch again after the bump; the bump itself is the first notice.
+        var notices = mover.GetComponent<Notices>()!;
+        Assert.NotEmpty(notices.Lines);
+        Assert.All(notices.Lines, line => Assert.Equal("Mover:collide:Resting", line));
+        Assert.True(notices.FirstImpulse.X > 0.3f * speed, $"impulse {notices.FirstImpulse}");
+    }
+
     [Fact]
     public void Kinematic_bodies_stop_at_once_ignore_gravity_and_forces_and_fall_again_when_dynamic()
     {

@@ -11,6 +11,8 @@ public sealed class Notices : Behaviour
 
     public Vector3 LastImpulse;
 
+    public Vector3 FirstImpulse;
+
     protected override void OnTriggerEnter(Collider other) => Lines.Add($"{Name}:enter:{other.Name}");
 
     protected override void OnTriggerStay(Collider other) => Lines.Add($"{Name}:stay:{other.Name}");
@@ -19,6 +21,8 @@ public sealed class Notices : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!Lines.Exists(line => line.Contains(":collide:")))
+            FirstImpulse = collision.Impulse;
         Lines.Add($"{Name}:collide:{collision.GameObject.Name}");
         LastImpulse = collision.Impulse;
     }

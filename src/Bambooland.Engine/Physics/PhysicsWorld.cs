@@ -24,6 +24,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     // Bodies are walked by their transforms, so only a fall or a blow gives them speed; a small
     // animal falling faster than this passes through a thin ground mesh in one step unless the
     // sweep catches it, and slower pairs are left to the plain contacts, which cost far less.
+    // Only a fall turns the sweep on: its contacts bring no collision impulses, so a body pushed
+    // sideways as fast would meet others without telling them.
     private const float CcdFromSpeed = 3f;
 
     private readonly TimeState _time;
@@ -226,7 +228,6 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.Jitter.Damping = (0f, body.Jitter.Damping.Item2);
             body.Jitter.AffectedByGravity = owner.UseGravity;
             body.Jitter.AllowedMotion = owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
-            body.Jitter.EnableCcd = true;
         }
         body.TeleportToTransform();
         body.Slot = _bodies.Count;
@@ -315,6 +316,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             }
             if (moved && body.Owner is not null)
                 jitter.SetActivationState(true);
+            if (body.IsDynamic)
+                jitter.EnableCcd = jitter.Velocity.Y < -CcdFromSpeed;
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
         }
