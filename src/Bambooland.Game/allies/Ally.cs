@@ -133,13 +133,8 @@ public sealed class Ally : Behaviour, IInterractable
 
     private void TurnToTarget()
     {
-        if (target is null)
-            return;
-        var toTarget = target.Position - Transform.Position;
-        if (toTarget.X == 0 && toTarget.Z == 0)
-            return;
-        target_rotation = MathX.YawOnly(MathX.LookRotation(toTarget));
-        Transform.Rotation = MathX.YawOnly(MathX.Slerp(Transform.Rotation, target_rotation, Time.FixedDeltaTime * rotation_speed));
+        if (target is not null)
+            target_rotation = YawTurn.Towards(Transform, target.Position, Time.FixedDeltaTime * rotation_speed, target_rotation);
     }
 
     private IEnumerator cr_CheckRange()

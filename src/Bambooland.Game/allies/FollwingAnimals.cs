@@ -48,12 +48,7 @@ public sealed class FollwingAnimals : Behaviour
     {
         if (target is null)
             return;
-        var toTarget = target.Position - Transform.Position;
-        if (toTarget.X != 0 || toTarget.Z != 0)
-        {
-            target_rotation = MathX.YawOnly(MathX.LookRotation(toTarget));
-            Transform.Rotation = MathX.YawOnly(MathX.Slerp(Transform.Rotation, target_rotation, Time.FixedDeltaTime * rotation_speed));
-        }
+        target_rotation = YawTurn.Towards(Transform, target.Position, Time.FixedDeltaTime * rotation_speed, target_rotation);
         Transform.Translate(0, 0, move_speed * Time.FixedDeltaTime);
     }
 
