@@ -46,4 +46,24 @@ public sealed class RidingTests : IDisposable
         Assert.Null(Player.Transform.Parent);
         Assert.True(Player._isContolling);
     }
+
+    [Fact]
+    public void WhenTheRiddenAnimalDiesTheRiderIsPutDownAndStaysInPlayWhenTheBodyIsEaten()
+    {
+        var zebra = BotController.Instance!.Spawn("Zebra")!;
+        var seat = zebra.GetComponentInChildren<LandingBack>()!.Landing!.Transform;
+        Player.Transform.Position = seat.Position + new Vector3(0, 0.3f, 0);
+        _level.Test.Frames(3);
+        Player.LandingSpine();
+
+        zebra.TakeDamage(zebra.hp);
+        Assert.True(Player._isContolling);
+        Assert.Null(Player.Transform.Parent);
+
+        Player.Interractable_Enter(zebra);
+        Player.Eat();
+        _level.Test.Frames(2);
+        Assert.False(zebra.GameObject.ActiveSelf);
+        Assert.True(Player.GameObject.ActiveInHierarchy);
+    }
 }

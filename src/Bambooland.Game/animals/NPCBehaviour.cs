@@ -274,7 +274,11 @@ public sealed partial class NPCBehaviour : Food
     {
         StopAllRoutines();
         dead = true;
-        MainConroller.Instance?.player?.LandingSpineAnimal?.GameObject.SetActive(false);
+        var rider = MainConroller.Instance?.player;
+        rider?.LandingSpineAnimal?.GameObject.SetActive(false);
+        // A body goes back to the pool once eaten: a rider left on its seat would go with it.
+        if (rider is { _isContolling: false } && rider.Transform.IsChildOf(Transform))
+            rider.EnableControll();
         if (indicator is not null)
         {
             indicator.value = 0;
