@@ -13,6 +13,13 @@ internal static class FightScript
 {
     // A wolf takes at most nine bites; the rest allow for bites while it dodges out of reach. Each costs energy, 100 in all.
     private const int Bites = 16;
+    private const int Meals = 3;
+
+    /// <summary>
+    /// The level the hunt is played on: the meadow's start has timid animals around and no
+    /// endless food (the valley's bamboo is eaten before any body in reach, again and again).
+    /// </summary>
+    public const string Level = "11";
 
     public static string Write(string folder)
     {
@@ -31,12 +38,11 @@ internal static class FightScript
             if (i == 3)
                 script.AppendLine($"screenshot {folder}/fight.png");
         }
+        script.AppendLine($"dump {folder}/killed.json");
+        // Pieces of fruit that came into reach before the body are eaten first, one a press.
+        for (int i = 0; i < Meals; i++)
+            script.AppendLine("key R down\nframes 1\nkey R up\nframes 5");
         script.AppendLine($"""
-            dump {folder}/killed.json
-            key R down
-            frames 1
-            key R up
-            frames 5
             dump {folder}/eaten.json
             quit
             """);

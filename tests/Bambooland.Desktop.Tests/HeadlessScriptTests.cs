@@ -37,7 +37,7 @@ public sealed class HeadlessScriptTests
     {
         string folder = TestHost.NewTempDirectory();
 
-        Assert.Equal(ExitCodes.Success, Run("--headless", "--level", "1", "--seed", "7", "--script", FightScript.Write(folder), "--data-dir", folder));
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--level", FightScript.Level, "--seed", "7", "--script", FightScript.Write(folder), "--data-dir", folder));
 
         FightScript.AssertFoughtAndAte(folder);
     }

@@ -78,7 +78,7 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         RequireDisplay();
         string folder = TestHost.NewTempDirectory();
 
-        var result = GameProcess.Run(Environment(), "--level", "1", "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
+        var result = GameProcess.Run(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         FightScript.AssertFoughtAndAte(folder);
