@@ -44,6 +44,8 @@ public sealed class HerdTests : IDisposable
         Player.AddAlly();
 
         Assert.True(deer.ally);
+        Assert.False(deer.GetComponent<TameMarker>()!.marker!.ActiveSelf, "a tamed animal loses its heart");
+        Assert.True(Herd.allies[1].GetComponent<TameMarker>()!.marker!.ActiveSelf, "a wild one keeps it");
         Assert.Single(_level.Main.radar!.AddedNpc!, t => t == deer.Transform);
         Assert.False(Player.btn_ally_image.GameObject.ActiveSelf);
         Assert.Equal((1, 1), (StaticData.ally_info.AllyCount, Prefs.GetInt("AllyCount")));
@@ -92,6 +94,8 @@ public sealed class HerdTests : IDisposable
 
         var baby = Assert.Single(GameObject.FindObjectsOfType<Ally>(), a => a.Name == "Child");
         Assert.True(baby.ally && baby.child_flag && parent.child_flag);
+        _level.Test.Frames(1);
+        Assert.False(baby.GetComponent<TameMarker>()!.marker!.ActiveSelf, "a baby is born in the herd");
         Assert.True(Vector3.Distance(playerAt + new Vector3(5, 0, 0), baby.Transform.Position) < 0.01f);
         Assert.Equal(parent.Transform.LocalScale * 0.5f, baby.Transform.LocalScale);
         Assert.Same(parent.Transform.Parent, baby.Transform.Parent);

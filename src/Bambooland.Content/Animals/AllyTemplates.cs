@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -10,6 +12,9 @@ public static class AllyTemplates
 {
     public const string AllyTag = "ally";
 
+    private const float MarkerHeightAbove = 0.8f;
+    private static Sprite? _heart;
+
     /// <summary>A template of a tameable <paramref name="key"/>, detached and inactive; its babies are made from it.</summary>
     public static GameObject Ally(string key)
     {
@@ -17,7 +22,7 @@ public static class AllyTemplates
         root.Tag = AllyTag;
         var relay = model.AddComponent<AnimationEventRef>();
         var record = HerdBook.Loaded.Ally(key);
-        root.AddComponent<Ally>(a =>
+        var ally = root.AddComponent<Ally>(a =>
         {
             a.move_speed = record.Speed;
             a.rotation_speed = record.Turn;
@@ -30,6 +35,7 @@ public static class AllyTemplates
             a.anim_event = relay;
         });
         root.AddComponent<allyScript>(s => s.isAlly = true);
+        AddTameMarker(root, ally, key);
         return root;
     }
 
@@ -41,6 +47,32 @@ public static class AllyTemplates
         root.AddComponent<FollwingAnimals>(f => f.anim = model.GetComponent<Animator>());
         return root;
     }
+
+    /// <summary>A small pink heart floating over the wild animal, so a player sees it may join the herd.</summary>
+    private static void AddTameMarker(GameObject root, Ally ally, string key)
+    {
+        var size = AnimalModels.Size(key);
+        var marker = new GameObject("TameMarker", root.Transform);
+        marker.Transform.LocalPosition = new Vector3(0, MathF.Max(size.Height, size.HeadHeight) + MarkerHeightAbove, 0);
+        marker.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = _heart ??= HeartSprite();
+            r.Size = new Vector2(0.7f, 0.7f);
+            r.FacesCamera = true;
+        });
+        root.AddComponent<TameMarker>(m =>
+        {
+            m.ally = ally;
+            m.marker = marker;
+        });
+    }
+
+    private static Sprite HeartSprite() => new PixelCanvas(64, 64)
+        .Fill(Shapes.Union(
+            Shapes.Circle(22, 26, 14),
+            Shapes.Circle(42, 26, 14),
+            Shapes.Polygon(new Vector2(9, 31), new Vector2(55, 31), new Vector2(32, 56))), Color.FromHex("#f06fa0"))
+        .ToSprite("tame marker");
 
     private static GameObject Body(string key, string name, AnimatorController controller, out GameObject model)
     {
