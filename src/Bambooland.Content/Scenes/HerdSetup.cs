@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -86,6 +85,5 @@ internal static class HerdSetup
         return Ground(world, start);
     }
 
-    private static string RegionAt(World world, Vector3 at) =>
-        world.Plan.Regions.OrderBy(r => Vector2.DistanceSquared(new Vector2(r.X, r.Z), new Vector2(at.X, at.Z))).First().Key;
+    private static string RegionAt(World world, Vector3 at) => world.Plan.Regions[world.Geometry.Shape.DominantRegion(at.X, at.Z)].Key;
 }
