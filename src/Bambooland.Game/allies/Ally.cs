@@ -144,7 +144,7 @@ public sealed class Ally : Behaviour, IInterractable
             yield return _rangeWait;
             if (target is null)
                 continue;
-            float range = enemy is not null ? attack_range_sqr : follow_range_sqr;
+            float range = AttackingEnemy ? attack_range_sqr : follow_range_sqr;
             out_of_range = Vector3.DistanceSquared(Transform.Position, target.Position) > range;
             anim?.SetBool("InterractRange", !out_of_range);
         }

@@ -30,7 +30,7 @@ public sealed partial class PlayerController
     /// <summary>Breeds a half-size baby of <paramref name="parent"/> beside the player; it joins the herd at once.</summary>
     public Ally? MakeBaby(Ally parent)
     {
-        parent.child_flag = true;
+        parent.MakeBaby();
         if (parent.prefab is null)
         {
             Log.Warning($"{parent.Name} has no template to breed from; no baby is made.");
@@ -43,7 +43,7 @@ public sealed partial class PlayerController
         obj.SetActive(true);
         var baby = obj.GetComponent<Ally>()!;
         baby.AddToHerd();
-        baby.child_flag = true;
+        baby.MakeBaby();
         return baby;
     }
 
