@@ -56,12 +56,22 @@ public sealed class HerdRestoreTests
     }
 
     [Fact]
-    public void DebugButtonsRewriteTheSavedHerdForTheNextLevel()
+    public void DebugButtonsRewriteTheSavedHerdAndItsCountsForTheNextLevel()
     {
         using var level = new GameSceneFixture();
         level.Main.ally_controller!.MaxAllies();
         level.Test.Frames(1);
         Assert.Equal(("0,1,2,3,4", 3, 5), (Prefs.GetString(AllyController.TamedAlliesKey), Prefs.GetInt("ChildCount"), Prefs.GetInt("AllyCount")));
+
+        // Progress saved before the next level (a kill's gold) must not write the old counts back.
+        StaticData.AddGold(10);
+        level.Test.Frames(1);
+        Assert.Equal((3, 5), (Prefs.GetInt("ChildCount"), Prefs.GetInt("AllyCount")));
+
+        level.Main.ally_controller.ClearAllyData();
+        StaticData.AddGold(10);
+        level.Test.Frames(1);
+        Assert.Equal(("", 0, 0), (Prefs.GetString(AllyController.TamedAlliesKey), Prefs.GetInt("ChildCount"), Prefs.GetInt("AllyCount")));
     }
 
     // The animals stand on the ground where they were put: only their feet may have settled.

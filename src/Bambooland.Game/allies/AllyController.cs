@@ -31,19 +31,17 @@ public sealed class AllyController : Behaviour
     }
 
     /// <summary>Debug: the next level starts with no herd.</summary>
-    public void ClearAllyData()
-    {
-        Prefs.SetString(TamedAlliesKey, "");
-        Prefs.SetInt("ChildCount", 0);
-        Prefs.SetInt("AllyCount", 0);
-    }
+    public void ClearAllyData() => SaveDebugHerd("", allies: 0, babies: 0);
 
     /// <summary>Debug: the next level starts with the whole herd and three babies.</summary>
-    public void MaxAllies()
+    public void MaxAllies() => SaveDebugHerd("0,1,2,3,4", allies: 5, babies: 3);
+
+    // The counts belong to the game state, which writes its own copy back at every save: they are set there.
+    private static void SaveDebugHerd(string tamed, int allies, int babies)
     {
-        Prefs.SetString(TamedAlliesKey, "0,1,2,3,4");
-        Prefs.SetInt("ChildCount", 3);
-        Prefs.SetInt("AllyCount", 5);
+        Prefs.SetString(TamedAlliesKey, tamed);
+        StaticData.ally_info.Init(allies, babies);
+        StaticData.Save();
     }
 
     /// <summary>
