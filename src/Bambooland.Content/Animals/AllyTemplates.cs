@@ -13,7 +13,6 @@ public static class AllyTemplates
     public const string AllyTag = "ally";
 
     private const float MarkerHeightAbove = 0.8f;
-    private static Sprite? _heart;
 
     /// <summary>A template of a tameable <paramref name="key"/>, detached and inactive; its babies are made from it.</summary>
     public static GameObject Ally(string key)
@@ -56,8 +55,9 @@ public static class AllyTemplates
         marker.Transform.LocalPosition = new Vector3(0, MathF.Max(size.Height, size.HeadHeight) + MarkerHeightAbove, 0);
         marker.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = _heart ??= HeartSprite();
-            r.Size = new Vector2(0.7f, 0.7f);
+            r.Sprite = HudArt.Shared.Heart;
+            r.Color = Palette.Herd;
+            r.Size = new Vector2(0.78f, 0.78f);
             r.FacesCamera = true;
         });
         root.AddComponent<TameMarker>(m =>
@@ -66,13 +66,6 @@ public static class AllyTemplates
             m.marker = marker;
         });
     }
-
-    private static Sprite HeartSprite() => new PixelCanvas(64, 64)
-        .Fill(Shapes.Union(
-            Shapes.Circle(22, 26, 14),
-            Shapes.Circle(42, 26, 14),
-            Shapes.Polygon(new Vector2(9, 31), new Vector2(55, 31), new Vector2(32, 56))), Color.FromHex("#f06fa0"))
-        .ToSprite("tame marker");
 
     private static GameObject Body(string key, string name, AnimatorController controller, out GameObject model)
     {

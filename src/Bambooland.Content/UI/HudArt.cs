@@ -46,7 +46,8 @@ internal sealed class HudArt
             Shapes.Circle(88, 46, 14));
         Eat = OfferPicture("eat", leaf, Palette.Leaf);
         Drink = OfferPicture("drink", drop, Color.FromHex("#3fa7e0"));
-        Tame = OfferPicture("tame", heart, Color.FromHex("#f06fa0"));
+        Heart = Icon("heart", heart);
+        Tame = OfferPicture("tame", heart, Palette.Herd);
         Breed = OfferPicture("breed", baby, Color.FromHex("#c77ce0"));
         ArrowUp = Icon("climb", Shapes.Union(
             Shapes.Stroke(new Vector2(64, 30), new Vector2(64, 104), 16),
@@ -79,6 +80,9 @@ internal sealed class HudArt
     public Sprite Drink { get; }
 
     public Sprite Tame { get; }
+
+    /// <summary>A white heart, tinted where it is shown (over animals that can join the herd).</summary>
+    public Sprite Heart { get; }
 
     public Sprite Breed { get; }
 

@@ -15,6 +15,9 @@ internal static class Palette
     public static readonly Color StoneDark = Color.FromHex("#6f777a");
     public static readonly Color Sky = Color.FromHex("#8fd3f4");
     public static readonly Color Meadow = Color.FromHex("#b8e07a");
+
+    /// <summary>The herd's colour: the tame button and the heart over a tameable animal.</summary>
+    public static readonly Color Herd = Color.FromHex("#f06fa0");
     public static readonly Color Berry = Color.FromHex("#d9534f");
     public static readonly Color Shade = new(0.08f, 0.12f, 0.1f, 0.55f);
 }
