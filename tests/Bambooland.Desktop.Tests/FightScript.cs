@@ -58,7 +58,8 @@ internal static class FightScript
         var killed = new DumpFile(Path.Combine(folder, "killed.json"));
         var eaten = new DumpFile(Path.Combine(folder, "eaten.json"));
         string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
-        var sought = Regex.Match(log, @"seeking (Wolf \d+),");
+        // A wolf taken back into the pool on the way is given up for another: the last one sought is hunted.
+        var sought = Regex.Match(log, @"seeking (Wolf \d+),", RegexOptions.RightToLeft);
         Assert.True(sought.Success, "the script did not say which wolf it went for");
         string wolf = "Pull/Wolf/" + sought.Groups[1].Value;
         Assert.Contains(sought.Groups[1].Value + " is in reach.", log);

@@ -67,6 +67,38 @@ public sealed class ScriptRunnerTests
         Assert.Contains("animals 3: this scene has no spawner and player", error.Message);
     }
 
+    [Fact]
+    public void ASeekGoesForAnAnimalOutInTheWorldNotOneBackInThePool()
+    {
+        using var test = new TestHost();
+        GameContent.Install(test.Host);
+        StaticData.Init();
+        StaticData.MissionLevel = 1;
+        test.Host.Start("game");
+        test.Frames(1);
+        var bot = BotController.Instance!;
+        var player = PlayerController.Instance!;
+        // Sent far away, a wolf is taken back into the pool alive; the registry keeps it, with its last place right by the panda.
+        var pooled = bot.Spawn("Wolf")!;
+        pooled.position = player.position + new Vector3(1000, 0, 0);
+        for (int frame = 0; frame < 200 && pooled.GameObject.ActiveInHierarchy; frame++)
+            test.Frames(1);
+        Assert.False(pooled.GameObject.ActiveInHierarchy, "the far wolf was not taken back");
+        pooled.position = player.position + new Vector3(3, 0, 0);
+        var runner = new ScriptRunner(ScriptParser.Parse("seek Wolf 60"), test.Host, new HeadlessSurface());
+        test.Host.InputStage = new ScriptInputStage(runner.Input);
+
+        for (int frame = 0; frame < 4000 && !runner.Finished; frame++)
+        {
+            runner.BeforeFrame();
+            test.Host.RunFrame();
+        }
+
+        Assert.True(runner.Finished, "no wolf was reached");
+        var reached = player.linked_ojects.OfType<NPCBehaviour>().Single(npc => npc.Name.StartsWith("Wolf"));
+        Assert.True(reached.GameObject.ActiveInHierarchy);
+    }
+
     private sealed class InputProbe : Behaviour
     {
         public List<(float Horizontal, bool Space, bool SpacePressed)> Seen { get; } = new();

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Bambooland.Engine;
@@ -22,17 +23,15 @@ internal sealed class ScriptSeeker
 
     public bool Active => _target is not null;
 
-    /// <summary>Picks the nearest living animal of the kind, the spawner bringing one out when there is none.</summary>
+    /// <summary>Picks the nearest living animal of the kind out in the world, the spawner bringing one out when there is none.</summary>
     public void Begin(ScriptCommand command, double now)
     {
-        var spawner = BotController.Instance ?? throw Fail(command, "the scene has no spawner");
-        _target = spawner.FindWithKey(command.Name) ?? throw Fail(command, $"no {command.Name} could be brought out");
         _command = command;
         _until = now + command.Value;
-        Log.Info($"Script line {command.Line}: seeking {_target.Name}, {Distance(_target):0.0} m away.");
+        PickTarget();
     }
 
-    /// <summary>Sets the stick for this frame; ends when the animal is in reach, fails when time is up or it is gone.</summary>
+    /// <summary>Sets the stick for this frame; ends when the animal is in reach, fails when time is up.</summary>
     public void Steer(ScriptedInput input, double now)
     {
         if (_target is null)
@@ -44,13 +43,35 @@ internal sealed class ScriptSeeker
             Stop(input);
             return;
         }
-        if (!EngineObject.Exists(_target) || !_target.GameObject.ActiveInHierarchy)
-            throw Fail(_command, $"the {_command.Name} went away before it was reached");
         if (now >= _until)
             throw Fail(_command, $"{_target.Name} was not reached within {_command.Value.ToString(CultureInfo.InvariantCulture)} s; it is {Distance(_target):0.0} m away");
+        // Far enough away, it may be taken back into the pool on the way; a player would look for another.
+        if (!EngineObject.Exists(_target) || !_target.GameObject.ActiveInHierarchy)
+            PickTarget();
         float off = BearingDegrees(player.Transform, _target.position);
         input.SetAxis("Horizontal", MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
         input.SetAxis("Vertical", MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
+    }
+
+    [MemberNotNull(nameof(_target))]
+    private void PickTarget()
+    {
+        var spawner = BotController.Instance ?? throw Fail(_command, "the scene has no spawner");
+        _target = NearestOut(spawner, _command.Name) ?? spawner.Spawn(_command.Name) ?? throw Fail(_command, $"no {_command.Name} could be brought out");
+        Log.Info($"Script line {_command.Line}: seeking {_target.Name}, {Distance(_target):0.0} m away.");
+    }
+
+    /// <summary>The registry also keeps the animals that are back in the pool; only those out in the world can be walked to.</summary>
+    private static NPCBehaviour? NearestOut(BotController spawner, string key)
+    {
+        NPCBehaviour? nearest = null;
+        foreach (var node in spawner.all_inited_npc)
+        {
+            var npc = node.npc;
+            if (node.pull_key == key && !npc.Dead && npc.GameObject.ActiveInHierarchy && (nearest is null || Distance(npc) < Distance(nearest)))
+                nearest = npc;
+        }
+        return nearest;
     }
 
     private void Stop(ScriptedInput input)
