@@ -27,7 +27,10 @@ internal static class GameProcess
         }
     }
 
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Run(environment, () => { }, args);
+
+    /// <summary>Runs the game and, while it runs, <paramref name="alongside"/> on this thread.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args)
     {
         var start = new ProcessStartInfo(Executable)
         {
@@ -47,6 +50,15 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
+        try
+        {
+            alongside();
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);

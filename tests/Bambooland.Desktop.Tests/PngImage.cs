@@ -1,6 +1,5 @@
 using System;
 using System.Buffers.Binary;
-using System.Collections.Generic;
 using System.IO;
 using System.IO.Compression;
 using System.Text;
@@ -58,13 +57,7 @@ internal sealed class PngImage
     }
 
     /// <summary>How many different colours the picture has, counting up to <paramref name="enough"/>.</summary>
-    public int DistinctColors(int enough)
-    {
-        var seen = new HashSet<int>();
-        for (int i = 0; i + 2 < Pixels.Length && seen.Count < enough; i += Channels)
-            seen.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
-        return seen.Count;
-    }
+    public int DistinctColors(int enough) => ColorCount.Distinct(Pixels, Channels, enough);
 
     private static byte[] Unfilter(byte[] data, int width, int height, int channels)
     {

@@ -1,5 +1,8 @@
+using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.IO;
+using System.Threading;
 using Bambooland.Testing;
 using Xunit;
 
@@ -98,6 +101,30 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         AssertDrawn(shot, 960, 540);
     }
 
+    /// <summary>The other runs read back what the game drew; this one reads the display itself.</summary>
+    [SkippableFact]
+    public void TheDisplayShowsTheLevelWhileItIsPlayed()
+    {
+        RequireDisplay();
+        RequireScreenFile();
+        string folder = TestHost.NewTempDirectory();
+        string ready = Path.Combine(folder, "ready.json");
+        string script = Path.Combine(folder, "show.txt");
+        File.WriteAllText(script, $"""
+            frames 30
+            dump {ready}
+            wait 10
+            quit
+            """);
+        XvfbScreen? shown = null;
+
+        var result = GameProcess.Run(Environment(), () => shown = ScreenOnceWritten(ready), "--level", "1", "--script", script, "--data-dir", folder, "--mute");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Equal((1280, 720), (shown!.Width, shown.Height));
+        Assert.True(shown.DistinctColors(64) >= 64, $"the display looks blank while the level plays: {shown.DistinctColors(64)} colours");
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysHowToRunHeadless()
     {
@@ -118,6 +145,26 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         if (_display.Unavailable is not null && XvfbDisplay.OnCi)
             Assert.Fail($"CI must run the windowed tests, but {_display.Unavailable}");
         Skip.If(_display.Unavailable is not null, $"No window can be opened: {_display.Unavailable}.");
+    }
+
+    private void RequireScreenFile()
+    {
+        const string Why = "the session's own display cannot be read here; without DISPLAY the tests start a virtual one that can";
+        if (_display.ScreenFile is null && XvfbDisplay.OnCi)
+            Assert.Fail($"CI must read the display, but {Why}");
+        Skip.If(_display.ScreenFile is null, $"{char.ToUpperInvariant(Why[0])}{Why[1..]}.");
+    }
+
+    /// <summary>The display as it is once the game has written <paramref name="signal"/>, which it does with the level in view.</summary>
+    private XvfbScreen ScreenOnceWritten(string signal)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(signal))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), $"the game did not write {signal} within a minute");
+            Thread.Sleep(100);
+        }
+        return XvfbScreen.Read(_display.ScreenFile!);
     }
 
     private Dictionary<string, string?> Environment() => new()

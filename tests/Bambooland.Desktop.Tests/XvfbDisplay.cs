@@ -29,9 +29,11 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
         int number = FreeDisplayNumber();
+        string screenFolder = Directory.CreateTempSubdirectory("bambooland-screen-").FullName;
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (string arg in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-fbdir", screenFolder })
             start.ArgumentList.Add(arg);
+        ScreenFile = Path.Combine(screenFolder, "Xvfb_screen0");
         _server = Process.Start(start);
         Name = $":{number}";
         if (!WaitForSocket(number))
@@ -41,6 +43,9 @@ public sealed class XvfbDisplay : IDisposable
     public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     public string? Name { get; }
+
+    /// <summary>The file that holds what the virtual display shows, or null on the session's own display.</summary>
+    public string? ScreenFile { get; }
 
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public string? Unavailable { get; }
@@ -52,6 +57,7 @@ public sealed class XvfbDisplay : IDisposable
         _server.Kill();
         _server.WaitForExit(5000);
         _server.Dispose();
+        Directory.Delete(Path.GetDirectoryName(ScreenFile)!, recursive: true);
     }
 
     private static int FreeDisplayNumber()

@@ -31,9 +31,9 @@ internal sealed class FrameStats
     public int UiGraphics { get; set; }
 
     /// <summary>
-    /// Called once a frame has been shown, with the time spent handing the frame's drawing to
-    /// the graphics driver and the time the driver then took to finish and show it; the rest of
-    /// the frame is the game's own work.
+    /// Called once a frame has been drawn, with the time spent drawing it and handing it to the
+    /// graphics driver, and the time spent before that waiting for the driver to finish and show
+    /// the picture before it; the rest of the frame is the game's own work.
     /// </summary>
     public void FrameShown(long drawTicks, long presentTicks)
     {
@@ -61,7 +61,7 @@ internal sealed class FrameStats
         var (drawMedian, drawP99) = Spread(_drawMilliseconds, count);
         var (presentMedian, presentP99) = Spread(_presentMilliseconds, count);
         Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; of which drawing {drawMedian:0.00} ms (99th {drawP99:0.00}) "
-            + $"and finishing and showing the picture {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
+            + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
             + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics.");
     }
 

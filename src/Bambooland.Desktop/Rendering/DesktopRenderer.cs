@@ -9,6 +9,11 @@ namespace Bambooland.Desktop;
 /// The draw stage of a windowed run: the sky, what the camera may see of the meshes through
 /// our lit shader, the see-through sprites, texts and particles, then the UI on top.
 /// </summary>
+/// <remarks>
+/// A picture is shown at the start of the next frame's drawing rather than at the end of its
+/// own, so the game's next update runs while the driver is still finishing it, the way a
+/// graphics card works while the processor goes on. Input is still read right after drawing.
+/// </remarks>
 internal sealed class DesktopRenderer : IFrameStage, IDisposable
 {
     private const int EvictEveryFrames = 300;
@@ -16,13 +21,18 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     private readonly FontSet _fonts = FontSet.Load();
     private readonly SpriteTextures _textures = new();
     private readonly SkyPainter _sky = new();
-    private readonly MeshPainter _meshes = new();
+    // A software renderer's threads start on the first slice of meshes while the rest are submitted.
+    private const int SoftwareTrianglesPerSlice = 4000;
+
+    private readonly MeshPainter _meshes;
     private readonly VisibleSet _visible = new();
     private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
+    private bool _pictureWaiting;
 
-    public DesktopRenderer()
+    public DesktopRenderer(bool softwareRenderer)
     {
+        _meshes = new MeshPainter(softwareRenderer ? SoftwareTrianglesPerSlice : 0);
         _seeThrough = new SeeThroughPainter(_fonts, _textures);
         _ui = new UiPainter(_fonts, _textures);
     }
@@ -34,6 +44,8 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     public void Run(GameHost host)
     {
         long start = Stopwatch.GetTimestamp();
+        ShowWaitingPicture();
+        long shown = Stopwatch.GetTimestamp();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         int frame = host.Time.FrameCount;
         var world = host.Rendering;
@@ -48,12 +60,11 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
             _visible.Clear();
         _ui.Draw(host, frame);
         Screenshots.CaptureIfAsked();
+        HandOverPicture();
         long drawn = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        long shown = Stopwatch.GetTimestamp();
         if (frame % EvictEveryFrames == 0)
             _textures.EvictUnused(frame);
-        RecordStats(camera is not null, drawn - start, shown - drawn);
+        RecordStats(camera is not null, drawn - shown, shown - start);
     }
 
     public void Dispose()
@@ -63,6 +74,22 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         _sky.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    private void ShowWaitingPicture()
+    {
+        if (_pictureWaiting)
+            Raylib.SwapScreenBuffer();
+        _pictureWaiting = false;
+    }
+
+    /// <summary>What raylib's EndDrawing does, but with the picture left waiting to be shown.</summary>
+    private void HandOverPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        DriverQueue.Flush();
+        _pictureWaiting = true;
+        Raylib.PollInputEvents();
     }
 
     private void DrawWorld(RenderWorld world, Camera camera, float aspect, int frame)

@@ -32,9 +32,16 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly int _fogColor;
     private readonly int _fog;
     private readonly int _cameraPosition;
+    private readonly int _trianglesPerSlice;
+    private int _trianglesSinceHandover;
 
-    public MeshPainter()
+    /// <param name="trianglesPerSlice">
+    /// How many triangles to submit before handing them to the driver, or 0 to hand the frame
+    /// over whole. A software renderer fills the pixels of one slice while we submit the next.
+    /// </param>
+    public MeshPainter(int trianglesPerSlice)
     {
+        _trianglesPerSlice = trianglesPerSlice;
         _mvp = _shader.Location("mvp");
         _model = _shader.Location("matModel");
         _tint = _shader.Location("tint");
@@ -59,6 +66,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableShader(_shader.Id);
         SetFrameUniforms(world, camera);
+        _trianglesSinceHandover = 0;
         for (int i = 0; i < renderers.Count; i++)
             DrawOne(renderers[i], camera, viewProjection, frame);
         Rlgl.DisableVertexArray();
@@ -117,5 +125,15 @@ internal sealed unsafe class MeshPainter : IDisposable
         else
             Rlgl.DrawVertexArray(0, gpu.DrawCount);
         DrawCalls++;
+        HandOverFullSlice(mesh.TriangleCount);
+    }
+
+    private void HandOverFullSlice(int triangles)
+    {
+        _trianglesSinceHandover += triangles;
+        if (_trianglesPerSlice == 0 || _trianglesSinceHandover < _trianglesPerSlice)
+            return;
+        DriverQueue.Flush();
+        _trianglesSinceHandover = 0;
     }
 }

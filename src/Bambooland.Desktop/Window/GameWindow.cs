@@ -7,9 +7,13 @@ namespace Bambooland.Desktop;
 /// <summary>The native window: resizable, vsynced, titled "Bambooland"; F11 switches full screen.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    private GameWindow()
+    private GameWindow(bool softwareRenderer)
     {
+        SoftwareRenderer = softwareRenderer;
     }
+
+    /// <summary>Whether the pixels are filled by the processor (Mesa's llvmpipe and the like) rather than a graphics card.</summary>
+    public bool SoftwareRenderer { get; }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -35,7 +39,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
             ToggleFullscreen();
-        return new GameWindow();
+        return new GameWindow(GraphicsDriver.IsSoftware(renderer));
     }
 
     public static bool CloseRequested() => Raylib.WindowShouldClose();

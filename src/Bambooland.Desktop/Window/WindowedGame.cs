@@ -23,13 +23,13 @@ internal static class WindowedGame
         if (window is null)
             return NoDisplay($"no window could be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"");
         using (window)
-            return RunInWindow(options, commands);
+            return RunInWindow(options, commands, window.SoftwareRenderer);
     }
 
-    private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands)
+    private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, bool softwareRenderer)
     {
         var audio = options.Mute ? null : RaylibAudioDevice.TryOpen();
-        using var renderer = new DesktopRenderer();
+        using var renderer = new DesktopRenderer(softwareRenderer);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice());
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
