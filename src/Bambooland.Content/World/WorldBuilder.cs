@@ -5,8 +5,9 @@ namespace Bambooland.Content;
 
 /// <summary>
 /// Builds the game's world into the active scene: under one object "World", the terrain chunks
-/// (layer 12) and the water (layer 4), each drawn and solid, the merged dressing, the sun, and the
-/// invisible markers the game finds things by (spawn areas as trigger boxes on their layers).
+/// (layer 12) and the water (layer 4), each drawn and solid, the merged dressing, the walls at the
+/// edge of the land, the sun, and the invisible markers the game finds things by (spawn areas as
+/// trigger boxes on their layers).
 /// Sets the sky, ambient light and fog of the running host.
 /// </summary>
 public static class WorldBuilder
@@ -22,6 +23,7 @@ public static class WorldBuilder
         var world = new World(geometry, root);
         WorldLook.CreateSun(root.Transform);
         AddChunks(geometry, root.Transform);
+        WorldEdge.Add(root.Transform, geometry.Plan);
         WorldMarkers.AddLandmarks(world, root.Transform);
         WorldMarkers.AddFoodSpots(world, root.Transform);
         WorldMarkers.AddSpawnAreas(world, root.Transform);
