@@ -207,6 +207,35 @@ public sealed class NpcBehaviourTests : IDisposable
         Assert.False(Player.LandingSpineAnimal.GameObject.ActiveSelf);
     }
 
+    /// <summary>Pushed through a steep slope, an animal would otherwise fall under the world for ever.</summary>
+    [Fact]
+    public void AnAnimalFallingUnderTheLandIsPutBackOnIt()
+    {
+        var ground = GroundAt(20, 30);
+        var npc = Spawn(ground - new Vector3(0, 4, 0));
+
+        _level.Test.Seconds(2);
+
+        Assert.InRange(npc.position.Y - GroundAt(npc.position.X, npc.position.Z).Y, -0.2f, 1.5f);
+    }
+
+    [Fact]
+    public void AnAnimalFallingFromHighAboveTheLandIsLeftToFall()
+    {
+        var ground = GroundAt(20, 30);
+        var npc = Spawn(ground + new Vector3(0, 30, 0));
+
+        _level.Test.Seconds(1);
+
+        Assert.InRange(npc.position.Y - ground.Y, 20f, 28f);
+    }
+
+    private static Vector3 GroundAt(float x, float z)
+    {
+        Assert.True(Physics.Raycast(new Vector3(x, 500, z), -Vector3.UnitY, out var hit, 1000, PlayerGroundChecker.GroundMask));
+        return hit.Point;
+    }
+
     private NPCBehaviour Spawn(Vector3 position, Action<NPCBehaviour>? configure = null)
     {
         var npc = TestAnimal.Build(position, configure);

@@ -43,6 +43,8 @@ public sealed class Ally : Behaviour, IInterractable
 
     private readonly WaitForSeconds _rangeWait = new(RangeCheckInterval);
     private Action[]? _biteHook;
+    private Rigidbody? _body;
+    private CapsuleCollider? _capsule;
 
     public event Action<Ally>? OnTame;
 
@@ -98,6 +100,7 @@ public sealed class Ally : Behaviour, IInterractable
     {
         if (ally && target is not null && out_of_range)
             Transform.Translate(0, 0, move_speed * Time.FixedDeltaTime);
+        GroundRescue.Rescue(_body ??= GetComponent<Rigidbody>(), _capsule ??= GetComponent<CapsuleCollider>());
     }
 
     protected override void OnDestroy()

@@ -318,10 +318,8 @@ public sealed class BotController : Behaviour
     /// </summary>
     private static Vector3 OnTheGround(Vector3 point)
     {
-        var above = point + new Vector3(0, _aux_height, 0);
-        if (Physics.Raycast(above, -Vector3.UnitY, out var hit, _aux_height, PlayerGroundChecker.GroundMask) && hit.Point.Y > point.Y)
-            return hit.Point;
-        return point;
+        GroundRescue.GroundOver(point, out var ground);
+        return ground;
     }
 
     private Vector3 RandomDefaultPosition() => SL?.GetRandomPosition(default_layer_mask) ?? Vector3.Zero;

@@ -72,7 +72,7 @@ public sealed partial class NPCBehaviour : Food
 
     public Transform trans => Transform;
 
-    public Bounds bounds => (_collider ??= GetComponent<CapsuleCollider>())?.Bounds ?? default;
+    public Bounds bounds => Capsule?.Bounds ?? default;
 
     public Vector3 position
     {
@@ -266,7 +266,10 @@ public sealed partial class NPCBehaviour : Food
             BattleMove();
         else
             SimpleMove();
+        GroundRescue.Rescue(rb, Capsule);
     }
+
+    private CapsuleCollider? Capsule => _collider ??= GetComponent<CapsuleCollider>();
 
     private Vector3 PlayerHead => (player?.head ?? player?.Transform)?.Position ?? new Vector3(float.MaxValue / 4);
 
