@@ -18,12 +18,12 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
 {
     private const int EvictEveryFrames = 300;
 
-    private readonly FontSet _fonts = FontSet.Load();
-    private readonly SpriteTextures _textures = new();
-    private readonly SkyPainter _sky = new();
     // A software renderer's threads start on the first slice of meshes while the rest are submitted.
     private const int SoftwareTrianglesPerSlice = 4000;
 
+    private readonly FontSet _fonts = FontSet.Load();
+    private readonly SpriteTextures _textures = new();
+    private readonly SkyPainter _sky = new();
     private readonly MeshPainter _meshes;
     private readonly VisibleSet _visible = new();
     private readonly SeeThroughPainter _seeThrough;
