@@ -52,10 +52,13 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_server is null || _server.HasExited)
+        if (_server is null)
             return;
-        _server.Kill();
-        _server.WaitForExit(5000);
+        if (!_server.HasExited)
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
         _server.Dispose();
         Directory.Delete(Path.GetDirectoryName(ScreenFile)!, recursive: true);
     }
