@@ -3,7 +3,6 @@ using System.Linq;
 using System.Numerics;
 using Bambooland.Content;
 using Bambooland.Engine;
-using Bambooland.Testing;
 using Xunit;
 
 namespace Bambooland.Content.Tests;
@@ -11,24 +10,9 @@ namespace Bambooland.Content.Tests;
 /// <summary>Trees and big rocks in the real level: the panda bumps into them and the camera keeps it in sight past them.</summary>
 public sealed class SolidDressingTests : IDisposable
 {
-    private readonly TestHost _test;
+    private readonly WildlifeScene _level = new();
 
-    public SolidDressingTests()
-    {
-        StaticData.Unload();
-        _test = new TestHost();
-        GameContent.Install(_test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        _test.Host.Start(GameScene.Name);
-        _test.Frames(3);
-    }
-
-    public void Dispose()
-    {
-        _test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _level.Dispose();
 
     private static PlayerController Player => PlayerController.Instance!;
 
@@ -39,9 +23,9 @@ public sealed class SolidDressingTests : IDisposable
         var towards = Vector3.Normalize(Flat(tree.Position - Player.Transform.Position));
         Stand(tree.Position - towards * 4f, towards);
 
-        _test.Host.Input.SetAxis("Vertical", 1);
-        _test.Seconds(2);
-        _test.Host.Input.SetAxis("Vertical", 0);
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        _level.Test.Seconds(2);
+        _level.Test.Host.Input.SetAxis("Vertical", 0);
 
         var fromTrunk = Flat(Player.Transform.Position - tree.Position);
         Assert.True(Vector3.Dot(fromTrunk, towards) < 0, "the panda did not pass through the trunk");
@@ -55,7 +39,7 @@ public sealed class SolidDressingTests : IDisposable
         var away = Vector3.Normalize(Flat(Player.Transform.Position - tree.Position));
         // The panda stands 2 m in front of the trunk, its back to it: the camera's place is behind the trunk.
         Stand(tree.Position + away * 2f, away);
-        _test.Seconds(1);
+        _level.Test.Seconds(1);
 
         var eye = Camera.Main!.Transform.Position;
         var look = Player.Transform.Position + new Vector3(0, 1.2f, 0);
@@ -76,7 +60,7 @@ public sealed class SolidDressingTests : IDisposable
         Player.Transform.Position = at with { Y = world.Grid.HeightAt(at.X, at.Z) + 0.05f };
         Player.Transform.Rotation = MathX.LookRotation(facing);
         Camera.Main!.GetComponent<PlayerCamera>()!.SnapToTarget();
-        _test.Frames(2);
+        _level.Test.Frames(2);
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };

@@ -2,7 +2,6 @@ using System;
 using System.Numerics;
 using Bambooland.Content;
 using Bambooland.Engine;
-using Bambooland.Testing;
 using Xunit;
 
 namespace Bambooland.Content.Tests;
@@ -10,24 +9,9 @@ namespace Bambooland.Content.Tests;
 /// <summary>The land ends a little past the rim hills: the panda cannot walk or fly off it.</summary>
 public sealed class WorldEdgeTests : IDisposable
 {
-    private readonly TestHost _test;
+    private readonly WildlifeScene _level = new();
 
-    public WorldEdgeTests()
-    {
-        StaticData.Unload();
-        _test = new TestHost();
-        GameContent.Install(_test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        _test.Host.Start(GameScene.Name);
-        _test.Frames(3);
-    }
-
-    public void Dispose()
-    {
-        _test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _level.Dispose();
 
     public static TheoryData<float, float, bool> Headings => new()
     {
@@ -48,13 +32,13 @@ public sealed class WorldEdgeTests : IDisposable
         var start = outward * (playable - 20f);
         player.Transform.Position = start with { Y = WorldGeometryCache.Get().Grid.HeightAt(start.X, start.Z) + 0.05f };
         player.Transform.Rotation = MathX.LookRotation(outward);
-        _test.Frames(2);
+        _level.Test.Frames(2);
 
-        _test.Host.Input.SetAxis("Vertical", 1);
-        _test.Host.Input.SetKey(Key.Space, flying);
-        _test.Seconds(3);
-        _test.Host.Input.SetKey(Key.Space, false);
-        _test.Seconds(22);
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        _level.Test.Host.Input.SetKey(Key.Space, flying);
+        _level.Test.Seconds(3);
+        _level.Test.Host.Input.SetKey(Key.Space, false);
+        _level.Test.Seconds(22);
 
         float reached = Vector3.Dot(player.Transform.Position, outward);
         Assert.True(reached > playable, $"the panda stopped at {reached:0} m, inside the playable square");

@@ -32,12 +32,7 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void AnimalsComeOutOnTheGroundAheadOfThePlayersCamera()
     {
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        test.Host.Start("game");
-        test.Frames(1);
+        using var test = LevelOne();
         var bot = BotController.Instance!;
         int before = bot.objects_spawned.Count;
 
@@ -70,12 +65,7 @@ public sealed class ScriptRunnerTests
     [Fact]
     public void ASeekGoesForAnAnimalOutInTheWorldNotOneBackInThePool()
     {
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        test.Host.Start("game");
-        test.Frames(1);
+        using var test = LevelOne();
         var bot = BotController.Instance!;
         var player = PlayerController.Instance!;
         // Sent far away, a wolf is taken back into the pool alive; the registry keeps it, with its last place right by the panda.
@@ -97,6 +87,17 @@ public sealed class ScriptRunnerTests
         Assert.True(runner.Finished, "no wolf was reached");
         var reached = player.linked_ojects.OfType<NPCBehaviour>().Single(npc => npc.Name.StartsWith("Wolf"));
         Assert.True(reached.GameObject.ActiveInHierarchy);
+    }
+
+    private static TestHost LevelOne()
+    {
+        var test = new TestHost();
+        GameContent.Install(test.Host);
+        StaticData.Init();
+        StaticData.MissionLevel = 1;
+        test.Host.Start("game");
+        test.Frames(1);
+        return test;
     }
 
     private sealed class InputProbe : Behaviour
