@@ -130,4 +130,11 @@ public static class MathX
 
     /// <summary>Rounds to a number of decimals, halves to the even neighbour.</summary>
     public static float Round(float value, int decimals) => MathF.Round(value, decimals, MidpointRounding.ToEven);
+
+    /// <summary>Equal within a millionth of the larger magnitude, or within eight of the smallest floats near zero.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary><see cref="Approximately(float, float)"/> for each of x, y and z.</summary>
+    public static bool Approximately(Vector3 a, Vector3 b) => Approximately(a.X, b.X) && Approximately(a.Y, b.Y) && Approximately(a.Z, b.Z);
 }

@@ -65,7 +65,7 @@ public sealed class FollwingAnimals : Behaviour
     public void inv_Complete()
     {
         Log.Info("inv_Complete");
-        MainConroller.Instance?.CompleteMission();
+        MainConroller.Instance?.task_controller?.CompleteMission();
     }
 
     // The player's speed is a distance per physics step; the follower walks in units per second, so it keeps the player's pace.

@@ -228,7 +228,8 @@ public sealed class BotController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T))
+        // A developer's shortcut only: players' builds keep the key free.
+        if (Application.IsDevelopmentBuild && Input.GetKeyDown(Key.F8))
             Spawn(key);
     }
 

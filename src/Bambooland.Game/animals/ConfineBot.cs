@@ -39,7 +39,11 @@ public sealed class ConfineBot : Behaviour
         Enabled = false;
     }
 
-    private void OnEaten(Food sender) => GameObject.Destroy(GameObject);
+    private void OnEaten(Food sender)
+    {
+        MainConroller.Instance?.task_controller?.ItemEated(sender);
+        GameObject.Destroy(GameObject);
+    }
 
     private static void OnDie(NPCBehaviour sender) => BotController.Instance?.OnNPCDie(sender);
 }

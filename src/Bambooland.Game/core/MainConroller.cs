@@ -7,11 +7,15 @@ using Bambooland.Engine;
 /// </summary>
 public sealed class MainConroller : Behaviour
 {
+    private const float WinDisplayDelay = 1.5f;
+    private const string MissionCompleteText = "Mission complete!";
+
     private static MainConroller? _instance;
 
     public PlayerController? player;
     public MonoPull? pull;
     public BotController? spawn_controller;
+    public TaskController? task_controller;
     public AllyController? ally_controller;
     public Radar? radar;
     public PopupInfo? popup;
@@ -87,12 +91,6 @@ public sealed class MainConroller : Behaviour
 
     public void AddExpirience() => StaticData.AddExp(Experience);
 
-    /// <summary>
-    /// Completes the level's mission at once (an endless water source on the drinking levels, a
-    /// young animal that found its mother). Missions are not part of the game yet.
-    /// </summary>
-    public void CompleteMission() => Log.WarningOnce("mission", "The level has no mission to complete yet.");
-
     protected override void Awake()
     {
         _instance = this;
@@ -105,9 +103,14 @@ public sealed class MainConroller : Behaviour
         }
         Require(player, nameof(player))?.Init();
         Require(ally_controller, nameof(ally_controller))?.Init();
-        Missing("task_controller");
+        Require(task_controller, nameof(task_controller))?.Init();
         if (StaticData.MissionLevel == StaticData.MaxLevel && next is not null)
             next.interactable = false;
+        if (task_controller is not null)
+        {
+            task_controller.SetTask(StaticData.MissionLevel);
+            task_controller.OnComplete += MissionWon;
+        }
         Missing("quest_controller");
         ShowGold();
         Log.Info("Gold: " + StaticData.GoldCurrent);
@@ -115,6 +118,23 @@ public sealed class MainConroller : Behaviour
     }
 
     protected override void Start() => Missing("ads manager");
+
+    /// <summary>Unlocks the next level and saves at once; the win is shown a moment later.</summary>
+    private void MissionWon()
+    {
+        if (StaticData.MissionLevel == StaticData.HigestLevel && StaticData.HigestLevel < StaticData.MaxLevel)
+            StaticData.HigestLevel++;
+        Log.Info("WIN");
+        popup?.Show(MissionCompleteText);
+        Invoke(nameof(ShowWin), WinDisplayDelay);
+        StaticData.Save();
+    }
+
+    private void ShowWin()
+    {
+        Missing("ads manager");
+        Missing("win_screen");
+    }
 
     /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
     private void KillReward(NPCBehaviour npc)

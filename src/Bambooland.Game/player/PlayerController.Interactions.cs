@@ -9,11 +9,6 @@ public sealed partial class PlayerController
     public List<IInterractable> linked_ojects = new();
 
     public event Action<NPCBehaviour>? OnAttackEnemy;
-    // Missions listen for these; the player's own code never raises them.
-#pragma warning disable CS0067
-    public event Action<NPCBehaviour>? OnGrab;
-    public event Action<NPCBehaviour>? OnDrop;
-#pragma warning restore CS0067
     public event Action<NPCBehaviour>? OnSpine;
 
     public void Interractable_Enter(IInterractable obj)
@@ -60,7 +55,7 @@ public sealed partial class PlayerController
             case FoodType.WaterEndless:
                 Sounder.Instance?.Play(drink_snd);
                 if (StaticData.MissionLevel is 2 or 35)
-                    MainConroller.Instance?.CompleteMission();
+                    MainConroller.Instance?.task_controller?.CompleteMission();
                 break;
             case FoodType.FoodSingle:
                 if (linked_ojects.Count == 1)

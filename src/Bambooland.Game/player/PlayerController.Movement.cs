@@ -86,6 +86,7 @@ public sealed partial class PlayerController
         joystic_value = new System.Numerics.Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
         Turn(joystic_value.X);
         StayUpright();
+        OfferGrab();
     }
 
     protected override void FixedUpdate()

@@ -23,6 +23,9 @@ public sealed partial class PlayerController
     public void TakeDamege(int dmg, NPCBehaviour? sender)
     {
         Stats[StatType.health] = Stats[StatType.health] - dmg;
+        // A hit shakes loose whatever the animal carries.
+        if (dmg > 0)
+            Drop();
         if (Stats[StatType.health] <= 0)
             Death();
         if (sender is not null)

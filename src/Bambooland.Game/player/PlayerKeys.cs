@@ -2,7 +2,7 @@ using Bambooland.Engine;
 
 /// <summary>
 /// Keyboard play: Space or E lifts and Shift or Q lowers the animal while held (as the height
-/// slider does), F attacks, B boosts, C climbs on or off, R eats or drinks, G tames or breeds; each key presses its HUD button, so
+/// slider does), F attacks, B boosts, C climbs on or off, R eats or drinks, G tames or breeds, T picks up or puts down; each key presses its HUD button, so
 /// a locked or hidden button does nothing.
 /// </summary>
 public sealed class PlayerKeys : Behaviour
@@ -21,6 +21,7 @@ public sealed class PlayerKeys : Behaviour
         Press(Key.C, player.LandingSpineAnimal);
         Press(Key.R, player.btn_eat_image?.GetComponent<Button>());
         Press(Key.G, player.btn_ally_image?.GetComponent<Button>());
+        Press(Key.T, player.grab);
     }
 
     private void Lift(HeightSlider? slider)

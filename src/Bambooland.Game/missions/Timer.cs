@@ -1,0 +1,122 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using Bambooland.Engine;
+
+/// <summary>
+/// The countdown of a timed level: minutes and seconds on the HUD, a warning look for the last
+/// quarter, and the player's death when the time runs out before the mission is done.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    public Text? timerText;
+    public GameObject? timerObj;
+    public float residualTime;
+    public bool timerActive;
+    public List<int> levels = new();
+    public List<float> time = new();
+    public TaskController? task_controller;
+    public PlayerController? playerController;
+    public float totalTime;
+    public Animator? anim;
+    public bool missionComplete;
+
+    private readonly WaitForSeconds _second = new(1f);
+    private Action? _timeOut;
+
+    public event Action? TimeRunOut;
+
+    public bool panic
+    {
+        get => anim?.GetBool("Panic") ?? false;
+        set => anim?.SetBool("Panic", value);
+    }
+
+    /// <summary>The countdown is over (or was never started in this level).</summary>
+    public bool RanOut { get; private set; }
+
+    protected override void Start()
+    {
+        SetShown(false);
+        timerActive = false;
+        anim = GetComponent<Animator>();
+        task_controller ??= MainConroller.Instance?.task_controller;
+        playerController ??= PlayerController.Instance;
+        int found = TimedIndex(StaticData.MissionLevel);
+        if (task_controller is not null)
+            task_controller.OnComplete += () => missionComplete = true;
+        if (found < 0)
+            return;
+        SetShown(true);
+        timerActive = true;
+        TimeRunOut += _timeOut ??= TimeOut;
+        StartCountDown(time[found]);
+    }
+
+    public void StartCountDown(float seconds)
+    {
+        residualTime = totalTime = seconds;
+        RanOut = false;
+        ShowTime();
+        panic = false;
+        StopRoutine(nameof(cr_CountDown));
+        StartRoutine(nameof(cr_CountDown), cr_CountDown());
+    }
+
+    public void AddTime(float amountOfTime) => residualTime += amountOfTime;
+
+    /// <summary>Whole minutes and seconds, the minutes not wrapped at the hour: 3,700 s is "61:40".</summary>
+    public static string Format(float seconds)
+    {
+        int whole = (int)MathF.Max(seconds, 0f);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", whole / 60, whole % 60);
+    }
+
+    // A level listed twice takes the later entry's time, and still has one countdown and one death.
+    private int TimedIndex(int level)
+    {
+        int found = -1;
+        for (int i = 0; i < levels.Count && i < time.Count; i++)
+        {
+            if (levels[i] == level)
+                found = i;
+        }
+        return found;
+    }
+
+    private IEnumerator cr_CountDown()
+    {
+        while (residualTime > 0)
+        {
+            yield return _second;
+            residualTime -= 1f;
+            if (residualTime / totalTime < 0.25f && !panic)
+                panic = true;
+            residualTime = MathF.Max(residualTime, 0f);
+            ShowTime();
+        }
+        RanOut = true;
+        TimeRunOut?.Invoke();
+    }
+
+    private void TimeOut()
+    {
+        if (missionComplete)
+            GameObject.SetActive(false);
+        else
+            playerController?.Death();
+    }
+
+    private void ShowTime()
+    {
+        if (timerText is not null)
+            timerText.text = Format(residualTime);
+    }
+
+    private void SetShown(bool shown)
+    {
+        timerText?.GameObject.SetActive(shown);
+        timerObj?.SetActive(shown);
+    }
+}
