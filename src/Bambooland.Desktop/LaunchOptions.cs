@@ -25,8 +25,11 @@ public sealed class LaunchOptions
           --dev              development build (fake adverts)
           --frames N         run N frames, then quit
           --screenshot FILE  with --frames N: save frame N as a PNG file, then quit
+          --autoplay         the mission bot plays the level (with --level N) through the
+                             player's own controls; headless, the run ends after the win
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
-                             seek, screenshot, dump, animals, quit); headless, the run ends with the script
+                             seek, screenshot, dump, animals, autoplay, quit); headless, the run
+                             ends with the script
           --headless         run without a window (needs --frames N or --script FILE)
           --help             show this text
         """;
@@ -44,6 +47,9 @@ public sealed class LaunchOptions
     public bool Mute { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The mission bot plays the level.</summary>
+    public bool Autoplay { get; private set; }
 
     /// <summary>The mission level to start in: 1 to 40, 0 for free play, null for the menu.</summary>
     public int? Level { get; private set; }
@@ -78,6 +84,7 @@ public sealed class LaunchOptions
             case "--headless": Headless = true; break;
             case "--dev": DevelopmentBuild = true; break;
             case "--mute": Mute = true; break;
+            case "--autoplay": Autoplay = true; break;
             case "--fullscreen": Fullscreen = true; break;
             case "--help" or "-h": Help = true; break;
             case "--free-play": error = SetLevel(0, arg); break;
@@ -107,8 +114,12 @@ public sealed class LaunchOptions
 
     private string? CheckCombination()
     {
-        if (Headless && Frames is null && ScriptPath is null)
-            return "--headless needs --frames N or --script FILE";
+        if (Headless && Frames is null && ScriptPath is null && !Autoplay)
+            return "--headless needs --frames N, --script FILE or --autoplay";
+        if (Autoplay && ScriptPath is not null)
+            return "--autoplay and --script do not go together; a script plays the bot with its own autoplay line";
+        if (Autoplay && Frames is not null)
+            return "--autoplay and --frames do not go together; the bot plays until the mission is won";
         if (ScreenshotPath is not null && Frames is null)
             return "--screenshot needs --frames N";
         if (ScreenshotPath is not null && Headless)

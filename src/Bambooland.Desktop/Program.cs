@@ -33,9 +33,17 @@ public static class Program
         return options.Headless ? HeadlessGame.Run(options, commands) : WindowedGame.Run(options, commands);
     }
 
-    /// <summary>What --frames and --screenshot ask for, as the script that does it.</summary>
+    // Long enough for any level; the bot fails the run when it cannot win in this time.
+    private const double AutoplaySeconds = 900;
+
+    // After the win, the level runs on a little, past its saving and the win's display.
+    private const int FramesAfterWin = 180;
+
+    /// <summary>What --autoplay, --frames and --screenshot ask for, as the script that does it.</summary>
     private static List<ScriptCommand> PlanFromOptions(LaunchOptions options)
     {
+        if (options.Autoplay)
+            return AutoplayPlan(options.Headless);
         var plan = new List<ScriptCommand>();
         if (options.Frames is not int frames)
             return plan;
@@ -51,6 +59,18 @@ public static class Program
             plan.Add(new ScriptCommand(0, ScriptVerb.Screenshot, options.ScreenshotPath));
         }
         plan.Add(new ScriptCommand(0, ScriptVerb.Quit));
+        return plan;
+    }
+
+    /// <summary>The bot plays; headless, the run ends a little after the win, while a window stays open.</summary>
+    private static List<ScriptCommand> AutoplayPlan(bool headless)
+    {
+        var plan = new List<ScriptCommand> { new(0, ScriptVerb.Autoplay, Value: AutoplaySeconds) };
+        if (headless)
+        {
+            plan.Add(new ScriptCommand(0, ScriptVerb.Frames, Value: FramesAfterWin));
+            plan.Add(new ScriptCommand(0, ScriptVerb.Quit));
+        }
         return plan;
     }
 }

@@ -8,4 +8,7 @@ public sealed record FollowerPlan
     public string Kind { get; init; } = "";
 
     public string Mother { get; init; } = "";
+
+    /// <summary>The key by which the level's mission knows the young animal.</summary>
+    public string Key { get; init; } = "";
 }

@@ -56,6 +56,7 @@ internal static class PlayerBuilder
             p.attack = hud.Attack;
             p.SuperFly = hud.Boost;
             p.LandingSpineAnimal = hud.Climb;
+            p.grab = hud.Grab;
             p.attack_button = hud.AttackCooldown;
             p.fly_button = hud.BoostCooldown;
             p.playerMotionAudioSource = sounds.Walk;
@@ -135,6 +136,7 @@ internal static class PlayerBuilder
         UiFactory.OnClick(hud.Climb, player.LandingSpine);
         UiFactory.OnClick(hud.Eat.GetComponent<Button>()!, player.Eat);
         UiFactory.OnClick(hud.Ally.GetComponent<Button>()!, player.AddAlly);
+        UiFactory.OnClick(hud.Grab, player.Grab);
     }
 
     private static (AudioSource Walk, AudioSource Fly, AudioSource Steps) Sounds(Transform player)

@@ -20,7 +20,7 @@ public static class GameScene
         });
         var (start, _) = world.StartPose(StaticData.MissionLevel);
         var herd = HerdSetup.Build(world, StaticData.MissionLevel);
-        LevelSetup.Build(view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
+        LevelSetup.Build(world, view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
         WildlifeSetup.Build(world);
     }
 }

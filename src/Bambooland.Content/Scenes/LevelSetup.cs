@@ -5,11 +5,11 @@ namespace Bambooland.Content;
 
 /// <summary>
 /// What every level of the game scene has besides its land: the HUD, the player's animal, the
-/// follow camera, the keyboard controls and the level's controller, wired together.
+/// follow camera, the keyboard controls, the mission and the level's controller, wired together.
 /// </summary>
 internal static class LevelSetup
 {
-    public static MainConroller Build(Camera camera, Vector3 start, BotController spawner, AllyController herd)
+    public static MainConroller Build(World world, Camera camera, Vector3 start, BotController spawner, AllyController herd)
     {
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
@@ -21,6 +21,8 @@ internal static class LevelSetup
         });
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();
+        var mission = MissionSetup.Build(world, player, hud.MissionBox);
+        MissionSetup.SetTimes(hud.Countdown);
 
         var main = new GameObject("MainConroller").AddComponent<MainConroller>(m =>
         {
@@ -28,6 +30,7 @@ internal static class LevelSetup
             m.pull = pool;
             m.spawn_controller = spawner;
             m.ally_controller = herd;
+            m.task_controller = mission;
             m.radar = hud.Radar;
             m.popup = hud.Message;
             m.gold = hud.GoldText;

@@ -6,8 +6,8 @@ namespace Bambooland.Content;
 /// <summary>
 /// The HUD of a level: stick bottom left, action buttons bottom right (attack biggest), bars top
 /// left, level (with its experience strip) and gold top right with the radar under them, the
-/// message line above the middle,
-/// the damage flash and the death screen.
+/// mission box and countdown top centre, the message line above the middle, the damage flash
+/// and the death screen.
 /// </summary>
 internal static class GameHud
 {
@@ -34,6 +34,9 @@ internal static class GameHud
         parts.Eat = PictureButton(hud, "Eat", art.Eat, new Vector2(-420, 330));
         parts.Ally = PictureButton(hud, "Ally", art.Tame, new Vector2(-200, 430));
         parts.Climb = OfferButton(hud, "Climb", art.ArrowUp, Palette.Sun, new Vector2(-620, 150));
+        parts.Grab = MissionHud.Grab(hud);
+        parts.MissionBox = MissionHud.Box(hud);
+        parts.Countdown = MissionHud.Countdown(hud);
         (parts.LevelText, parts.GoldText) = Counters(hud, art);
         parts.Radar = RadarPanel.Build(hud);
         parts.Message = MessageLine(hud);

@@ -29,6 +29,12 @@ internal sealed class GameHudParts
 
     public Button Climb { get; set; } = null!;
 
+    public Button Grab { get; set; } = null!;
+
+    public MissionBox MissionBox { get; set; } = null!;
+
+    public Timer Countdown { get; set; } = null!;
+
     public Text LevelText { get; set; } = null!;
 
     public Text GoldText { get; set; } = null!;

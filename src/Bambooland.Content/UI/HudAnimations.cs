@@ -3,17 +3,36 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The HUD's small animations: a bar shaking while its stat runs low, the damage flash.</summary>
+/// <summary>The HUD's small animations: a bar shaking while its stat runs low, the damage flash, the countdown's last quarter.</summary>
 internal static class HudAnimations
 {
     private static AnimatorController? _lowWarning;
     private static AnimatorController? _damageFlash;
+    private static AnimatorController? _timerWarning;
 
     /// <summary>Idle until the bool "LOW" is set; then the bar nudges side to side and its "LOW" sign shows.</summary>
     public static AnimatorController LowWarning => _lowWarning ??= BuildLowWarning();
 
     /// <summary>"Flash" plays once and calls AE_Hide at its end.</summary>
     public static AnimatorController DamageFlash => _damageFlash ??= BuildDamageFlash();
+
+    /// <summary>Calm until the bool "Panic" is set; then the countdown turns red and beats once a second.</summary>
+    public static AnimatorController TimerWarning => _timerWarning ??= BuildTimerWarning();
+
+    private static AnimatorController BuildTimerWarning()
+    {
+        const string Warning = "Panel/Warning";
+        var calm = new AnimationClip("timer calm", 0.5f, loop: true).Scale(Warning, new ClipKey(0, Vector3.Zero));
+        var beat = new AnimationClip("timer panic", 1f, loop: true)
+            .Scale(Warning, new ClipKey(0, Vector3.One))
+            .Scale("", new ClipKey(0, Vector3.One), new ClipKey(0.12f, new Vector3(1.12f)), new ClipKey(0.3f, Vector3.One), new ClipKey(1f, Vector3.One));
+        var controller = new AnimatorController("timer warning").AddParameter("Panic", AnimatorParameterType.Bool);
+        var still = controller.AddState("Calm", calm);
+        var panic = controller.AddState("Panic", beat);
+        still.AddTransition(panic).When("Panic", AnimatorConditionMode.If);
+        panic.AddTransition(still).When("Panic", AnimatorConditionMode.IfNot);
+        return controller;
+    }
 
     private static AnimatorController BuildLowWarning()
     {

@@ -53,6 +53,13 @@ internal sealed class HudArt
             Shapes.Stroke(new Vector2(64, 30), new Vector2(64, 104), 16),
             Shapes.Stroke(new Vector2(64, 26), new Vector2(34, 58), 16),
             Shapes.Stroke(new Vector2(64, 26), new Vector2(94, 58), 16)));
+        Grab = Icon("grab", Shapes.Union(
+            Shapes.RoundedRect(34, 58, 62, 50, 18),
+            Shapes.Stroke(new Vector2(42, 62), new Vector2(40, 26), 12),
+            Shapes.Stroke(new Vector2(58, 60), new Vector2(58, 16), 12),
+            Shapes.Stroke(new Vector2(74, 60), new Vector2(76, 20), 12),
+            Shapes.Stroke(new Vector2(90, 64), new Vector2(94, 32), 11),
+            Shapes.Stroke(new Vector2(36, 84), new Vector2(16, 62), 12)));
         Coin = new PixelCanvas(IconSize, IconSize)
             .Fill(Shapes.Circle(64, 64, 56), Color.FromHex("#e0a526"))
             .Fill(Shapes.Circle(64, 64, 44), Color.FromHex("#ffd45c"))
@@ -89,6 +96,9 @@ internal sealed class HudArt
     public Sprite ArrowUp { get; }
 
     public Sprite Coin { get; }
+
+    /// <summary>An open hand: picking something up or putting it down.</summary>
+    public Sprite Grab { get; }
 
     /// <summary>A round button of <paramref name="color"/> with a white icon in the middle of it.</summary>
     private static Sprite OfferPicture(string name, System.Func<Vector2, float> icon, Color color)

@@ -15,7 +15,7 @@ public static class WorldGeometryCache
     public static void Prepare()
     {
         lock (Gate)
-            _making ??= Task.Run(() => WorldGeometry.Build(WorldPlanFile.Load()));
+            _making ??= System.Threading.Tasks.Task.Run(() => WorldGeometry.Build(WorldPlanFile.Load()));
     }
 
     /// <summary>The world's meshes, waiting for them if they are still being made.</summary>

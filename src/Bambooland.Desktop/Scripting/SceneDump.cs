@@ -13,7 +13,7 @@ namespace Bambooland.Desktop;
 /// Writes the state of a running game as one JSON object: the active scene's name, the time
 /// scale, the fields of <see cref="StaticData"/> under their own names, and every object of the
 /// scene with its path, active flag (active in the hierarchy) and world position, and the
-/// player's animal when there is one.
+/// player's animal when there is one, the living animals, and the level's mission.
 /// </summary>
 public static class SceneDump
 {
@@ -35,7 +35,29 @@ public static class SceneDump
         writer.WritePropertyName("objects");
         WriteObjects(writer, host.Scenes.ActiveScene);
         WritePlayer(writer);
+        WriteAnimals(writer);
+        MissionDump.Write(writer);
         writer.WriteEndObject();
+    }
+
+    /// <summary>Every living animal out in the world: its name, kind, state, health and place.</summary>
+    private static void WriteAnimals(Utf8JsonWriter writer)
+    {
+        writer.WriteStartArray("animals");
+        foreach (var npc in GameObject.FindObjectsOfType<NPCBehaviour>())
+        {
+            if (npc.Dead)
+                continue;
+            writer.WriteStartObject();
+            writer.WriteString("name", npc.Name);
+            writer.WriteString("key", npc.task_key.Length > 0 ? npc.task_key[0] : "");
+            writer.WriteString("state", npc.state.ToString());
+            writer.WriteNumber("hp", npc.hp);
+            writer.WritePropertyName("position");
+            WriteVector(writer, npc.position);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
     }
 
     /// <summary>The player's animal, when the scene has one: where it is and its stats by name.</summary>
@@ -160,7 +182,7 @@ public static class SceneDump
             WriteValue(writer, value, depth + 1);
     }
 
-    private static void WriteVector(Utf8JsonWriter writer, Vector3 vector)
+    internal static void WriteVector(Utf8JsonWriter writer, Vector3 vector)
     {
         writer.WriteStartArray();
         WriteNumber(writer, vector.X);

@@ -60,6 +60,7 @@ public static class ScriptParser
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
             "dump" => reader.With(ScriptVerb.Dump, name: reader.Rest(rest, "a file path")),
             "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0)),
+            "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
             _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit"),
         };

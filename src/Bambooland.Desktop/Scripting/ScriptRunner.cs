@@ -7,7 +7,7 @@ namespace Bambooland.Desktop;
 
 /// <summary>
 /// Plays a script into a running host. Before each frame it runs commands until one asks for
-/// time to pass (wait, frames, a seek still walking, a screenshot still to be drawn), so scripts
+/// time to pass (wait, frames, a seek still walking, the bot still playing, a screenshot still to be drawn), so scripts
 /// read as steps.
 /// A command that fails throws <see cref="ScriptException"/> with its line.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class ScriptRunner
     private readonly GameHost _host;
     private readonly IScriptSurface _surface;
     private readonly ScriptSeeker _seeker = new();
+    private readonly AutoplayRun _autoplay = new();
     private int _next;
     private int _untilFrame;
     private double _untilTime;
@@ -42,11 +43,13 @@ public sealed class ScriptRunner
         _host.Time.FrameCount < _untilFrame
         || _host.Time.RealTime < _untilTime - TimeTolerance
         || _seeker.Active
+        || _autoplay.Active
         || _surface.ScreenshotPending;
 
     public void BeforeFrame()
     {
         _seeker.Steer(Input, _host.Time.RealTime);
+        _autoplay.Play(_host.Time.RealTime);
         while (!QuitRequested && !IsWaiting && _next < _commands.Count)
             Execute(_commands[_next++]);
     }
@@ -64,6 +67,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Screenshot: Screenshot(command); break;
             case ScriptVerb.Dump: Dump(command); break;
             case ScriptVerb.Animals: Animals(command); break;
+            case ScriptVerb.Autoplay: _autoplay.Begin(command, Input, _host.Time.RealTime); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }

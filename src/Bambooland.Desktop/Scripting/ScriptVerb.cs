@@ -12,5 +12,6 @@ public enum ScriptVerb
     Screenshot,
     Dump,
     Animals,
+    Autoplay,
     Quit,
 }

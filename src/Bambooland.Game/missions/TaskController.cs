@@ -16,6 +16,7 @@ public sealed partial class TaskController : Behaviour
     public List<Task> tasks = new();
     public MissionBox? task_box;
     public Transform? arrow;
+    public GameObject? zone_marker;
     public BotController? BC;
     public int total_req;
     public bool correct_zone;
@@ -91,12 +92,14 @@ public sealed partial class TaskController : Behaviour
             MoveZoneTo(current_task.point);
             StartRoutine(nameof(cr_FollowDestination), cr_FollowDestination());
             ShowArrow(true);
+            ShowZone(current_task.radius);
         }
         else
         {
             if (Zone is { } zone)
                 zone.Enabled = false;
             ShowArrow(false);
+            ShowZone(0f);
         }
         MainConroller.Instance?.popup?.Show(current_task.description);
     }
@@ -137,7 +140,17 @@ public sealed partial class TaskController : Behaviour
             return;
         _completed = true;
         ShowArrow(false);
+        ShowZone(0f);
         OnComplete.Invoke();
+    }
+
+    /// <summary>The ring that marks the zone on the ground, as wide as the zone; a radius of 0 hides it.</summary>
+    private void ShowZone(float radius)
+    {
+        if (zone_marker is null)
+            return;
+        zone_marker.SetActive(radius > 0);
+        zone_marker.Transform.LocalScale = new Vector3(radius, 1f, radius);
     }
 
     private int RecordLevel(int requested)

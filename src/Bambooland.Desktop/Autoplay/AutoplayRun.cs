@@ -1,0 +1,62 @@
+using System.Globalization;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// A script's "autoplay SECONDS": the mission bot plays until the level's mission is won, and the
+/// script goes on. Running out of time, or the panda fainting, fails the script with what the bot was doing.
+/// </summary>
+internal sealed class AutoplayRun
+{
+    private MissionBot? _bot;
+    private ScriptCommand _command;
+    private double _started;
+    private double _until;
+
+    public bool Active => _bot is not null;
+
+    public void Begin(ScriptCommand command, ScriptedInput input, double now)
+    {
+        _command = command;
+        _started = now;
+        _until = now + command.Value;
+        _bot = new MissionBot(input);
+        Log.Info($"Autoplay: the bot plays level {StaticData.MissionLevel} for up to {Seconds(command.Value)} s.");
+    }
+
+    public void Play(double now)
+    {
+        if (_bot is null)
+            return;
+        var mission = MainConroller.Instance?.task_controller;
+        if (mission is { Completed: true })
+        {
+            Log.Info($"Autoplay: the mission of level {mission.Level} was won after {Seconds(now - _started)} s.");
+            Finish();
+            return;
+        }
+        if (MainConroller.Instance?.dead_screen is { ActiveSelf: true })
+            throw Fail($"the panda fainted after {Seconds(now - _started)} s while {_bot.Doing}");
+        if (now >= _until)
+            throw Fail($"the mission was not won within {Seconds(_command.Value)} s; {Remaining(mission)} while {_bot.Doing}");
+        _bot.Play(now);
+    }
+
+    private void Finish()
+    {
+        _bot?.Release();
+        _bot = null;
+    }
+
+    private ScriptException Fail(string reason)
+    {
+        Finish();
+        return new ScriptException(_command.Line, "autoplay: " + reason);
+    }
+
+    private static string Remaining(TaskController? mission) =>
+        mission is null ? "the level has no mission" : $"{mission.Current_task.TotalReq} of {mission.total_req} remain";
+
+    private static string Seconds(double value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+}

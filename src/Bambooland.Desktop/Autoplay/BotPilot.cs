@@ -1,0 +1,122 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// The bot's hands on the controls: it turns and walks the panda towards a goal with the stick,
+/// flies over what is in the way at a cruising height, lands where the goal is, and taps keys
+/// for one frame as a player presses them. It reads the world only through its eyes: where the
+/// panda is, and rays down to the ground.
+/// </summary>
+internal sealed class BotPilot
+{
+    private const float AimedDegrees = 6f;
+    private const float WalkWithinDegrees = 50f;
+    private const float CruiseAbove = 14f;
+    private const float CruiseFrom = 30f;
+    private const float HeightSlack = 1.2f;
+    private const double StuckAfter = 1.2;
+    private const float StuckBelow = 0.8f;
+    private const double ClimbOutFor = 2.0;
+    private const int SurfaceMask = PlayerGroundChecker.GroundMask | 1 << PlayerGroundChecker.WaterLayer;
+
+    private readonly List<Key> _tapped = new();
+    private Vector3 _lastPlace;
+    private double _lastMoveCheck;
+    private double _climbUntil;
+
+    public ScriptedInput Input { get; set; } = new();
+
+    /// <summary>Releases the keys tapped last frame; call once at the start of every frame.</summary>
+    public void NextFrame()
+    {
+        foreach (var key in _tapped)
+            Input.SetKey(key, false);
+        _tapped.Clear();
+    }
+
+    public void Tap(Key key)
+    {
+        Input.SetKey(key, true);
+        _tapped.Add(key);
+    }
+
+    /// <summary>Lets go of the stick and the height keys.</summary>
+    public void Stop()
+    {
+        Input.SetAxis("Horizontal", 0);
+        Input.SetAxis("Vertical", 0);
+        Hold(up: false, down: false);
+    }
+
+    /// <summary>
+    /// Steers one frame towards <paramref name="goal"/>: the stick turns and walks, the height keys
+    /// climb to a cruise over the land on long ways, and come down to <paramref name="goal"/>'s
+    /// height (or to the ground, when <paramref name="land"/>) as it nears.
+    /// </summary>
+    public void Steer(PlayerController player, Vector3 goal, double now, bool land = true, float stopWithin = 0.5f)
+    {
+        var at = player.position;
+        float distance = Flat(goal - at).Length();
+        float off = BearingDegrees(player.Transform, goal);
+        bool arrived = distance <= stopWithin;
+        Input.SetAxis("Horizontal", !arrived && MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
+        Input.SetAxis("Vertical", !arrived && MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
+        float wanted = WantedHeight(at, goal, distance, land);
+        if (Stuck(player, now, arrived))
+            _climbUntil = now + ClimbOutFor;
+        bool climbing = now < _climbUntil;
+        Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);
+    }
+
+    /// <summary>Turns on the spot to face <paramref name="point"/>, without walking.</summary>
+    public void Face(PlayerController player, Vector3 point)
+    {
+        float off = BearingDegrees(player.Transform, point);
+        Input.SetAxis("Horizontal", MathF.Abs(off) > AimedDegrees * 2 ? MathF.Sign(off) : 0);
+        Input.SetAxis("Vertical", 0);
+        Hold(up: false, down: !player.IsGrounded);
+    }
+
+    public static float GroundUnder(Vector3 point) =>
+        Physics.Raycast(point + new Vector3(0, 150, 0), -MathX.Up, out var hit, 400, SurfaceMask) ? hit.Point.Y : point.Y;
+
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    private static float WantedHeight(Vector3 at, Vector3 goal, float distance, bool land)
+    {
+        float ground = GroundUnder(at);
+        if (distance > CruiseFrom)
+            return MathF.Max(ground + CruiseAbove, goal.Y + 2f);
+        return land ? MathF.Max(ground, goal.Y) : goal.Y;
+    }
+
+    // Walking into a trunk or a rock leaves the panda where it was: it lifts off and flies over.
+    private bool Stuck(PlayerController player, double now, bool arrived)
+    {
+        if (now - _lastMoveCheck < StuckAfter)
+            return false;
+        bool stuck = !arrived && Vector3.Distance(_lastPlace, player.position) < StuckBelow;
+        _lastPlace = player.position;
+        _lastMoveCheck = now;
+        return stuck;
+    }
+
+    private void Hold(bool up, bool down)
+    {
+        Input.SetKey(Key.Space, up);
+        Input.SetKey(Key.Q, down);
+    }
+
+    /// <summary>How far the point lies to the right (positive) of the way the panda faces, in degrees.</summary>
+    private static float BearingDegrees(Transform from, Vector3 point)
+    {
+        var to = point - from.Position;
+        var forward = from.Forward;
+        float degrees = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
+        return MathX.WrapDegrees(degrees + 180f) - 180f;
+    }
+}

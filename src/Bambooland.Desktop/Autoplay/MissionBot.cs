@@ -1,0 +1,215 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// Plays the level's mission by itself through the player's own controls: it reads the mission,
+/// goes to its zone or its quarry, fights, eats, drinks, climbs on, picks up and carries. It never
+/// moves the panda or changes the game's state by any other way, so a level it cannot win is a
+/// level (or a game) at fault.
+/// </summary>
+internal sealed class MissionBot
+{
+    private const float HuntAround = 400f;
+    private const float ZoneFightReach = 45f;
+    private const float EatBelowHealth = 0.6f;
+    private const double AttackEvery = 0.3;
+    private const float FightStopWithin = 1.2f;
+
+    private readonly BotPilot _pilot = new();
+    private readonly BotSight _sight = new();
+    private double _lastAttack = double.NegativeInfinity;
+    private double _lastEat = double.NegativeInfinity;
+
+    public MissionBot(ScriptedInput input)
+    {
+        _pilot.Input = input;
+    }
+
+    /// <summary>What the bot is about now, for the log when it fails.</summary>
+    public string Doing { get; private set; } = "starting";
+
+    /// <summary>One frame of play: decides and sets the controls.</summary>
+    public void Play(double now)
+    {
+        _pilot.NextFrame();
+        var player = PlayerController.Instance;
+        var mission = MainConroller.Instance?.task_controller;
+        if (player is null || mission is null || mission.Completed)
+        {
+            _pilot.Stop();
+            return;
+        }
+        _sight.Look(now);
+        if (EatIfNeeded(player, mission, now))
+            return;
+        switch (mission.Current_task.action_req)
+        {
+            case TaskAction.Reach or TaskAction.Bring: GoToZone(player, mission, now); break;
+            case TaskAction.Take: Carry(player, mission, now); break;
+            case TaskAction.DriveAnimal: Ride(player, mission, now); break;
+            case TaskAction.Save when mission.total_req == 1 && !HasQuarry(mission): GoToZone(player, mission, now); break;
+            case TaskAction.Eat when !IsAnimalKey(mission.Current_task.Key): Forage(player, mission, now); break;
+            default: Hunt(player, mission, now); break;
+        }
+    }
+
+    public void Release() => _pilot.Stop();
+
+    private bool EatIfNeeded(PlayerController player, TaskController mission, double now)
+    {
+        if (!FoodOffered(player) || FirstFood(player) is not { } food)
+            return false;
+        var stats = player.Stats;
+        bool hungry = stats[StatType.health] < stats.GetMaxValue(StatType.health) * EatBelowHealth
+            || stats[StatType.hunger] < stats.GetMaxValue(StatType.hunger) / 2;
+        if (!hungry && !CountsForMission(food, mission))
+            return false;
+        _pilot.Stop();
+        if (now - _lastEat > AttackEvery)
+        {
+            _pilot.Tap(Key.R);
+            _lastEat = now;
+        }
+        Doing = "eating";
+        return true;
+    }
+
+    /// <summary>Eating missions of things rather than animals: golden fruit to find, water to drink in the zone.</summary>
+    private void Forage(PlayerController player, TaskController mission, double now)
+    {
+        if (_sight.NearestItem(player.position) is { } item)
+        {
+            Doing = "going for " + item.GameObject.Name;
+            _pilot.Steer(player, item.Position, now);
+            return;
+        }
+        if (!mission.Current_task.ZoneReq)
+        {
+            Doing = "looking for something to eat";
+            _pilot.Stop();
+            return;
+        }
+        // Inside the zone the water's edge is near: straight on until there is water to drink.
+        var ahead = player.position + player.Transform.Forward * 10f;
+        GoTo(player, mission.correct_zone ? ahead : mission.ZonePosition, now, "going to the water at " + Place(mission.ZonePosition));
+    }
+
+    private void GoTo(PlayerController player, Vector3 goal, double now, string doing)
+    {
+        Doing = doing;
+        _pilot.Steer(player, goal, now);
+    }
+
+    /// <summary>What eating now would count for: the mission's own things, its water, and bodies while every body counts.</summary>
+    private static bool CountsForMission(Food food, TaskController mission)
+    {
+        var task = mission.Current_task;
+        if (task.action_req != TaskAction.Eat)
+            return false;
+        if (Array.IndexOf(food.task_key, task.Key) >= 0 || food.GetComponent<QuestItem>() is not null)
+            return true;
+        return food is NPCBehaviour && (!task.ZoneReq || mission.correct_zone);
+    }
+
+    /// <summary>The food that the eat button would eat: the first in reach.</summary>
+    private static Food? FirstFood(PlayerController player)
+    {
+        foreach (var item in player.linked_ojects)
+        {
+            if (item.interractale_type == InterractableType.Food && item.GetMB() is Food food)
+                return food;
+        }
+        return null;
+    }
+
+    private static bool IsAnimalKey(string key) => MonoPull.Instance?.hash.ContainsKey(key) == true;
+
+    private void GoToZone(PlayerController player, TaskController mission, double now)
+    {
+        Doing = "going to the zone at " + Place(mission.ZonePosition);
+        _pilot.Steer(player, mission.ZonePosition, now, land: false);
+    }
+
+    private void Carry(PlayerController player, TaskController mission, double now)
+    {
+        if (player.carried is null)
+        {
+            var thing = mission.Current_task.point;
+            if (thing is null)
+                return;
+            Doing = "fetching " + thing.GameObject.Name;
+            _pilot.Steer(player, thing.Position, now);
+            if (Vector3.Distance(player.position, thing.Position) < 2f && player.grab is { } grab && grab.GameObject.ActiveSelf)
+                _pilot.Tap(Key.T);
+            return;
+        }
+        Doing = "carrying " + player.carried.GameObject.Name + " to " + Place(mission.ZonePosition);
+        _pilot.Steer(player, mission.ZonePosition, now, land: false);
+    }
+
+    private void Ride(PlayerController player, TaskController mission, double now)
+    {
+        var quarry = Quarry(player, mission);
+        if (quarry is null)
+        {
+            Doing = "looking for a " + mission.Current_task.Key;
+            _pilot.Stop();
+            return;
+        }
+        Doing = "climbing on " + quarry.Name;
+        _pilot.Steer(player, quarry.position, now, stopWithin: FightStopWithin);
+        if (player.LandingSpineAnimal is { } climb && climb.GameObject.ActiveSelf && player._isContolling)
+            _pilot.Tap(Key.C);
+    }
+
+    private void Hunt(PlayerController player, TaskController mission, double now)
+    {
+        var quarry = Quarry(player, mission);
+        var task = mission.Current_task;
+        bool zoneFirst = task.ZoneReq && !mission.correct_zone && (quarry is null || task.TotalReq == 0);
+        if (zoneFirst || quarry is null)
+        {
+            if (task.ZoneReq)
+                GoToZone(player, mission, now);
+            else
+                _pilot.Stop();
+            return;
+        }
+        if (quarry.Dead)
+            return;
+        Doing = "fighting " + quarry.Name;
+        bool inReach = player.linked_ojects.Contains(quarry);
+        if (!inReach)
+        {
+            _pilot.Steer(player, quarry.position, now, stopWithin: FightStopWithin);
+            return;
+        }
+        _pilot.Face(player, quarry.position);
+        if (now - _lastAttack > AttackEvery)
+        {
+            _pilot.Tap(Key.F);
+            _lastAttack = now;
+        }
+    }
+
+    private bool HasQuarry(TaskController mission) => _sight.Nearest(mission.Current_task.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
+
+    /// <summary>The animal to go for: the mission's own quarry, else the nearest of its key, around the zone when it has one.</summary>
+    private NPCBehaviour? Quarry(PlayerController player, TaskController mission)
+    {
+        var task = mission.Current_task;
+        if (BotSight.IsAlive(mission.target))
+            return mission.target;
+        var around = task.ZoneReq ? mission.ZonePosition : player.position;
+        float within = task.ZoneReq ? mission.ZoneRadius + ZoneFightReach : HuntAround;
+        return _sight.Nearest(task.Key, player.position, around, within);
+    }
+
+    private static bool FoodOffered(PlayerController player) => player.btn_eat_image is { } eat && eat.GameObject.ActiveSelf;
+
+    private static string Place(Vector3 at) => string.Format(CultureInfo.InvariantCulture, "({0:0}, {1:0}, {2:0})", at.X, at.Y, at.Z);
+}
