@@ -30,7 +30,14 @@ internal static class GameProcess
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Run(environment, () => { }, args);
 
     /// <summary>Runs the game and, while it runs, <paramref name="alongside"/> on this thread.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args) =>
+        Run(environment, alongside, Timeout, args);
+
+    /// <summary>Runs the game, allowing it <paramref name="timeout"/> to finish.</summary>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Run(environment, () => { }, timeout, args);
+
+    private static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, TimeSpan timeout, string[] args)
     {
         var start = new ProcessStartInfo(Executable)
         {
@@ -59,10 +66,10 @@ internal static class GameProcess
             process.Kill(entireProcessTree: true);
             throw;
         }
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within {Timeout.TotalSeconds} s");
+            Assert.Fail($"the game did not finish within {timeout.TotalSeconds} s");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
     }

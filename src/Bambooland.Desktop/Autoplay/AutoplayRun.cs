@@ -9,10 +9,14 @@ namespace Bambooland.Desktop;
 /// </summary>
 internal sealed class AutoplayRun
 {
+    // A line now and then says how the bot is getting on, so a failed run can be read from its log.
+    private const double ReportEvery = 10;
+
     private MissionBot? _bot;
     private ScriptCommand _command;
     private double _started;
     private double _until;
+    private double _nextReport;
 
     public bool Active => _bot is not null;
 
@@ -21,6 +25,7 @@ internal sealed class AutoplayRun
         _command = command;
         _started = now;
         _until = now + command.Value;
+        _nextReport = now + ReportEvery;
         _bot = new MissionBot(input);
         Log.Info($"Autoplay: the bot plays level {StaticData.MissionLevel} for up to {Seconds(command.Value)} s.");
     }
@@ -41,6 +46,20 @@ internal sealed class AutoplayRun
         if (now >= _until)
             throw Fail($"the mission was not won within {Seconds(_command.Value)} s; {Remaining(mission)} while {_bot.Doing}");
         _bot.Play(now);
+        if (now >= _nextReport)
+        {
+            _nextReport += ReportEvery;
+            Report(now);
+        }
+    }
+
+    private void Report(double now)
+    {
+        if (PlayerController.Instance is not { } player)
+            return;
+        var at = player.position;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay at {0:0} s: ({1:0}, {2:0}, {3:0}), health {4}, energy {5}, {6}.",
+            now - _started, at.X, at.Y, at.Z, player.Stats[StatType.health], player.Stats[StatType.water], _bot!.Doing));
     }
 
     private void Finish()

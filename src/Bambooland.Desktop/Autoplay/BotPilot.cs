@@ -16,7 +16,10 @@ internal sealed class BotPilot
     private const float AimedDegrees = 6f;
     private const float WalkWithinDegrees = 50f;
     private const float CruiseAbove = 14f;
-    private const float CruiseFrom = 30f;
+    public const float CruiseFrom = 30f;
+
+    // Within this much of the goal the panda comes down whatever its cruise, or it would circle over the goal.
+    private const float LandWithin = 10f;
     private const float HeightSlack = 1.2f;
     private const double StuckAfter = 1.2;
     private const float StuckBelow = 0.8f;
@@ -57,7 +60,7 @@ internal sealed class BotPilot
     /// climb to a cruise over the land on long ways, and come down to <paramref name="goal"/>'s
     /// height (or to the ground, when <paramref name="land"/>) as it nears.
     /// </summary>
-    public void Steer(PlayerController player, Vector3 goal, double now, bool land = true, float stopWithin = 0.5f)
+    public void Steer(PlayerController player, Vector3 goal, double now, bool land = true, float stopWithin = 0.5f, float cruiseFrom = CruiseFrom)
     {
         var at = player.position;
         float distance = Flat(goal - at).Length();
@@ -65,7 +68,7 @@ internal sealed class BotPilot
         bool arrived = distance <= stopWithin;
         Input.SetAxis("Horizontal", !arrived && MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
         Input.SetAxis("Vertical", !arrived && MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
-        float wanted = WantedHeight(at, goal, distance, land);
+        float wanted = WantedHeight(at, goal, distance > MathF.Max(cruiseFrom, LandWithin), land);
         if (Stuck(player, now, arrived))
             _climbUntil = now + ClimbOutFor;
         bool climbing = now < _climbUntil;
@@ -86,10 +89,14 @@ internal sealed class BotPilot
 
     public static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static float WantedHeight(Vector3 at, Vector3 goal, float distance, bool land)
+    /// <summary>The land under the point lies below the water's surface.</summary>
+    public static bool IsWaterAt(Vector3 point) =>
+        Physics.Raycast(point + new Vector3(0, 150, 0), -MathX.Up, out var hit, 400, PlayerGroundChecker.GroundMask) && hit.Point.Y < 0f;
+
+    private static float WantedHeight(Vector3 at, Vector3 goal, bool cruise, bool land)
     {
         float ground = GroundUnder(at);
-        if (distance > CruiseFrom)
+        if (cruise)
             return MathF.Max(ground + CruiseAbove, goal.Y + 2f);
         return land ? MathF.Max(ground, goal.Y) : goal.Y;
     }

@@ -12,7 +12,10 @@ internal sealed class BotSight
 
     private List<NPCBehaviour> _animals = new();
     private List<QuestItem> _items = new();
+    private List<Food> _foods = new();
+    private List<Ally> _herd = new();
     private double _lookedAt = double.NegativeInfinity;
+    private readonly Dictionary<Food, double> _triedMeals = new();
 
     public void Look(double now)
     {
@@ -21,6 +24,8 @@ internal sealed class BotSight
         _lookedAt = now;
         _animals = GameObject.FindObjectsOfType<NPCBehaviour>();
         _items = GameObject.FindObjectsOfType<QuestItem>();
+        _foods = GameObject.FindObjectsOfType<Food>();
+        _herd = GameObject.FindObjectsOfType<Ally>();
     }
 
     /// <summary>The living animal carrying <paramref name="key"/> nearest to <paramref name="from"/>, within <paramref name="within"/> of <paramref name="around"/>.</summary>
@@ -31,6 +36,28 @@ internal sealed class BotSight
         foreach (var npc in _animals)
         {
             if (!IsAlive(npc) || Array.IndexOf(npc.task_key, key) < 0 || Vector3.Distance(npc.position, around) > within)
+                continue;
+            float distance = Vector3.Distance(npc.position, from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = npc;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A meal the bot stood at without being able to eat it (something else came first in reach) is not tried again.</summary>
+    public void GaveUp(Food meal, double now) => _triedMeals[meal] = now;
+
+    /// <summary>The nearest animal within <paramref name="within"/> that has turned on the panda.</summary>
+    public NPCBehaviour? NearestThreat(Vector3 from, float within)
+    {
+        NPCBehaviour? best = null;
+        float bestDistance = within;
+        foreach (var npc in _animals)
+        {
+            if (!IsAlive(npc) || npc.state != NPCBehaviour.States.Agressive)
                 continue;
             float distance = Vector3.Distance(npc.position, from);
             if (distance < bestDistance)
@@ -60,6 +87,49 @@ internal sealed class BotSight
         }
         return best;
     }
+
+    /// <summary>The nearest food that heals: a body that may be eaten, or a piece of food (not water, not a source that stays).</summary>
+    public Food? NearestMeal(Vector3 from, float within)
+    {
+        Food? best = null;
+        float bestDistance = within;
+        foreach (var food in _foods)
+        {
+            if (!IsMeal(food) || _triedMeals.ContainsKey(food) || BotPilot.IsWaterAt(food.Transform.Position))
+                continue;
+            float distance = Vector3.Distance(food.Transform.Position, from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = food;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest animal of the level's herd that is not tamed yet.</summary>
+    public Ally? NearestWild(Vector3 from, float within)
+    {
+        Ally? best = null;
+        float bestDistance = within;
+        foreach (var ally in _herd)
+        {
+            if (!EngineObject.Exists(ally) || !ally.GameObject.ActiveInHierarchy || ally.ally)
+                continue;
+            float distance = Vector3.Distance(ally.Transform.Position, from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = ally;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Food that heals once eaten: a piece of food, or the body of an animal that died (a sleeping one is no meal).</summary>
+    public static bool IsMeal(Food food) =>
+        EngineObject.Exists(food) && food.GameObject.ActiveInHierarchy && food.enable_to_eat && food.TypeOfFood == FoodType.FoodSingle
+        && (food is not NPCBehaviour animal || animal.Dead);
 
     public static bool IsAlive(NPCBehaviour? npc) => EngineObject.Exists(npc) && npc!.GameObject.ActiveInHierarchy && !npc.Dead;
 }

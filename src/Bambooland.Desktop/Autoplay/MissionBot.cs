@@ -15,14 +15,22 @@ internal sealed class MissionBot
 {
     private const float HuntAround = 400f;
     private const float ZoneFightReach = 45f;
-    private const float EatBelowHealth = 0.6f;
+    private const float EatBelowHealth = 0.85f;
+    private const float FleeBelowHealth = 0.25f;
+    private const float ThreatWithin = 7f;
+    private const float PreferNearerWithin = 90f;
     private const double AttackEvery = 0.3;
     private const float FightStopWithin = 1.2f;
+    private const float HealBelowHealth = 0.35f;
+    private const float MealsWithin = 150f;
+    private const float TameWithin = 60f;
+    private const double MealPatience = 3;
 
     private readonly BotPilot _pilot = new();
     private readonly BotSight _sight = new();
     private double _lastAttack = double.NegativeInfinity;
     private double _lastEat = double.NegativeInfinity;
+    private double _atMealSince = -1;
 
     public MissionBot(ScriptedInput input)
     {
@@ -44,7 +52,7 @@ internal sealed class MissionBot
             return;
         }
         _sight.Look(now);
-        if (EatIfNeeded(player, mission, now))
+        if (EatIfNeeded(player, mission, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
             return;
         switch (mission.Current_task.action_req)
         {
@@ -64,9 +72,10 @@ internal sealed class MissionBot
         if (!FoodOffered(player) || FirstFood(player) is not { } food)
             return false;
         var stats = player.Stats;
-        bool hungry = stats[StatType.health] < stats.GetMaxValue(StatType.health) * EatBelowHealth
-            || stats[StatType.hunger] < stats.GetMaxValue(StatType.hunger) / 2;
-        if (!hungry && !CountsForMission(food, mission))
+        bool hungry = Below(player, StatType.health, EatBelowHealth) || Below(player, StatType.hunger, 0.5f);
+        bool counts = CountsForMission(food, mission);
+        // The eat button eats the first food in reach; water or a source that stays would be eaten in place of the meal.
+        if (!counts && (!hungry || !BotSight.IsMeal(food)))
             return false;
         _pilot.Stop();
         if (now - _lastEat > AttackEvery)
@@ -77,6 +86,53 @@ internal sealed class MissionBot
         Doing = "eating";
         return true;
     }
+
+    /// <summary>Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the ground.</summary>
+    private bool Heal(PlayerController player, double now)
+    {
+        if (!Below(player, StatType.health, HealBelowHealth) || _sight.NearestMeal(player.position, MealsWithin) is not { } meal)
+            return false;
+        Doing = "going to eat " + meal.Name;
+        if (Vector3.Distance(player.position, meal.Transform.Position) < 2f)
+        {
+            if (_atMealSince < 0)
+                _atMealSince = now;
+            else if (now - _atMealSince > MealPatience)
+                _sight.GaveUp(meal, now);
+        }
+        else
+        {
+            _atMealSince = -1;
+        }
+        _pilot.Steer(player, meal.Transform.Position, now, cruiseFrom: Below(player, StatType.health, FleeBelowHealth) ? 4f : BotPilot.CruiseFrom);
+        return true;
+    }
+
+    /// <summary>An animal that is biting the panda is fought first, whatever the mission asks.</summary>
+    private bool Defend(PlayerController player, double now)
+    {
+        if (Below(player, StatType.health, FleeBelowHealth) || _sight.NearestThreat(player.position, ThreatWithin) is not { } foe)
+            return false;
+        Fight(player, foe, now);
+        return true;
+    }
+
+    /// <summary>While the player level allows another herd member, the bot tames the nearest wild one of the level's herd.</summary>
+    private bool Tame(PlayerController player, double now)
+    {
+        if (!StaticData.ally_info.AllyAllowed || _sight.NearestWild(player.position, TameWithin) is not { } wild)
+            return false;
+        GoTo(player, wild.Transform.Position, now, "taming " + wild.Name);
+        if (player.btn_ally_image is { } offer && offer.GameObject.ActiveSelf && now - _lastEat > AttackEvery)
+        {
+            _pilot.Tap(Key.G);
+            _lastEat = now;
+        }
+        return true;
+    }
+
+    private static bool Below(PlayerController player, StatType stat, float share) =>
+        player.Stats[stat] < player.Stats.GetMaxValue(stat) * share;
 
     /// <summary>Eating missions of things rather than animals: golden fruit to find, water to drink in the zone.</summary>
     private void Forage(PlayerController player, TaskController mission, double now)
@@ -179,16 +235,19 @@ internal sealed class MissionBot
                 _pilot.Stop();
             return;
         }
-        if (quarry.Dead)
-            return;
-        Doing = "fighting " + quarry.Name;
-        bool inReach = player.linked_ojects.Contains(quarry);
-        if (!inReach)
+        if (!quarry.Dead)
+            Fight(player, quarry, now);
+    }
+
+    private void Fight(PlayerController player, NPCBehaviour foe, double now)
+    {
+        Doing = "fighting " + foe.Name;
+        if (!player.linked_ojects.Contains(foe))
         {
-            _pilot.Steer(player, quarry.position, now, stopWithin: FightStopWithin);
+            _pilot.Steer(player, foe.position, now, stopWithin: FightStopWithin);
             return;
         }
-        _pilot.Face(player, quarry.position);
+        _pilot.Face(player, foe.position);
         if (now - _lastAttack > AttackEvery)
         {
             _pilot.Tap(Key.F);
@@ -198,15 +257,16 @@ internal sealed class MissionBot
 
     private bool HasQuarry(TaskController mission) => _sight.Nearest(mission.Current_task.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
 
-    /// <summary>The animal to go for: the mission's own quarry, else the nearest of its key, around the zone when it has one.</summary>
+    /// <summary>The animal to go for: the nearest of the mission's key near the panda (around the zone when it has one), else the one the mission brought out.</summary>
     private NPCBehaviour? Quarry(PlayerController player, TaskController mission)
     {
         var task = mission.Current_task;
-        if (BotSight.IsAlive(mission.target))
-            return mission.target;
         var around = task.ZoneReq ? mission.ZonePosition : player.position;
-        float within = task.ZoneReq ? mission.ZoneRadius + ZoneFightReach : HuntAround;
-        return _sight.Nearest(task.Key, player.position, around, within);
+        float within = task.ZoneReq ? mission.ZoneRadius + ZoneFightReach : PreferNearerWithin;
+        var near = _sight.Nearest(task.Key, player.position, around, within);
+        if (near is not null || task.ZoneReq)
+            return near;
+        return BotSight.IsAlive(mission.target) ? mission.target : _sight.Nearest(task.Key, player.position, around, HuntAround);
     }
 
     private static bool FoodOffered(PlayerController player) => player.btn_eat_image is { } eat && eat.GameObject.ActiveSelf;

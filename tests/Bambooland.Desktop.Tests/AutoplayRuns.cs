@@ -1,0 +1,81 @@
+using System;
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Threading;
+using Tasks = System.Threading.Tasks;
+using Bambooland.Testing;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>
+/// The mission bot's run of every level, each a headless game of its own with a fixed seed on
+/// the progress of a player who won the levels before it, started all at once and run a few at
+/// a time, so the table's rows only wait for their own level.
+/// </summary>
+public sealed class AutoplayRuns : IDisposable
+{
+    public const int Levels = 40;
+    public const int Seed = 5;
+
+    // Game seconds the bot has for a level; the timed levels end sooner by their own countdown.
+    public const int Budget = 300;
+
+    private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(4);
+
+    private readonly string _root = TestHost.NewTempDirectory();
+    private readonly ConcurrentDictionary<int, Tasks.Task<LevelRun>> _runs = new();
+    private readonly SemaphoreSlim _slots = new(Math.Max(2, Environment.ProcessorCount - 1));
+
+    public AutoplayRuns()
+    {
+        for (int level = 1; level <= Levels; level++)
+        {
+            int played = level;
+            _runs[played] = Tasks.Task.Run(() => PlayAsync(played));
+        }
+    }
+
+    internal sealed record LevelRun(int Level, GameProcess.Result Result, int StoredHighest, string Dump);
+
+    internal LevelRun Result(int level) => _runs[level].GetAwaiter().GetResult();
+
+    private async Tasks.Task<LevelRun> PlayAsync(int level)
+    {
+        await _slots.WaitAsync();
+        try
+        {
+            string folder = Path.Combine(_root, level.ToString(CultureInfo.InvariantCulture));
+            Directory.CreateDirectory(folder);
+            WonProgress.Write(folder, level, gold: 100 * level);
+            string dump = Path.Combine(folder, "end.json");
+            string script = Path.Combine(folder, "autoplay.txt");
+            File.WriteAllLines(script, [$"autoplay {Budget}", "frames 120", $"dump {dump}", "quit"]);
+            var result = GameProcess.Run(NoDisplay, RunTimeout, "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
+                "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--mute", "--script", script);
+            string dumped = File.Exists(dump) ? File.ReadAllText(dump) : "";
+            return new LevelRun(level, result, WonProgress.StoredHighestLevel(folder), dumped);
+        }
+        finally
+        {
+            _slots.Release();
+        }
+    }
+
+    private static readonly IReadOnlyDictionary<string, string?> NoDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+
+    public void Dispose()
+    {
+        foreach (var run in _runs.Values)
+            run.Wait();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}
