@@ -126,10 +126,11 @@ internal sealed class BotSight
         return best;
     }
 
-    /// <summary>Food that heals once eaten: a piece of food, or the body of an animal that died (a sleeping one is no meal).</summary>
+    /// <summary>Food that heals once eaten: a piece of food, or the body of an animal that died (one still asleep has no health yet, but is no meal).</summary>
     public static bool IsMeal(Food food) =>
         EngineObject.Exists(food) && food.GameObject.ActiveInHierarchy && food.enable_to_eat && food.TypeOfFood == FoodType.FoodSingle
-        && (food is not NPCBehaviour animal || animal.Dead);
+        && (food is not NPCBehaviour animal || animal.dead);
 
-    public static bool IsAlive(NPCBehaviour? npc) => EngineObject.Exists(npc) && npc!.GameObject.ActiveInHierarchy && !npc.Dead;
+    /// <summary>Out in the world and not dead: a placed animal still asleep counts, and wakes as the panda comes near.</summary>
+    public static bool IsAlive(NPCBehaviour? npc) => EngineObject.Exists(npc) && npc!.GameObject.ActiveInHierarchy && !npc.dead;
 }

@@ -235,7 +235,7 @@ internal sealed class MissionBot
                 _pilot.Stop();
             return;
         }
-        if (!quarry.Dead)
+        if (!quarry.dead)
             Fight(player, quarry, now);
     }
 
