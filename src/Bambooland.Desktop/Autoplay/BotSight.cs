@@ -35,7 +35,7 @@ internal sealed class BotSight
         float bestDistance = float.PositiveInfinity;
         foreach (var npc in _animals)
         {
-            if (!IsAlive(npc) || Array.IndexOf(npc.task_key, key) < 0 || Vector3.Distance(npc.position, around) > within)
+            if (!IsAlive(npc) || IsHerd(npc) || Array.IndexOf(npc.task_key, key) < 0 || Vector3.Distance(npc.position, around) > within)
                 continue;
             float distance = Vector3.Distance(npc.position, from);
             if (distance < bestDistance)
@@ -57,7 +57,7 @@ internal sealed class BotSight
         float bestDistance = within;
         foreach (var npc in _animals)
         {
-            if (!IsAlive(npc) || npc.state != NPCBehaviour.States.Agressive)
+            if (!IsAlive(npc) || IsHerd(npc) || npc.state != NPCBehaviour.States.Agressive)
                 continue;
             float distance = Vector3.Distance(npc.position, from);
             if (distance < bestDistance)
@@ -130,6 +130,9 @@ internal sealed class BotSight
     public static bool IsMeal(Food food) =>
         EngineObject.Exists(food) && food.GameObject.ActiveInHierarchy && food.enable_to_eat && food.TypeOfFood == FoodType.FoodSingle
         && (food is not NPCBehaviour animal || animal.dead);
+
+    /// <summary>The level's herd walk on animal bodies too; they are no quarry.</summary>
+    private static bool IsHerd(NPCBehaviour npc) => npc.GetComponent<Ally>() is not null;
 
     /// <summary>Out in the world and not dead: a placed animal still asleep counts, and wakes as the panda comes near.</summary>
     public static bool IsAlive(NPCBehaviour? npc) => EngineObject.Exists(npc) && npc!.GameObject.ActiveInHierarchy && !npc.dead;

@@ -25,12 +25,18 @@ internal sealed class MissionBot
     private const float MealsWithin = 150f;
     private const float TameWithin = 60f;
     private const double MealPatience = 3;
+    private const float PatrolOut = 30f;
+    private const double PatrolTurn = 0.08;
+    private const float RestBelowEnergy = 0.12f;
+    private const float RestUntilEnergy = 0.7f;
+    private const float RestAway = 45f;
 
     private readonly BotPilot _pilot = new();
     private readonly BotSight _sight = new();
     private double _lastAttack = double.NegativeInfinity;
     private double _lastEat = double.NegativeInfinity;
     private double _atMealSince = -1;
+    private Vector3? _restAt;
 
     public MissionBot(ScriptedInput input)
     {
@@ -52,7 +58,7 @@ internal sealed class MissionBot
             return;
         }
         _sight.Look(now);
-        if (EatIfNeeded(player, mission, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
+        if (EatIfNeeded(player, mission, now) || Rest(player, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
             return;
         switch (mission.Current_task.action_req)
         {
@@ -85,6 +91,45 @@ internal sealed class MissionBot
         }
         Doing = "eating";
         return true;
+    }
+
+    /// <summary>
+    /// Out of energy the panda cannot fight: the bot drinks when water is what the eat button
+    /// offers, else flies off away from the foes, lands, and waits on the ground for its energy.
+    /// </summary>
+    private bool Rest(PlayerController player, double now)
+    {
+        if (_restAt is null && !Below(player, StatType.water, RestBelowEnergy))
+            return false;
+        if (!Below(player, StatType.water, RestUntilEnergy))
+        {
+            _restAt = null;
+            return false;
+        }
+        if (FoodOffered(player) && FirstFood(player) is { TypeOfFood: FoodType.WaterEndless or FoodType.WaterSingle })
+        {
+            Doing = "drinking for energy";
+            _pilot.Stop();
+            if (now - _lastEat > AttackEvery)
+            {
+                _pilot.Tap(Key.R);
+                _lastEat = now;
+            }
+            return true;
+        }
+        _restAt ??= AwayFromFoes(player);
+        Doing = "resting for energy";
+        _pilot.Steer(player, _restAt.Value, now, stopWithin: 2f);
+        return true;
+    }
+
+    private Vector3 AwayFromFoes(PlayerController player)
+    {
+        var from = player.position;
+        var away = _sight.NearestThreat(from, RestAway) is { } foe ? BotPilot.Flat(from - foe.position) : player.Transform.Forward;
+        if (away.LengthSquared() < 0.01f)
+            away = player.Transform.Forward;
+        return from + Vector3.Normalize(away) * RestAway;
     }
 
     /// <summary>Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the ground.</summary>
@@ -227,10 +272,15 @@ internal sealed class MissionBot
         var quarry = Quarry(player, mission);
         var task = mission.Current_task;
         bool zoneFirst = task.ZoneReq && !mission.correct_zone && (quarry is null || task.TotalReq == 0);
-        if (zoneFirst || quarry is null)
+        if (zoneFirst)
+        {
+            GoToZone(player, mission, now);
+            return;
+        }
+        if (quarry is null)
         {
             if (task.ZoneReq)
-                GoToZone(player, mission, now);
+                Patrol(player, mission, now);
             else
                 _pilot.Stop();
             return;
@@ -239,9 +289,18 @@ internal sealed class MissionBot
             Fight(player, quarry, now);
     }
 
+    /// <summary>With no foe left in sight, the bot rounds the zone a little way out, where new ones come out of the wild.</summary>
+    private void Patrol(PlayerController player, TaskController mission, double now)
+    {
+        float angle = (float)(now * PatrolTurn);
+        float radius = mission.ZoneRadius + PatrolOut;
+        var goal = mission.ZonePosition + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * radius;
+        GoTo(player, goal, now, "looking round the zone for a " + mission.Current_task.Key);
+    }
+
     private void Fight(PlayerController player, NPCBehaviour foe, double now)
     {
-        Doing = "fighting " + foe.Name;
+        Doing = $"fighting {foe.Name} ({foe.hp} hp)";
         if (!player.linked_ojects.Contains(foe))
         {
             _pilot.Steer(player, foe.position, now, stopWithin: FightStopWithin);
