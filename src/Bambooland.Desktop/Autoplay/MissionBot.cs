@@ -262,7 +262,9 @@ internal sealed class MissionBot
             return;
         }
         Doing = "climbing on " + quarry.Name;
-        _pilot.Steer(player, quarry.position, now, stopWithin: FightStopWithin);
+        // The ride is offered over the animal's back: the panda flies up to where it would sit.
+        var back = quarry.Transform.Find("Seat")?.Position ?? quarry.position;
+        _pilot.Steer(player, back, now, land: false, stopWithin: 0.3f);
         if (player.LandingSpineAnimal is { } climb && climb.GameObject.ActiveSelf && player._isContolling)
             _pilot.Tap(Key.C);
     }
@@ -295,7 +297,9 @@ internal sealed class MissionBot
         float angle = (float)(now * PatrolTurn);
         float radius = mission.ZoneRadius + PatrolOut;
         var goal = mission.ZonePosition + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * radius;
-        GoTo(player, goal, now, "looking round the zone for a " + mission.Current_task.Key);
+        Doing = "looking round the zone for a " + mission.Current_task.Key;
+        // On foot, where the foes see the panda and come for it.
+        _pilot.Steer(player, goal, now, cruiseFrom: float.PositiveInfinity);
     }
 
     private void Fight(PlayerController player, NPCBehaviour foe, double now)
