@@ -54,6 +54,7 @@ public static class MenuScene
             m.PrefabBtn = LevelButtonTemplate(art);
             m.Forw = forward;
             m.Prew = back;
+            m.unplayable = [.. MissionBook.Loaded.Problems.Keys];
         });
         panel.GameObject.AddComponent<LevelListPanel>(p => p.menu = menu);
         UiFactory.OnClick(forward, () => menu.Swipe(1));

@@ -7,6 +7,25 @@ public sealed class LvlButton : Behaviour
     public int lvl = 1;
     public Button? btn;
 
+    private const string CannotBePlayed = "cannot be played";
+    private const float RefusedTextSize = 26f;
+
+    /// <summary>The level's mission is faulty: the button says so and never opens.</summary>
+    public bool refused;
+
+    /// <summary>Marks the level as one that cannot be played.</summary>
+    public void Refuse()
+    {
+        refused = true;
+        if (btn is not null)
+            btn.interactable = false;
+        if (lvlText is not null)
+        {
+            lvlText.text = GameObject.Name + "\n" + CannotBePlayed;
+            lvlText.fontSize = RefusedTextSize;
+        }
+    }
+
     public void Set(int level)
     {
         lvl = level;

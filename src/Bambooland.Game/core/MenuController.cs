@@ -23,6 +23,9 @@ public sealed class MenuController : Behaviour
     public int CountLevels;
     public int CountInGroup = 10;
 
+    /// <summary>Levels whose mission is faulty; their buttons say they cannot be played.</summary>
+    public HashSet<int> unplayable = new();
+
     public void Swipe(int dir)
     {
         int pages = Blocks.Count;
@@ -86,6 +89,8 @@ public sealed class MenuController : Behaviour
             var button = GameObject.Instantiate(PrefabBtn, GLG_Block!.Transform);
             button.Transform.LocalScale = System.Numerics.Vector3.One;
             button.Set(level);
+            if (unplayable.Contains(level))
+                button.Refuse();
             if (level % CountInGroup == 0 && level != 0 && level != 40)
                 StartPage(Blocks.Count + 1, active: false);
             lvl_buttons.Add(button);
@@ -104,6 +109,8 @@ public sealed class MenuController : Behaviour
 
     private static void Mark(LvlButton button, Sprite? picture)
     {
+        if (button.refused)
+            return;
         if (button.btn is not null)
             button.btn.interactable = true;
         if (button.GetComponent<Image>() is { } image && picture is not null)
