@@ -1,0 +1,61 @@
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>The countdown of a timed level: its text, the warning of the last quarter, and what the end of the time does.</summary>
+public sealed class MissionTimerTests
+{
+    private const int TimedLevel = 12;
+
+    [Theory]
+    [InlineData(90f, "01:30")]
+    [InlineData(59.5f, "00:59")]
+    [InlineData(0f, "00:00")]
+    [InlineData(-3f, "00:00")]
+    [InlineData(3700f, "61:40")]
+    public void TheTimeShowsWholeMinutesAndSeconds(float seconds, string shown)
+    {
+        Assert.Equal(shown, Timer.Format(seconds));
+    }
+
+    [Fact]
+    public void RunningOutOfTimeFaintsThePandaAfterAWarningQuarter()
+    {
+        using var game = new MissionLevel(TimedLevel);
+        var timer = game.Single<Timer>();
+        Assert.True(timer.timerObj!.ActiveSelf);
+        Assert.Equal("01:30", timer.timerText!.text);
+
+        game.Level.Test.Seconds(67.5);
+        Assert.Equal("00:23", timer.timerText.text);
+        Assert.False(timer.panic);
+        game.Level.Test.Seconds(1);
+        Assert.Equal("00:22", timer.timerText.text);
+        Assert.True(timer.panic);
+
+        game.Level.Test.Seconds(22.5);
+        Assert.True(game.Level.Main.dead_screen!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void AWonMissionHidesTheTimerWhenItRunsOut()
+    {
+        using var game = new MissionLevel(TimedLevel);
+        var timer = game.Single<Timer>();
+        game.Mission.CompleteMission();
+        game.Level.Test.Seconds(91);
+        Assert.False(timer.GameObject.ActiveSelf);
+        Assert.False(game.Level.Main.dead_screen!.ActiveSelf);
+    }
+
+    [Fact]
+    public void UntimedLevelsShowNoTimer()
+    {
+        using var game = new MissionLevel(3);
+        var timer = game.Single<Timer>();
+        Assert.False(timer.timerActive);
+        Assert.False(timer.timerObj!.ActiveSelf);
+    }
+}
