@@ -38,6 +38,11 @@ internal sealed class DumpFile
         }
     }
 
+    /// <summary>The level's mission as the dump tells it.</summary>
+    public JsonElement Mission => _root.GetProperty("mission");
+
+    public JsonElement Animals => _root.GetProperty("animals");
+
     public bool PlayerGrounded => _root.GetProperty("player").GetProperty("grounded").GetBoolean();
 
     public int PlayerStat(string stat) => _root.GetProperty("player").GetProperty("stats").GetProperty(stat).GetInt32();

@@ -82,6 +82,64 @@ public sealed class HeadlessScriptTests
         Assert.Matches(@"line 2: seek Elephant: Elephant \d+ was not reached within 0\.5 s; it is \d+\.\d m away", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
     }
 
+    [Theory]
+    [InlineData(1, "Eat", "Fruit", 3, false, false)]
+    [InlineData(4, "Reach", "", 0, true, false)]
+    [InlineData(12, "Kill", "Rat", 5, false, true)]
+    public void TheDumpTellsTheMissionAndTheAnimalsOut(int level, string action, string key, int total, bool zone, bool timed)
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "look.txt");
+        File.WriteAllText(script, $"frames 30\ndump {folder}/look.json\nquit");
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--level", level.ToString(), "--seed", "7", "--script", script, "--data-dir", folder));
+
+        var dump = new DumpFile(Path.Combine(folder, "look.json"));
+        var mission = dump.Mission;
+        Assert.Equal((level, action, key), (mission.GetProperty("level").GetInt32(), mission.GetProperty("action").GetString(), mission.GetProperty("key").GetString()));
+        Assert.Equal((total, total), (mission.GetProperty("remaining").GetInt32(), mission.GetProperty("total").GetInt32()));
+        Assert.Equal(zone, mission.GetProperty("zone").ValueKind == System.Text.Json.JsonValueKind.Object);
+        if (zone)
+            Assert.True(mission.GetProperty("zone").GetProperty("radius").GetSingle() > 0 && mission.GetProperty("zone").GetProperty("position").GetArrayLength() == 3);
+        Assert.Equal(timed, mission.GetProperty("timeLeft").ValueKind == System.Text.Json.JsonValueKind.Number);
+        Assert.False(mission.GetProperty("complete").GetBoolean() || mission.GetProperty("inZone").GetBoolean());
+        Assert.NotEqual(0, dump.Animals.GetArrayLength());
+        foreach (var animal in dump.Animals.EnumerateArray())
+        {
+            Assert.False(string.IsNullOrEmpty(animal.GetProperty("name").GetString()));
+            Assert.False(string.IsNullOrEmpty(animal.GetProperty("key").GetString()));
+            Assert.Contains(animal.GetProperty("state").GetString(), new[] { "Idle", "Walk", "Agressive", "Panic" });
+            Assert.Equal(3, animal.GetProperty("position").GetArrayLength());
+            Assert.True(animal.GetProperty("hp").GetInt32() >= 0);
+        }
+    }
+
+    [Fact]
+    public void TheBotWinsLevelOneAndTheRunEndsWithTheNextLevelOpen()
+    {
+        string folder = TestHost.NewTempDirectory();
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--level", "1", "--autoplay", "--seed", "7", "--data-dir", folder));
+
+        string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
+        Assert.Matches(@"Autoplay: the mission of level 1 was won after \d+(\.\d)? s\.", log);
+        Assert.Contains("WIN", log);
+        using var store = Bambooland.Engine.PrefsStore.Open(folder);
+        Assert.Equal(2, store.GetInt("HigestLevel"));
+    }
+
+    [Fact]
+    public void ABotOutOfTimeFailsTheRunSayingWhatRemains()
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "hurry.txt");
+        File.WriteAllText(script, "autoplay 0.5\nquit");
+
+        Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--level", "3", "--seed", "7", "--script", script, "--data-dir", folder));
+
+        Assert.Contains("line 1: autoplay: the mission was not won within 0.5 s; 3 of 3 remain while", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+    }
+
     [Fact]
     public void AMissingScriptIsBadInput()
     {

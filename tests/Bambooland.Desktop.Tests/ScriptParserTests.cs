@@ -21,6 +21,7 @@ public sealed class ScriptParserTests
             screenshot shots/menu one.png
             dump out/state.json
             animals 20
+            autoplay 120
             quit
             """;
 
@@ -38,7 +39,8 @@ public sealed class ScriptParserTests
             new ScriptCommand(10, ScriptVerb.Screenshot, "shots/menu one.png"),
             new ScriptCommand(11, ScriptVerb.Dump, "out/state.json"),
             new ScriptCommand(12, ScriptVerb.Animals, Value: 20),
-            new ScriptCommand(13, ScriptVerb.Quit),
+            new ScriptCommand(13, ScriptVerb.Autoplay, Value: 120),
+            new ScriptCommand(14, ScriptVerb.Quit),
         }, commands);
     }
 

@@ -11,10 +11,10 @@ namespace Bambooland.Game.Tests;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public GameTestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, Action<ResourceLibrary>? mountFirst = null)
+    public GameTestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, Action<ResourceLibrary>? mountFirst = null, bool developmentBuild = false)
     {
         StaticData.Unload();
-        Test = new TestHost(persistentStore, dataDirectory, seed);
+        Test = new TestHost(persistentStore, dataDirectory, seed, developmentBuild: developmentBuild);
         mountFirst?.Invoke(Test.Host.Resources);
         GameContent.Install(Test.Host);
     }

@@ -12,12 +12,14 @@ public sealed class LevelSetupOrderTests
     {
         using var level = new GameSceneFixture();
         var lines = level.LogSink.Entries.Select(e => e.Message).ToList();
-        string[] expected = ["task_controller", "quest_controller", "Gold: ", "achievement_Controller", "ads manager"];
+        string[] expected = ["quest_controller", "Gold: ", "achievement_Controller", "ads manager"];
 
         var at = expected.Select(fragment => lines.FindIndex(line => line.Contains(fragment))).ToArray();
         Assert.All(at, index => Assert.True(index >= 0));
         Assert.Equal(at.OrderBy(i => i), at);
         Assert.All(expected.Where(f => f != "Gold: "), fragment => Assert.Single(lines, line => line.Contains(fragment)));
+        Assert.DoesNotContain(lines, line => line.Contains("task_controller"));
+        Assert.Equal(1, level.Main.task_controller!.Level);
     }
 
     [Theory]
@@ -30,6 +32,7 @@ public sealed class LevelSetupOrderTests
         var spring = new GameObject("Spring").AddComponent<Food>(f => f.type_of_food = FoodType.WaterEndless);
         level.Player.Interractable_Enter(spring);
         level.Player.Eat();
-        Assert.Equal(completes, level.LogSink.Count(LogLevel.Warning, "no mission to complete") == 1);
+        Assert.Equal(completes, level.Main.task_controller!.Completed);
+        Assert.Equal(completes ? 1 : 0, level.LogSink.Count(LogLevel.Info, "WIN"));
     }
 }

@@ -16,14 +16,16 @@ public sealed class SpawnWorld : IDisposable
     public const int GroundLayer = 12;
     public static readonly string[] PoolKeys = ["Rat", "Mouse", "Wolf"];
 
-    private readonly GameTestHost _game = new();
+    private readonly GameTestHost _game;
 
     public SpawnWorld(
         (int Layer, Vector3 Centre, Vector3 Size)[] areas,
         (int Mask, string[] Keys)[] keys,
         int? groundLayer = GroundLayer,
-        Action<BotController>? configure = null)
+        Action<BotController>? configure = null,
+        bool developmentBuild = false)
     {
+        _game = new GameTestHost(developmentBuild: developmentBuild);
         _game.Open(_ =>
         {
             if (groundLayer is int layer)

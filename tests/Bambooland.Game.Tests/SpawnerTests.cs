@@ -247,23 +247,25 @@ public sealed class SpawnerTests
         Assert.Equal(1, world.Warnings("\"Unicorn\" names no pool entry"));
     }
 
-    [Fact]
-    public void TheKeyTBringsOutTheDebugAnimalOncePerPress()
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void TheDebugKeyBringsOutTheDebugAnimalOncePerPressInADevelopmentBuildOnly(bool developmentBuild, int spawned)
     {
-        using var world = World();
+        using var world = new SpawnWorld(Meadow, MeadowKeys, developmentBuild: developmentBuild);
         world.Bot.Init();
         var input = world.Game.Host.Input;
         int Wolves() => world.Bot.objects_spawned.Count(n => n.pull_key == "Wolf");
 
-        input.SetKey(Key.T, true);
+        input.SetKey(Key.F8, true);
         world.Game.Frames(2);
-        Assert.Equal(1, Wolves());
-        input.SetKey(Key.T, false);
+        input.SetKey(Key.F8, false);
         world.Game.Frames(1);
+        input.SetKey(Key.F8, true);
         input.SetKey(Key.T, true);
         world.Game.Frames(1);
-        Assert.Equal(2, Wolves());
+        Assert.Equal(spawned, Wolves());
         world.Bot.SpawnWithKey();
-        Assert.Equal(3, Wolves());
+        Assert.Equal(spawned + 1, Wolves());
     }
 }
