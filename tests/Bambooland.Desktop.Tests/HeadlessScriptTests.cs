@@ -49,8 +49,7 @@ public sealed class HeadlessScriptTests
     public void FramesAndWaitsCountOnTheFixedClock(string text, int frames)
     {
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "count.txt");
-        File.WriteAllText(script, text);
+        string script = Script(folder, text);
 
         Assert.Equal(ExitCodes.Success, Run("--headless", "--script", script, "--data-dir", folder));
 
@@ -64,8 +63,7 @@ public sealed class HeadlessScriptTests
     public void AFailingScriptEndsTheRunWithAnError(string text, int exitCode)
     {
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "bad.txt");
-        File.WriteAllText(script, text);
+        string script = Script(folder, text);
 
         Assert.Equal(exitCode, Run("--headless", "--script", script, "--data-dir", folder));
     }
@@ -74,8 +72,7 @@ public sealed class HeadlessScriptTests
     public void ASeekThatRunsOutOfTimeFailsTheRun()
     {
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "hurry.txt");
-        File.WriteAllText(script, "frames 2\nseek Elephant 0.5\nquit");
+        string script = Script(folder, "frames 2\nseek Elephant 0.5\nquit");
 
         Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--level", "1", "--seed", "7", "--script", script, "--data-dir", folder));
 
@@ -89,8 +86,7 @@ public sealed class HeadlessScriptTests
     public void TheDumpTellsTheMissionAndTheAnimalsOut(int level, string action, string key, int total, bool zone, bool timed)
     {
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "look.txt");
-        File.WriteAllText(script, $"frames 30\ndump {folder}/look.json\nquit");
+        string script = Script(folder, $"frames 30\ndump {folder}/look.json\nquit");
 
         Assert.Equal(ExitCodes.Success, Run("--headless", "--level", level.ToString(), "--seed", "7", "--script", script, "--data-dir", folder));
 
@@ -132,8 +128,7 @@ public sealed class HeadlessScriptTests
     public void ABotOutOfTimeFailsTheRunSayingWhatRemains()
     {
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "hurry.txt");
-        File.WriteAllText(script, "autoplay 0.5\nquit");
+        string script = Script(folder, "autoplay 0.5\nquit");
 
         Assert.Equal(ExitCodes.ScriptFailed, Run("--headless", "--level", "3", "--seed", "7", "--script", script, "--data-dir", folder));
 
@@ -144,6 +139,13 @@ public sealed class HeadlessScriptTests
     public void AMissingScriptIsBadInput()
     {
         Assert.Equal(ExitCodes.BadInput, Run("--headless", "--script", "/nonexistent/script.txt"));
+    }
+
+    private static string Script(string folder, string text)
+    {
+        string path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, text);
+        return path;
     }
 
     private static int Run(params string[] args)

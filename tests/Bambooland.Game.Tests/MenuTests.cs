@@ -67,6 +67,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ALevelWithAFaultyMissionSaysItCannotBePlayedEvenWhenUnlocked()
+    {
+        Assert.Empty(_menu.unplayable);
+        StaticData.HigestLevel = 10;
+        var faulty = _menu.lvl_buttons[6];
+        faulty.Refuse();
+        _menu.OpenLevels();
+        Assert.False(faulty.btn!.interactable);
+        Assert.Equal("7\ncannot be played", faulty.lvlText!.text);
+        Assert.True(_menu.lvl_buttons[5].btn!.interactable);
+    }
+
+    [Fact]
     public void ThePageButtonsStopAtTheEnds()
     {
         Assert.False(_menu.Prew!.interactable);

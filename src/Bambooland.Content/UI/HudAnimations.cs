@@ -26,12 +26,7 @@ internal static class HudAnimations
         var beat = new AnimationClip("timer panic", 1f, loop: true)
             .Scale(Warning, new ClipKey(0, Vector3.One))
             .Scale("", new ClipKey(0, Vector3.One), new ClipKey(0.12f, new Vector3(1.12f)), new ClipKey(0.3f, Vector3.One), new ClipKey(1f, Vector3.One));
-        var controller = new AnimatorController("timer warning").AddParameter("Panic", AnimatorParameterType.Bool);
-        var still = controller.AddState("Calm", calm);
-        var panic = controller.AddState("Panic", beat);
-        still.AddTransition(panic).When("Panic", AnimatorConditionMode.If);
-        panic.AddTransition(still).When("Panic", AnimatorConditionMode.IfNot);
-        return controller;
+        return Switched("timer warning", "Panic", calm, beat);
     }
 
     private static AnimatorController BuildLowWarning()
@@ -41,11 +36,17 @@ internal static class HudAnimations
         var shake = new AnimationClip("bar low", 0.6f, loop: true)
             .Scale("Low", new ClipKey(0, Vector3.One))
             .Offset("", new ClipKey(0, Vector3.Zero), new ClipKey(0.1f, new Vector3(-6, 0, 0)), new ClipKey(0.2f, new Vector3(6, 0, 0)), new ClipKey(0.3f, Vector3.Zero), new ClipKey(0.6f, Vector3.Zero));
-        var controller = new AnimatorController("bar warning").AddParameter("LOW", AnimatorParameterType.Bool);
-        var calm = controller.AddState("Calm", hidden);
-        var low = controller.AddState("Low", shake);
-        calm.AddTransition(low).When("LOW", AnimatorConditionMode.If);
-        low.AddTransition(calm).When("LOW", AnimatorConditionMode.IfNot);
+        return Switched("bar warning", "LOW", hidden, shake);
+    }
+
+    /// <summary>Two looping states, "Calm" and "On", switched by the bool <paramref name="parameter"/>.</summary>
+    private static AnimatorController Switched(string name, string parameter, AnimationClip off, AnimationClip on)
+    {
+        var controller = new AnimatorController(name).AddParameter(parameter, AnimatorParameterType.Bool);
+        var calm = controller.AddState("Calm", off);
+        var warning = controller.AddState("On", on);
+        calm.AddTransition(warning).When(parameter, AnimatorConditionMode.If);
+        warning.AddTransition(calm).When(parameter, AnimatorConditionMode.IfNot);
         return controller;
     }
 

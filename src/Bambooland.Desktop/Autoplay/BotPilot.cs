@@ -118,8 +118,8 @@ internal sealed class BotPilot
         Input.SetKey(Key.Q, down);
     }
 
-    /// <summary>How far the point lies to the right (positive) of the way the panda faces, in degrees.</summary>
-    private static float BearingDegrees(Transform from, Vector3 point)
+    /// <summary>How far the point lies to the right (positive) of the way the animal faces, in degrees.</summary>
+    public static float BearingDegrees(Transform from, Vector3 point)
     {
         var to = point - from.Position;
         var forward = from.Forward;

@@ -29,98 +29,41 @@ internal sealed class BotSight
     }
 
     /// <summary>The living animal carrying <paramref name="key"/> nearest to <paramref name="from"/>, within <paramref name="within"/> of <paramref name="around"/>.</summary>
-    public NPCBehaviour? Nearest(string key, Vector3 from, Vector3 around, float within)
-    {
-        NPCBehaviour? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var npc in _animals)
-        {
-            if (!IsAlive(npc) || IsHerd(npc) || Array.IndexOf(npc.task_key, key) < 0 || Vector3.Distance(npc.position, around) > within)
-                continue;
-            float distance = Vector3.Distance(npc.position, from);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = npc;
-            }
-        }
-        return best;
-    }
+    public NPCBehaviour? Nearest(string key, Vector3 from, Vector3 around, float within) =>
+        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && Array.IndexOf(npc.task_key, key) >= 0 && Vector3.Distance(npc.position, around) <= within, from, float.PositiveInfinity);
+
+    /// <summary>The nearest mission item that can still be eaten.</summary>
+    public QuestItem? NearestItem(Vector3 from) =>
+        NearestOf(_items, item => EngineObject.Exists(item) && item.GameObject.ActiveInHierarchy, from, float.PositiveInfinity);
+
+    /// <summary>The nearest food that heals: a body that may be eaten, or a piece of food (not water, not a source that stays).</summary>
+    public Food? NearestMeal(Vector3 from, float within) =>
+        NearestOf(_foods, food => IsMeal(food) && !_triedMeals.ContainsKey(food) && !BotPilot.IsWaterAt(food.Transform.Position), from, within);
+
+    /// <summary>The nearest animal of the level's herd that is not tamed yet.</summary>
+    public Ally? NearestWild(Vector3 from, float within) =>
+        NearestOf(_herd, ally => EngineObject.Exists(ally) && ally.GameObject.ActiveInHierarchy && !ally.ally, from, within);
 
     /// <summary>A meal the bot stood at without being able to eat it (something else came first in reach) is not tried again.</summary>
     public void GaveUp(Food meal, double now) => _triedMeals[meal] = now;
 
     /// <summary>The nearest animal within <paramref name="within"/> that has turned on the panda.</summary>
-    public NPCBehaviour? NearestThreat(Vector3 from, float within)
-    {
-        NPCBehaviour? best = null;
-        float bestDistance = within;
-        foreach (var npc in _animals)
-        {
-            if (!IsAlive(npc) || IsHerd(npc) || npc.state != NPCBehaviour.States.Agressive)
-                continue;
-            float distance = Vector3.Distance(npc.position, from);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = npc;
-            }
-        }
-        return best;
-    }
+    public NPCBehaviour? NearestThreat(Vector3 from, float within) =>
+        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && npc.state == NPCBehaviour.States.Agressive, from, within);
 
-    /// <summary>The nearest mission item that can still be eaten.</summary>
-    public Transform? NearestItem(Vector3 from)
+    private static T? NearestOf<T>(List<T> candidates, Func<T, bool> wanted, Vector3 from, float within) where T : Component
     {
-        Transform? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var item in _items)
-        {
-            if (!EngineObject.Exists(item) || !item.GameObject.ActiveInHierarchy)
-                continue;
-            float distance = Vector3.Distance(item.Transform.Position, from);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = item.Transform;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>The nearest food that heals: a body that may be eaten, or a piece of food (not water, not a source that stays).</summary>
-    public Food? NearestMeal(Vector3 from, float within)
-    {
-        Food? best = null;
+        T? best = null;
         float bestDistance = within;
-        foreach (var food in _foods)
+        foreach (var candidate in candidates)
         {
-            if (!IsMeal(food) || _triedMeals.ContainsKey(food) || BotPilot.IsWaterAt(food.Transform.Position))
+            if (!wanted(candidate))
                 continue;
-            float distance = Vector3.Distance(food.Transform.Position, from);
+            float distance = Vector3.Distance(candidate.Transform.Position, from);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
-                best = food;
-            }
-        }
-        return best;
-    }
-
-    /// <summary>The nearest animal of the level's herd that is not tamed yet.</summary>
-    public Ally? NearestWild(Vector3 from, float within)
-    {
-        Ally? best = null;
-        float bestDistance = within;
-        foreach (var ally in _herd)
-        {
-            if (!EngineObject.Exists(ally) || !ally.GameObject.ActiveInHierarchy || ally.ally)
-                continue;
-            float distance = Vector3.Distance(ally.Transform.Position, from);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = ally;
+                best = candidate;
             }
         }
         return best;

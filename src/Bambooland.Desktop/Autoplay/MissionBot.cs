@@ -185,7 +185,7 @@ internal sealed class MissionBot
         if (_sight.NearestItem(player.position) is { } item)
         {
             Doing = "going for " + item.GameObject.Name;
-            _pilot.Steer(player, item.Position, now);
+            _pilot.Steer(player, item.Transform.Position, now);
             return;
         }
         if (!mission.Current_task.ZoneReq)

@@ -48,7 +48,7 @@ internal sealed class ScriptSeeker
         // Far enough away, it may be taken back into the pool on the way; a player would look for another.
         if (!EngineObject.Exists(_target) || !_target.GameObject.ActiveInHierarchy)
             PickTarget();
-        float off = BearingDegrees(player.Transform, _target.position);
+        float off = BotPilot.BearingDegrees(player.Transform, _target.position);
         input.SetAxis("Horizontal", MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
         input.SetAxis("Vertical", MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
     }
@@ -79,15 +79,6 @@ internal sealed class ScriptSeeker
         input.SetAxis("Horizontal", 0);
         input.SetAxis("Vertical", 0);
         _target = null;
-    }
-
-    /// <summary>How far the point lies to the right (positive) of the way the animal faces, in degrees.</summary>
-    private static float BearingDegrees(Transform from, Vector3 point)
-    {
-        var to = point - from.Position;
-        var forward = from.Forward;
-        float degrees = (MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * 180f / MathF.PI;
-        return MathX.WrapDegrees(degrees + 180f) - 180f;
     }
 
     private static float Distance(NPCBehaviour target) =>
