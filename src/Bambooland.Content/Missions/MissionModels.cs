@@ -38,10 +38,19 @@ internal static class MissionModels
 
     public static Mesh TrapShape => TrapMesh.Value;
 
+    // Flat, so that once it is turned to point at the zone it lies level and reads from behind and above.
     private static void Arrow(MeshBuilder b)
     {
-        MeshShapes.Frustum(b, Placement.At(new Vector3(0, -0.9f, 0)), 0.16f, 0.16f, 0.9f, Palette.Sun, segments: 10);
-        MeshShapes.Frustum(b, Placement.At(Vector3.Zero), 0.45f, 0f, 0.9f, Palette.SunDark, segments: 10);
+        MeshShapes.Box(b, Placement.At(new Vector3(0, -0.45f, 0)), new Vector3(0.34f, 0.9f, 0.14f), Palette.Sun);
+        var tip = new Vector3(0, 0.8f, 0);
+        var left = new Vector3(-0.6f, 0, 0);
+        var right = new Vector3(0.6f, 0, 0);
+        var up = new Vector3(0, 0, 0.07f);
+        b.AddTriangle(left - up, tip - up, right - up, Palette.SunDark);
+        b.AddTriangle(left + up, right + up, tip + up, Palette.Sun);
+        b.AddQuad(left - up, left + up, tip + up, tip - up, Palette.SunDark);
+        b.AddQuad(tip - up, tip + up, right + up, right - up, Palette.SunDark);
+        b.AddQuad(right - up, right + up, left + up, left - up, Palette.SunDark);
     }
 
     private static void Ring(MeshBuilder b)

@@ -17,7 +17,7 @@ internal static class MissionSetup
 
     // Things to carry have no landmark radius; their zone is this wide unless the record says.
     private const float DefaultRadius = 5f;
-    private static readonly Vector3 ArrowAbove = new(0, 3.4f, 0);
+    private static readonly Vector3 ArrowAbove = new(0, 2.4f, 0);
 
     public static TaskController Build(World world, PlayerController player, MissionBox box)
     {
