@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
+using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
 using Bambooland.Bench.Scenarios.Soak;
@@ -26,6 +27,8 @@ public static class ScenarioCatalog
         new SoakScenario(),
         new HerdScenario("herd", herd: true, "the real level 1 with --objects animals, five allies, three babies and the radar, steered play"),
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
+        new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
+        new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
     ];
 
     public static IScenario? Find(string name)
