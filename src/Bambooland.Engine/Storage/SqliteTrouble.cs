@@ -1,0 +1,29 @@
+using Microsoft.Data.Sqlite;
+
+namespace Bambooland.Engine;
+
+/// <summary>Sorts SQLite's errors into damage and everything else, and says them in the player's words.</summary>
+internal static class SqliteTrouble
+{
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int ReadOnly = 8;
+    private const int Corrupt = 11;
+    private const int Full = 13;
+    private const int NotADatabase = 26;
+    private const int ShortRead = 522;
+
+    /// <summary>Only what SQLite itself calls a damaged file or no database at all.</summary>
+    public static bool IsDamage(SqliteException exception) =>
+        exception.SqliteErrorCode is Corrupt or NotADatabase || exception.SqliteExtendedErrorCode == ShortRead;
+
+    public static bool IsBusy(SqliteException exception) => exception.SqliteErrorCode is Busy or Locked;
+
+    public static string Describe(SqliteException exception) => exception.SqliteErrorCode switch
+    {
+        Busy or Locked => "another game is using it",
+        ReadOnly => "it is read-only",
+        Full => "the disk is full",
+        _ => exception.Message,
+    };
+}
