@@ -12,7 +12,7 @@ public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDataDirectory;
 
-    public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0)
+    public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0, int storeWaitSeconds = 0)
     {
         _ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewTempDirectory();
@@ -22,6 +22,7 @@ public sealed class TestHost : IDisposable
             Seed = seed,
             Clock = new FixedClock(frameSeconds),
             PersistentStore = persistentStore,
+            StoreWaitSeconds = storeWaitSeconds,
             ConsoleLog = false,
             FileLog = false,
             LogSinks = [LogSink],

@@ -1,0 +1,126 @@
+using System;
+using System.IO;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Engine.Tests;
+
+/// <summary>The store when its file is held by another game, cannot be made yet, or holds values the game never writes.</summary>
+public sealed class PrefsTroubleTests : IDisposable
+{
+    private readonly string _folder = TestHost.NewTempDirectory();
+
+    private StoreFile File => new(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderNeitherReadsNorWritesTheFirstOnesProgress()
+    {
+        using var first = Start();
+        Prefs.SetInt("GoldCurrent", 1234);
+        first.Frames(1);
+
+        using (var second = Start())
+        {
+            Assert.False(Prefs.HasKey("GoldCurrent"));
+            Assert.Equal(1, second.LogSink.Count(LogLevel.Error, "another game is using it"));
+            Assert.StartsWith("Saved progress cannot be used: another game is using it", second.Host.Store.TakeNotice());
+            Prefs.SetInt("GoldCurrent", 210);
+            second.Frames(1);
+        }
+
+        Assert.Equal(("integer", (object?)1234L), File.Rows()["GoldCurrent"]);
+        Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeMadeIsTriedAgainAtLaterSavesAndThePlayerHearsWhenItWorks()
+    {
+        string blocked = Path.Combine(_folder, "data");
+        System.IO.File.WriteAllText(blocked, "a file where the data folder should be");
+        using var t = new TestHost(persistentStore: true, dataDirectory: blocked);
+        Assert.StartsWith("Progress cannot be saved: ", t.Host.Store.TakeNotice());
+        Prefs.SetInt("GoldCurrent", 40);
+        t.Frames(1);
+
+        System.IO.File.Delete(blocked);
+        Prefs.SetInt("PlayerLevel", 2);
+        t.Frames(1);
+
+        Assert.Equal("Progress is saved again.", t.Host.Store.TakeNotice());
+        Assert.Null(t.Host.Store.TakeNotice());
+        var rows = new StoreFile(blocked).Rows();
+        Assert.Equal(40L, rows["GoldCurrent"].Value);
+        Assert.Equal(2L, rows["PlayerLevel"].Value);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
+    }
+
+    [Theory]
+    [InlineData("int_value = NULL, text_value = '1234'", 1234, false)]
+    [InlineData("int_value = NULL, text_value = ' -7 '", -7, false)]
+    [InlineData("int_value = NULL, text_value = 'abc'", 0, true)]
+    [InlineData("int_value = 'abc'", 0, true)]
+    [InlineData("int_value = x'00ff10'", 0, true)]
+    [InlineData("int_value = 2.5", 0, true)]
+    [InlineData("int_value = NULL, text_value = zeroblob(64)", 0, true)]
+    [InlineData("int_value = NULL, text_value = printf('%.*c', 10000000, 'x')", 0, true)]
+    public void AValueOfTheWrongTypeIsReadWhenItSpellsANumberAndOtherwiseKeptUntilTheGameChangesIt(string edit, int read, bool warned)
+    {
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", 99);
+            t.Frames(1);
+        }
+        File.Execute($"UPDATE prefs SET {edit} WHERE key = 'GoldCurrent'");
+        var edited = File.Rows()["GoldCurrent"];
+
+        using (var t = Start())
+        {
+            Assert.Equal(read, Prefs.ReadInt("GoldCurrent"));
+            Prefs.SetInt("GoldCurrent", read);
+            t.Frames(1);
+            Assert.Equal(warned ? 1 : 0, t.LogSink.Count(LogLevel.Warning, "\"GoldCurrent\" is not a number"));
+            Assert.All(t.LogSink.Entries, e => Assert.True(e.Message.Length < 600, "a log line quoted too much"));
+        }
+        if (warned)
+            Assert.Equal(edited, File.Rows()["GoldCurrent"]);
+
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", read + 5);
+            t.Frames(1);
+        }
+        Assert.Equal(("integer", (object?)(read + 5L)), File.Rows()["GoldCurrent"]);
+    }
+
+    [Fact]
+    public void ARowWithoutAKeyIsSkippedWithOneLine()
+    {
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", 7);
+            t.Frames(1);
+        }
+        File.Execute("CREATE TABLE loose (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); " +
+            "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
+            "INSERT INTO prefs VALUES (NULL, 5, NULL), (NULL, NULL, 'x')");
+
+        using var again = Start();
+        Assert.Equal(7, Prefs.GetInt("GoldCurrent"));
+        Assert.Equal(1, again.LogSink.Count(LogLevel.Warning, "2 saved row(s) without a key were skipped"));
+    }
+
+    private TestHost Start() => new(persistentStore: true, dataDirectory: _folder);
+}
