@@ -89,7 +89,11 @@ public sealed class LaunchOptions
             case "--seed": Seed = ReadNumber(args, ref i, arg, int.MinValue, int.MaxValue, out error); break;
             case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; break;
             case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; break;
-            case "--data-dir": DataDirectory = ReadValue(args, ref i, arg, out error); break;
+            case "--data-dir":
+                DataDirectory = ReadValue(args, ref i, arg, out error);
+                if (DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+                    error = "--data-dir needs a folder, not an empty text";
+                break;
             case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
             default: error = $"unknown option \"{arg}\""; break;

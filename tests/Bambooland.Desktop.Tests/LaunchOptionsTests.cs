@@ -42,6 +42,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames needs a whole number from 1 up, not \"0\"", "--headless", "--frames", "0")]
     [InlineData("--frames needs a whole number from 1 up, not \"ten\"", "--headless", "--frames", "ten")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--data-dir needs a folder, not an empty text", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty text", "--data-dir", "  ")]
     [InlineData("--headless needs --frames N or --script FILE", "--headless")]
     [InlineData("--level needs a whole number from 1 to 40, not \"41\"", "--level", "41")]
     [InlineData("--level needs a whole number from 1 to 40, not \"0\"", "--level", "0")]
