@@ -9,9 +9,17 @@ namespace Bambooland.Testing;
 public sealed class StoreFile
 {
     public StoreFile(string dataDirectory)
+        : this(dataDirectory, PrefsStore.FileName)
     {
-        Path = System.IO.Path.Combine(dataDirectory, PrefsStore.FileName);
     }
+
+    private StoreFile(string folder, string name)
+    {
+        Path = System.IO.Path.Combine(folder, name);
+    }
+
+    /// <summary>A file of the store's kind anywhere, such as a copy kept beside it.</summary>
+    public static StoreFile OfFile(string path) => new(System.IO.Path.GetDirectoryName(path)!, System.IO.Path.GetFileName(path));
 
     public string Path { get; }
 

@@ -145,7 +145,7 @@ internal sealed class PrefsFile : IDisposable
         try
         {
             connection = Connect(path, waitSeconds);
-            Execute(connection, "BEGIN IMMEDIATE");
+            Execute(connection, "BEGIN");
             ReadOrCreate(connection, values);
             Execute(connection, "COMMIT");
             return new PrefsFile(path, connection, heldLock);

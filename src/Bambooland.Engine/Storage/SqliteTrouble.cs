@@ -24,7 +24,7 @@ internal static class SqliteTrouble
 
     public static string Describe(SqliteException exception) => exception.SqliteErrorCode switch
     {
-        Busy or Locked => "another game is using it",
+        Busy or Locked => "another program is using it",
         ReadOnly => "it is read-only",
         Full => "the disk is full",
         Permission or CannotOpen => "the file or its folder cannot be opened",
