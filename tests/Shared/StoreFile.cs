@@ -57,10 +57,10 @@ public sealed class StoreFile
         return rows;
     }
 
-    /// <summary>SQLite's own full check of the file: "ok" when it is sound.</summary>
+    /// <summary>SQLite's own full check of the file: "ok" when it is sound. Opening it rolls back an unfinished commit, as the game's next start would.</summary>
     public static string IntegrityCheck(string path)
     {
-        using var connection = Connect(path, readOnly: true);
+        using var connection = Connect(path);
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";
         return (string)command.ExecuteScalar()!;
