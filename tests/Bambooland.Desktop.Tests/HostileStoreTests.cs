@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -135,7 +134,7 @@ public sealed class HostileStoreTests
     private static void Unreadable(HostileFolder folder)
     {
         folder.SaveProgress();
-        File.SetUnixFileMode(folder.Store.Path, UnixFileMode.None);
+        SetMode(folder.Store.Path, UnixFileMode.None);
     }
 
     /// <summary>A read-only file system where root can make one (root writes through file modes), else a folder without write permission.</summary>
@@ -149,7 +148,13 @@ public sealed class HostileStoreTests
         if (mount is not null)
             mount.MakeReadOnly();
         else
-            File.SetUnixFileMode(folder.Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            SetMode(folder.Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+    }
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, mode);
     }
 
     private static void FullDisk(HostileFolder folder, bool withProgress)

@@ -1,29 +1,15 @@
-using System;
 using System.IO;
-using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
 
 namespace Bambooland.Engine.Tests;
 
 /// <summary>The store when its file is held by another game, cannot be made yet, or holds values the game never writes.</summary>
-public sealed class PrefsTroubleTests : IDisposable
+public sealed class PrefsTroubleTests
 {
     private readonly string _folder = TestHost.NewTempDirectory();
 
     private StoreFile File => new(_folder);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
 
     [Fact]
     public void ASecondGameOnTheSameFolderNeitherReadsNorWritesTheFirstOnesProgress()
@@ -67,15 +53,21 @@ public sealed class PrefsTroubleTests : IDisposable
         Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
     }
 
+    /// <summary>An edit of the saved gold's row, what reading it as a number gives, and whether the log says it is not one.</summary>
+    public static TheoryData<string, int, bool> WrongTypes => new()
+    {
+        { "int_value = NULL, text_value = '1234'", 1234, false },
+        { "int_value = NULL, text_value = ' -7 '", -7, false },
+        { "int_value = NULL, text_value = 'abc'", 0, true },
+        { "int_value = 'abc'", 0, true },
+        { "int_value = x'00ff10'", 0, true },
+        { "int_value = 2.5", 0, true },
+        { "int_value = NULL, text_value = zeroblob(64)", 0, true },
+        { "int_value = NULL, text_value = printf('%.*c', 10000000, 'x')", 0, true },
+    };
+
     [Theory]
-    [InlineData("int_value = NULL, text_value = '1234'", 1234, false)]
-    [InlineData("int_value = NULL, text_value = ' -7 '", -7, false)]
-    [InlineData("int_value = NULL, text_value = 'abc'", 0, true)]
-    [InlineData("int_value = 'abc'", 0, true)]
-    [InlineData("int_value = x'00ff10'", 0, true)]
-    [InlineData("int_value = 2.5", 0, true)]
-    [InlineData("int_value = NULL, text_value = zeroblob(64)", 0, true)]
-    [InlineData("int_value = NULL, text_value = printf('%.*c', 10000000, 'x')", 0, true)]
+    [MemberData(nameof(WrongTypes))]
     public void AValueOfTheWrongTypeIsReadWhenItSpellsANumberAndOtherwiseKeptUntilTheGameChangesIt(string edit, int read, bool warned)
     {
         using (var t = Start())
