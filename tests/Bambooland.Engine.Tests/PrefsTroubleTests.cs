@@ -53,6 +53,32 @@ public sealed class PrefsTroubleTests
         Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
     }
 
+    [Fact]
+    public void AStoreWhoseTableRejectsWritesKeepsTheChangesSaysSoOnceAndSavesThemWhenItCan()
+    {
+        using var t = Start();
+        Prefs.SetInt("GoldCurrent", 1);
+        t.Frames(1);
+        File.Execute("CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'writes refused'); END");
+
+        Prefs.SetInt("GoldCurrent", 2);
+        t.Frames(1);
+        Prefs.SetInt("GoldCurrent", 3);
+        t.Frames(1);
+        Assert.Equal("Progress cannot be saved: writes refused", t.Host.Store.TakeNotice());
+        Assert.Null(t.Host.Store.TakeNotice());
+        Assert.Equal(1L, File.Rows()["GoldCurrent"].Value);
+
+        File.Execute("DROP TRIGGER refuse");
+        t.Frames(1);
+        Prefs.SetInt("PlayerLevel", 2);
+        t.Frames(1);
+
+        Assert.Equal("Progress is saved again.", t.Host.Store.TakeNotice());
+        Assert.Equal(3L, File.Rows()["GoldCurrent"].Value);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
+    }
+
     /// <summary>An edit of the saved gold's row, what reading it as a number gives, and whether the log says it is not one.</summary>
     public static TheoryData<string, int, bool> WrongTypes => new()
     {
