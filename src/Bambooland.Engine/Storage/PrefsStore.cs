@@ -172,6 +172,7 @@ public sealed class PrefsStore : IDisposable
             _file.Dispose();
             _file = null;
             Log.Error($"Saved progress appeared in {_path} while the game could not save; it is left as it is and this game does not save.");
+            _notices.Enqueue("Saved progress appeared meanwhile and is left as it is. This game does not save.");
             return;
         }
         var everything = new List<string>(_values.Keys);
