@@ -30,9 +30,16 @@ internal static class GameProcess
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => Run(environment, () => { }, args);
 
     /// <summary>Runs the game and, while it runs, <paramref name="alongside"/> on this thread.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args) =>
+        RunProgram(Executable, environment, alongside, args);
+
+    /// <summary>Runs the game as the user of that id (a test as root can see the game as a player without root's rights).</summary>
+    public static Result RunAsUser(int userId, params string[] args) =>
+        RunProgram("setpriv", new Dictionary<string, string?>(), () => { }, [$"--reuid={userId}", $"--regid={userId}", "--clear-groups", Executable, .. args]);
+
+    private static Result RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action alongside, string[] args)
     {
-        var start = new ProcessStartInfo(Executable)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

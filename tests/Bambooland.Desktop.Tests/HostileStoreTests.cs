@@ -28,7 +28,7 @@ public sealed class HostileStoreTests
         ["300,000 stray keys"] = new(StrayKeys, null, HostileFolder.SavedGold, HostileFolder.SavedLevel),
         ["locked by another program"] = new(LockedBySqlite, "another program is using it", 0, 1, Untouched: true),
         ["held by another game"] = new(HeldByAnotherGame, "another game is using it", 0, 1, Untouched: true),
-        ["not readable by the user"] = new(Unreadable, "cannot be used", 0, 1, Needs: Need.NotRoot),
+        ["not readable by the user"] = new(Unreadable, "cannot be used", 0, 1, Needs: Need.OrdinaryUser),
         ["a read-only folder with progress"] = new(f => ReadOnly(f, withProgress: true), "No log file in", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
         ["a read-only folder for a new player"] = new(f => ReadOnly(f, withProgress: false), "tries again at later saves", 0, 1),
         ["a full disk with progress"] = new(f => FullDisk(f, withProgress: true), "cannot be written", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true, Needs: Need.Root),
@@ -45,11 +45,14 @@ public sealed class HostileStoreTests
         ["a row without a key"] = new(KeylessRow, "without a key were skipped", HostileFolder.SavedGold, HostileFolder.SavedLevel),
     };
 
+    // Root reads every file, so a file can be unreadable only to a user without root's rights.
+    private const int Nobody = 65534;
+
     private enum Need
     {
         Nothing,
         Root,
-        NotRoot,
+        OrdinaryUser,
     }
 
     public static TheoryData<string> Names => new(Cases.Keys);
@@ -60,11 +63,10 @@ public sealed class HostileStoreTests
     {
         var hostile = Cases[name];
         Skip.If(hostile.Needs == Need.Root && !ScratchMount.CanMount, "a tiny file system can only be made by root");
-        Skip.If(hostile.Needs == Need.NotRoot && ScratchMount.CanMount, "root reads every file, so a file cannot be unreadable to it");
         using var folder = new HostileFolder();
         hostile.Arrange(folder);
 
-        var result = StartGame(folder);
+        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount);
 
         if (hostile.Untouched)
             Assert.True(folder.SavedBytes.AsSpan().SequenceEqual(folder.Store.Bytes()), "the store was written to");
@@ -84,11 +86,17 @@ public sealed class HostileStoreTests
         hostile.Check?.Invoke(folder);
     }
 
-    private static GameProcess.Result StartGame(HostileFolder folder)
+    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody)
     {
         string script = Path.Combine(folder.Work, "start.txt");
         File.WriteAllText(script, $"frames 3\ndump {folder.Work}/state.json\nquit\n");
-        return GameProcess.Run(new Dictionary<string, string?>(), "--headless", "--script", script, "--data-dir", folder.Data, "--seed", "1");
+        string[] args = { "--headless", "--script", script, "--data-dir", folder.Data, "--seed", "1" };
+        if (!asNobody)
+            return GameProcess.Run(new Dictionary<string, string?>(), args);
+        var everyone = (UnixFileMode)0b111_111_111;
+        SetMode(folder.Work, everyone);
+        SetMode(folder.Data, everyone);
+        return GameProcess.RunAsUser(Nobody, args);
     }
 
     private static void Truncate(HostileFolder folder)
