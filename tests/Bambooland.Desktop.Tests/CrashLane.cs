@@ -104,24 +104,25 @@ internal sealed class CrashLane
         return false;
     }
 
-    private void AssertNothingLost(Dictionary<string, long> before, Dictionary<string, long> after, string where)
+    /// <summary>Every key saved before is still there, whatever it holds, and the counts of progress have not fallen.</summary>
+    private void AssertNothingLost(Dictionary<string, object?> before, Dictionary<string, object?> after, string where)
     {
         foreach (var (key, value) in before)
         {
-            Assert.True(after.TryGetValue(key, out long now), $"\"{key}\" was lost in {where}");
+            Assert.True(after.TryGetValue(key, out object? now), $"\"{key}\" was lost in {where}");
             if (Array.IndexOf(NeverFalling, key) >= 0)
-                Assert.True(now >= value, $"\"{key}\" went back from {value} to {now} in {where}");
+                Assert.True(Convert.ToInt64(now) >= Convert.ToInt64(value), $"\"{key}\" went back from {value} to {now} in {where}");
         }
-        if (before.TryGetValue("PlayerLevel", out long level))
+        if (before.TryGetValue("PlayerLevel", out object? level))
         {
-            var experienceBefore = (level, before.GetValueOrDefault("GoldTotal"));
-            var experienceAfter = (after["PlayerLevel"], after.GetValueOrDefault("GoldTotal"));
+            var experienceBefore = (Convert.ToInt64(level), Convert.ToInt64(before.GetValueOrDefault("GoldTotal")));
+            var experienceAfter = (Convert.ToInt64(after["PlayerLevel"]), Convert.ToInt64(after.GetValueOrDefault("GoldTotal")));
             Assert.True(experienceAfter.CompareTo(experienceBefore) >= 0, $"experience went back from {experienceBefore} to {experienceAfter} in {where}");
         }
     }
 
     /// <summary>The run began by loading what the store held before it, when it got as far as saying so.</summary>
-    private void AssertRestartLoaded(Dictionary<string, long> before, string where)
+    private void AssertRestartLoaded(Dictionary<string, object?> before, string where)
     {
         string dump = Path.Combine(_folder, "start.json");
         if (!File.Exists(dump) || !before.ContainsKey("GoldCurrent"))
@@ -136,23 +137,21 @@ internal sealed class CrashLane
             return; // killed while writing the dump
         }
         Restarts++;
-        var saved = (before["GoldCurrent"], before["GoldTotal"], before["PlayerLevel"]);
+        var saved = (Convert.ToInt64(before["GoldCurrent"]), Convert.ToInt64(before["GoldTotal"]), Convert.ToInt64(before["PlayerLevel"]));
         var loaded = ((long)start.StaticInt("GoldCurrent"), (long)start.StaticInt("ExpCurrent"), (long)start.StaticInt("PlayerLevel"));
         Assert.True(saved == loaded, $"the game started with {loaded} over the saved {saved} in {where}");
     }
 
-    private Dictionary<string, long> SavedProgress()
+    /// <summary>Every saved value by its key, numbers and texts alike, so that keys added later are covered too.</summary>
+    private Dictionary<string, object?> SavedProgress()
     {
-        var progress = new Dictionary<string, long>();
+        var progress = new Dictionary<string, object?>();
         if (!File.Exists(StorePath))
             return progress;
         try
         {
-            foreach (var (key, (type, value)) in new StoreFile(_folder).Rows())
-            {
-                if (type == "integer")
-                    progress[key] = Convert.ToInt64(value);
-            }
+            foreach (var (key, (_, value)) in new StoreFile(_folder).Rows())
+                progress[key] = value;
         }
         catch (Microsoft.Data.Sqlite.SqliteException exception) when (exception.SqliteErrorCode == 1)
         {
