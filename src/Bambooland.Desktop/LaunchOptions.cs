@@ -30,7 +30,7 @@ public sealed class LaunchOptions
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
                              seek, screenshot, dump, animals, autoplay, quit); headless, the run
                              ends with the script
-          --headless         run without a window (needs --frames N or --script FILE)
+          --headless         run without a window (needs --frames N, --script FILE or --autoplay)
           --help             show this text
         """;
 
@@ -92,11 +92,15 @@ public sealed class LaunchOptions
                 int? level = ReadNumber(args, ref i, arg, 1, StaticData.MaxLevel, out error);
                 error ??= SetLevel(level!.Value, arg);
                 break;
-            case "--frames": Frames = ReadNumber(args, ref i, arg, 1, int.MaxValue, out error); break;
+            case "--frames": Frames = ReadNumber(args, ref i, arg, 1, ScriptParser.MaxFrames, out error); break;
             case "--seed": Seed = ReadNumber(args, ref i, arg, int.MinValue, int.MaxValue, out error); break;
             case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; break;
             case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; break;
-            case "--data-dir": DataDirectory = ReadValue(args, ref i, arg, out error); break;
+            case "--data-dir":
+                DataDirectory = ReadValue(args, ref i, arg, out error);
+                if (DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
+                    error = "--data-dir needs a folder, not an empty text";
+                break;
             case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
             default: error = $"unknown option \"{arg}\""; break;

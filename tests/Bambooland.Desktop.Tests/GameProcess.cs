@@ -31,15 +31,19 @@ internal static class GameProcess
 
     /// <summary>Runs the game and, while it runs, <paramref name="alongside"/> on this thread.</summary>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args) =>
-        Run(environment, alongside, Timeout, args);
+        RunProgram(Executable, environment, alongside, Timeout, args);
 
     /// <summary>Runs the game, allowing it <paramref name="timeout"/> to finish.</summary>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
-        Run(environment, () => { }, timeout, args);
+        RunProgram(Executable, environment, () => { }, timeout, args);
 
-    private static Result Run(IReadOnlyDictionary<string, string?> environment, Action alongside, TimeSpan timeout, string[] args)
+    /// <summary>Runs the game as the user of that id (a test as root can see the game as a player without root's rights).</summary>
+    public static Result RunAsUser(int userId, params string[] args) =>
+        RunProgram("setpriv", new Dictionary<string, string?>(), () => { }, Timeout, [$"--reuid={userId}", $"--regid={userId}", "--clear-groups", Executable, .. args]);
+
+    private static Result RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action alongside, TimeSpan timeout, string[] args)
     {
-        var start = new ProcessStartInfo(Executable)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

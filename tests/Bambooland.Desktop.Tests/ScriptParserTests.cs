@@ -63,12 +63,41 @@ public sealed class ScriptParserTests
     [InlineData("dump", 1, "dump needs a file path")]
     [InlineData("quit now", 1, "quit takes nothing after it")]
     [InlineData("animals 0", 1, "animals needs a whole number from 1 up, not \"0\"")]
+    [InlineData("frames 2147483647", 1, "frames takes at most 1000000, not 2147483647")]
+    [InlineData("animals 2147483647", 1, "animals takes at most 500, not 2147483647")]
+    [InlineData("dump out/st\0ate.json", 1, "dump needs a file path without control characters such as NUL")]
+    [InlineData("screenshot a\0b.png", 1, "screenshot needs a file path without control characters such as NUL")]
     [InlineData("# fine\nframes 2\n\nwait x", 4, "wait needs a number from 0 to 86400, not \"x\"")]
     public void ABadLineIsReportedWithItsNumberAndReason(string script, int line, string reason)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
         Assert.Equal((line, reason), (error.Line, error.Reason));
         Assert.Equal($"line {line}: {reason}", error.Message);
+    }
+
+    [Fact]
+    public void AHugeLineIsQuotedShort()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(new string('x', 10_000_000)));
+        Assert.StartsWith("unknown command \"xxx", error.Reason);
+        Assert.Contains("(10000000 characters)", error.Reason);
+        Assert.True(error.Message.Length < 500, $"the message is {error.Message.Length} characters long");
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("huge")]
+    public void AScriptLongerThanTheLimitIsRefusedWithoutReadingItWhole(string source)
+    {
+        string path = source;
+        if (source == "huge")
+        {
+            path = System.IO.Path.Combine(Bambooland.Testing.TestHost.NewTempDirectory(), "huge.txt");
+            System.IO.File.WriteAllText(path, string.Concat(System.Linq.Enumerable.Repeat("frames 1\n", ScriptParser.MaxScriptCharacters / 9 + 1)));
+        }
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Load(path));
+        Assert.Equal(0, error.Line);
+        Assert.EndsWith($"it is longer than {ScriptParser.MaxScriptCharacters} characters", error.Message);
     }
 
     [Fact]

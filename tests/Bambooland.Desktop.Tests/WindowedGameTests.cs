@@ -101,6 +101,30 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         AssertDrawn(shot, 960, 540);
     }
 
+    [SkippableFact]
+    public void AScreenshotThatCannotBeSavedIsLoggedAndTheRunFails()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        string script = Path.Combine(folder, "shots.txt");
+        File.WriteAllText(script, $"""
+            frames 2
+            screenshot {blocker}/shot.png
+            frames 2
+            dump {folder}/after.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
+
+        Assert.Equal(ExitCodes.ScriptFailed, result.ExitCode);
+        Assert.True(File.Exists(Path.Combine(folder, "after.json")), "the game stopped at the failed screenshot");
+        Assert.Contains($"The screenshot could not be saved to {blocker}/shot.png", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+        Assert.DoesNotContain("Unhandled exception", result.Output + result.Errors);
+    }
+
     /// <summary>The other runs read back what the game drew; this one reads the display itself.</summary>
     [SkippableFact]
     public void TheDisplayShowsTheLevelWhileItIsPlayed()

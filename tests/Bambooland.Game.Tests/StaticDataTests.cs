@@ -14,6 +14,8 @@ public sealed class StaticDataTests
         "AllyCount", "HealthLevel", "HungerLevel", "WaterLevel", "DamageLevel",
     };
 
+    private static readonly int[] NewPlayer = { 0, 0, 1, 1, 0, 0, 0, 1, 1, 1, 1 };
+
     [Fact]
     public void FirstStartWritesANewPlayerAndTheSecondStartLoadsIt()
     {
@@ -26,10 +28,9 @@ public sealed class StaticDataTests
         }
 
         var stored = ReadStoreFile(dataDirectory);
-        int[] newPlayer = { 0, 0, 1, 1, 0, 0, 0, 1, 1, 1, 1 };
         Assert.Equal(ProgressKeys.Length, stored.Count);
         for (int i = 0; i < ProgressKeys.Length; i++)
-            Assert.Equal((ProgressKeys[i], newPlayer[i]), (ProgressKeys[i], stored[ProgressKeys[i]]));
+            Assert.Equal((ProgressKeys[i], NewPlayer[i]), (ProgressKeys[i], stored[ProgressKeys[i]]));
 
         using var second = new GameTestHost(persistentStore: true, dataDirectory);
         StaticData.Init();
@@ -178,25 +179,51 @@ public sealed class StaticDataTests
         Assert.Equal(warned ? 1 : 0, game.LogSink.Count(LogLevel.Warning, "priced as level"));
     }
 
-    [Fact]
-    public void HandEditedValuesLoadAsTheyAreWithWarnings()
+    [Theory]
+    [InlineData("GoldCurrent", -50, 0)]
+    [InlineData("GoldTotal", -1, 0)]
+    [InlineData("PlayerLevel", 0, 1)]
+    [InlineData("PlayerLevel", 9999, ProgressLimits.MaxPlayerLevel)]
+    [InlineData("HigestLevel", 41, 40)]
+    [InlineData("HealthLevel", 0, 1)]
+    [InlineData("DamageLevel", 99, 10)]
+    [InlineData("AllyCount", 7, 4)]
+    [InlineData("ChildCount", -2, 0)]
+    public void AnEditedValueOutsideItsRangeIsClampedWithOneLineAndSavedClamped(string key, int stored, int loaded)
     {
         using var game = new GameTestHost();
-        Prefs.SetInt("GoldCurrent", -50);
-        Prefs.SetInt("PlayerLevel", 0);
-        Prefs.SetInt("HigestLevel", 3);
-        Prefs.SetInt("HealthLevel", 0);
-        Prefs.SetInt("DamageLevel", 99);
+        SaveNewPlayer();
+        Prefs.SetInt(key, stored);
+        StaticData.Init();
+        StaticData.Save();
+
+        Assert.Equal(loaded, Prefs.GetInt(key));
+        Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, $" {stored} is outside"));
+        Assert.Single(game.LogSink.Entries);
+    }
+
+    [Fact]
+    public void GoldAndExperienceAtTheTopStayThereInsteadOfWrapping()
+    {
+        using var game = new GameTestHost();
+        SaveNewPlayer();
+        Prefs.SetInt("GoldCurrent", int.MaxValue);
+        Prefs.SetInt("GoldTotal", int.MaxValue - 5);
+        Prefs.SetInt("PlayerLevel", ProgressLimits.MaxPlayerLevel);
         StaticData.Init();
 
-        Assert.Equal(-50, StaticData.GoldCurrent);
-        Assert.Equal(0, StaticData.StatLevels[StatType.health]);
-        Assert.Equal(0, StaticData.StatLevels[StatType.hunger]);
-        Assert.Equal(90, StaticData.GetStatValue(StatType.health));
-        Assert.Equal(198, StaticData.GetStatValue(StatType.damage));
-        Assert.Equal(50, StaticData.ExpTotal);
-        Assert.True(game.LogSink.Count(LogLevel.Warning, "outside 1 to 10") >= 3);
-        Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, "gold -50"));
+        for (int kill = 0; kill < 3; kill++)
+        {
+            StaticData.AddExp(40);
+            StaticData.AddGold(40);
+        }
+        StaticData.AddGold(int.MinValue);
+
+        Assert.Equal(0, StaticData.GoldCurrent);
+        Assert.Equal(int.MaxValue, StaticData.ExpCurrent);
+        Assert.Equal(ProgressLimits.MaxPlayerLevel, StaticData.PlayerLevel);
+        Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, "The gold would become 2147483687"));
+        Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, "The experience would become"));
     }
 
     [Fact]
@@ -208,6 +235,12 @@ public sealed class StaticDataTests
         StaticData.Init();
         Assert.Equal(0.1f, StaticData.Audio["event"].Length, 3);
         Assert.Contains("BtnDown", StaticData.Audio.Keys);
+    }
+
+    private static void SaveNewPlayer()
+    {
+        for (int i = 0; i < ProgressKeys.Length; i++)
+            Prefs.SetInt(ProgressKeys[i], NewPlayer[i]);
     }
 
     private static Dictionary<string, int> ReadStoreFile(string dataDirectory)

@@ -12,7 +12,7 @@ public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDataDirectory;
 
-    public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0, bool developmentBuild = false)
+    public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0, int storeWaitSeconds = 0, bool developmentBuild = false)
     {
         _ownsDataDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewTempDirectory();
@@ -23,6 +23,7 @@ public sealed class TestHost : IDisposable
             Clock = new FixedClock(frameSeconds),
             PersistentStore = persistentStore,
             DevelopmentBuild = developmentBuild,
+            StoreWaitSeconds = storeWaitSeconds,
             ConsoleLog = false,
             FileLog = false,
             LogSinks = [LogSink],

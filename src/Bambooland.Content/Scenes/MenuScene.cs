@@ -23,6 +23,7 @@ public static class MenuScene
         emblem.raycastTarget = false;
         var subtitle = UiFactory.Text(root, "Subtitle", "Choose a level", 46, Palette.Ink);
         subtitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -236), new Vector2(900, 60));
+        subtitle.GameObject.AddComponent<SaveNotice>(n => n.label = subtitle);
 
         var panel = UiFactory.Image(root, "LevelPanel", art.Panel, Palette.Paper.WithAlpha(0.94f), ImageType.Sliced);
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(1240, 540));

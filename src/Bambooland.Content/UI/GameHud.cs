@@ -184,6 +184,7 @@ internal static class GameHud
             p.show_time = 2f;
             p.flash_time = 1f;
         });
+        hud.GameObject.AddComponent<SaveNotice>(n => n.popup = popup);
         holder.GameObject.SetActive(false);
         return popup;
     }

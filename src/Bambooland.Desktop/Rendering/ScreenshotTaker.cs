@@ -1,3 +1,4 @@
+using System;
 using System.IO;
 using Bambooland.Engine;
 using Raylib_cs;
@@ -17,6 +18,9 @@ internal sealed class ScreenshotTaker : IScriptSurface
         return true;
     }
 
+    /// <summary>How many screenshots could not be saved; a run with any ends with a failure code.</summary>
+    public int Failures { get; private set; }
+
     /// <summary>Called after everything is drawn and before the frame is shown, while the picture is still in the back buffer.</summary>
     public void CaptureIfAsked()
     {
@@ -24,15 +28,38 @@ internal sealed class ScreenshotTaker : IScriptSurface
             return;
         _pendingPath = null;
         Rlgl.DrawRenderBatchActive();
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
+        if (MakeFolder(path) is { } problem)
+        {
+            Fail(path, problem);
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved)
             Log.Info($"Saved a screenshot to {path}.");
         else
-            Log.Error($"The screenshot could not be saved to {path}.");
+            Fail(path, "the picture could not be written");
+    }
+
+    private static string? MakeFolder(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return exception.Message;
+        }
+    }
+
+    private void Fail(string path, string problem)
+    {
+        Failures++;
+        Log.Error($"The screenshot could not be saved to {LogText.Cut(path)} ({problem}); the game goes on.");
     }
 }

@@ -12,6 +12,15 @@ namespace Bambooland.Desktop;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest script read; a longer one (or an endless stream such as /dev/zero) is refused.</summary>
+    public const int MaxScriptCharacters = 1 << 20;
+
+    /// <summary>About 4.6 hours at 60 frames a second; more would overflow the frame counter it is added to.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>Each animal costs about 150 kB and its share of every frame; more than this only exhausts memory.</summary>
+    public const int MaxAnimals = 500;
+
     private static readonly char[] Blanks = { ' ', '\t' };
 
     public static IReadOnlyList<ScriptCommand> Load(string path)
@@ -19,11 +28,11 @@ public static class ScriptParser
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ReadBounded(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptException(0, $"cannot read the script \"{path}\": {exception.Message}");
+            throw new ScriptException(0, $"cannot read the script \"{LogText.Cut(path)}\": {exception.Message}");
         }
         return Parse(text);
     }
@@ -42,6 +51,16 @@ public static class ScriptParser
         return commands;
     }
 
+    private static string ReadBounded(string path)
+    {
+        using var reader = new StreamReader(path);
+        var buffer = new char[MaxScriptCharacters + 1];
+        int read = reader.ReadBlock(buffer, 0, buffer.Length);
+        if (read > MaxScriptCharacters)
+            throw new IOException($"it is longer than {MaxScriptCharacters} characters");
+        return new string(buffer, 0, read);
+    }
+
     private static ScriptCommand ParseLine(int number, string line)
     {
         int split = line.IndexOfAny(Blanks);
@@ -52,17 +71,17 @@ public static class ScriptParser
         return word switch
         {
             "wait" => reader.Expect(1).With(ScriptVerb.Wait, value: reader.Number(0, 0, 86400)),
-            "frames" => reader.Expect(1).With(ScriptVerb.Frames, value: reader.Count(0)),
+            "frames" => reader.Expect(1).With(ScriptVerb.Frames, value: reader.Count(0, MaxFrames)),
             "axis" => reader.Expect(2).With(ScriptVerb.Axis, name: args[0], value: reader.Number(1, -1, 1)),
             "key" => reader.Expect(2).With(ScriptVerb.Key, key: reader.KeyName(0), down: reader.DownOrUp(1)),
             "click" => reader.With(ScriptVerb.Click, name: reader.Rest(rest, "the name of an object")),
             "seek" => reader.Expect(2).With(ScriptVerb.Seek, name: args[0], value: reader.Number(1, 0, 86400)),
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
-            "dump" => reader.With(ScriptVerb.Dump, name: reader.Rest(rest, "a file path")),
-            "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0)),
+            "dump" => reader.With(ScriptVerb.Dump, name: reader.FilePath(rest, "a file path")),
+            "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0, MaxAnimals)),
             "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{word}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit"),
         };
     }
 
@@ -84,15 +103,17 @@ public static class ScriptParser
             string text = Args[index];
             if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value)
                 || !double.IsFinite(value) || value < minimum || value > maximum)
-                throw Fail($"{Word} needs a number from {minimum.ToString(CultureInfo.InvariantCulture)} to {maximum.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"");
+                throw Fail($"{Word} needs a number from {minimum.ToString(CultureInfo.InvariantCulture)} to {maximum.ToString(CultureInfo.InvariantCulture)}, not \"{LogText.Cut(text)}\"");
             return value;
         }
 
-        public double Count(int index)
+        public double Count(int index, int maximum)
         {
             string text = Args[index];
             if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value < 1)
-                throw Fail($"{Word} needs a whole number from 1 up, not \"{text}\"");
+                throw Fail($"{Word} needs a whole number from 1 up, not \"{LogText.Cut(text)}\"");
+            if (value > maximum)
+                throw Fail($"{Word} takes at most {maximum}, not {value}");
             return value;
         }
 
@@ -104,14 +125,14 @@ public static class ScriptParser
                 if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
                     return Enum.Parse<Key>(name);
             }
-            throw Fail($"there is no key \"{text}\"; keys are A to Z, Digit0 to Digit9, Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, F1 to F12");
+            throw Fail($"there is no key \"{LogText.Cut(text)}\"; keys are A to Z, Digit0 to Digit9, Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, F1 to F12");
         }
 
         public bool DownOrUp(int index) => Args[index] switch
         {
             "down" => true,
             "up" => false,
-            _ => throw Fail($"key needs \"down\" or \"up\", not \"{Args[index]}\""),
+            _ => throw Fail($"key needs \"down\" or \"up\", not \"{LogText.Cut(Args[index])}\""),
         };
 
         public string Rest(string rest, string what)
@@ -123,9 +144,17 @@ public static class ScriptParser
 
         public string PngPath(string rest)
         {
-            Rest(rest, "a file path ending in .png");
+            FilePath(rest, "a file path ending in .png");
             if (!rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                throw Fail($"screenshot saves PNG files; \"{rest}\" does not end in .png");
+                throw Fail($"screenshot saves PNG files; \"{LogText.Cut(rest)}\" does not end in .png");
+            return rest;
+        }
+
+        public string FilePath(string rest, string what)
+        {
+            Rest(rest, what);
+            if (rest.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || rest.Contains('\0'))
+                throw Fail($"{Word} needs a file path without control characters such as NUL");
             return rest;
         }
 

@@ -40,7 +40,7 @@ internal static class WindowedGame
         int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);
         renderer.Stats.Report();
         audio?.Dispose();
-        return exitCode;
+        return exitCode == ExitCodes.Success && renderer.Screenshots.Failures > 0 ? ExitCodes.ScriptFailed : exitCode;
     }
 
     private static int NoDisplay(string reason)

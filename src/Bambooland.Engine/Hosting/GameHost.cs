@@ -42,7 +42,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderWorld();
         ParticleStage = new ParticleSimulation();
         Scenes = new SceneDirector(this);
-        Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory) : PrefsStore.InMemory();
+        Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory, Options.StoreWaitSeconds) : PrefsStore.InMemory();
     }
 
     public static GameHost? CurrentOrNull { get; private set; }
@@ -191,7 +191,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 Directory.CreateDirectory(Options.DataDirectory);
-                _sinks.Add(new FileLogSink(Path.Combine(Options.DataDirectory, "bambooland.log")));
+                _sinks.Add(new FileLogSink(Path.Combine(Options.DataDirectory, "bambooland.log"), Options.ConsoleLog ? null : new ConsoleLogSink()));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

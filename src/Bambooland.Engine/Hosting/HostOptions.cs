@@ -17,6 +17,9 @@ public sealed class HostOptions
     /// <summary>False keeps the store in memory only (nothing is read or written on disk).</summary>
     public bool PersistentStore { get; init; } = true;
 
+    /// <summary>How long the start waits for another game to let go of the saved progress before it plays without saving.</summary>
+    public int StoreWaitSeconds { get; init; } = 3;
+
     public bool ConsoleLog { get; init; } = true;
 
     public bool FileLog { get; init; } = true;

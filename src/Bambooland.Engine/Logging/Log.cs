@@ -9,6 +9,9 @@ namespace Bambooland.Engine;
 /// </summary>
 public static class Log
 {
+    // Longer messages are cut: a line quoting a huge value must not flood the log or the disk.
+    private const int MaxMessage = 2000;
+
     private static readonly List<ILogSink> Sinks = new();
     private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
     private static readonly ConsoleLogSink Fallback = new();
@@ -28,7 +31,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, LogText.Cut(message, MaxMessage));
         if (Sinks.Count == 0)
         {
             Fallback.Write(entry);

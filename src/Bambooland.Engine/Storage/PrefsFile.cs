@@ -7,8 +7,9 @@ namespace Bambooland.Engine;
 
 /// <summary>
 /// The SQLite file behind the store. It is marked with the game's application id so that a file
-/// of some other program is never taken for ours. A file that is damaged or foreign is moved
-/// aside and a fresh one is started.
+/// of some other program is never taken for ours, and held through a <see cref="StoreLock"/> for
+/// as long as the game runs, so that a second game on the same folder can never write over this
+/// one's progress. Only a file that SQLite calls damaged, or that is not ours, is moved aside.
 /// </summary>
 internal sealed class PrefsFile : IDisposable
 {
@@ -16,38 +17,57 @@ internal sealed class PrefsFile : IDisposable
     private const int SchemaVersion = 1;
 
     private readonly SqliteConnection _connection;
+    private readonly StoreLock _lock;
 
-    private PrefsFile(string path, SqliteConnection connection)
+    private PrefsFile(string path, SqliteConnection connection, StoreLock heldLock)
     {
         Path = path;
         _connection = connection;
+        _lock = heldLock;
     }
 
     public string Path { get; }
 
-    /// <summary>Opens the file (or makes it) and reads every stored value into <paramref name="values"/>.</summary>
-    public static PrefsFile Open(string path, Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Opens the file (or makes it) and reads every stored value into <paramref name="values"/>,
+    /// waiting up to <paramref name="waitSeconds"/> for another game to let go of it.
+    /// Throws <see cref="StoreOpenException"/> when it cannot be had.
+    /// </summary>
+    public static PrefsFile Open(string path, Dictionary<string, StoredValue> values, int waitSeconds)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        if (File.Exists(path))
+        if (Directory.Exists(path))
+            throw new StoreOpenException(StoreTrouble.Unavailable, "a folder stands where the file should be");
+        bool existed = File.Exists(path);
+        try
         {
-            string? problem = TryOpenExisting(path, values, out var file);
-            if (file is not null)
-                return file;
-            values.Clear();
-            string aside = MoveAside(path);
-            Log.Warning($"The saved progress in {path} could not be read ({problem}); it was moved to {aside} and play starts fresh.");
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            return OpenAndRead(path, values, waitSeconds);
         }
-        var connection = Connect(path);
-        CreateSchema(connection);
-        return new PrefsFile(path, connection);
+        catch (StoreOpenException damage) when (damage.Trouble == StoreTrouble.Damaged)
+        {
+            return StartAfresh(path, values, waitSeconds, damage.Message);
+        }
+        catch (SqliteException exception) when (SqliteTrouble.IsDamage(exception))
+        {
+            return StartAfresh(path, values, waitSeconds, exception.Message);
+        }
+        catch (SqliteException exception)
+        {
+            values.Clear();
+            throw new StoreOpenException(existed ? StoreTrouble.Unavailable : StoreTrouble.CannotCreate, SqliteTrouble.Describe(exception));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            throw new StoreOpenException(existed ? StoreTrouble.Unavailable : StoreTrouble.CannotCreate, exception.Message);
+        }
     }
 
     public void Commit(IReadOnlyDictionary<string, StoredValue> values, IEnumerable<string> changedKeys, bool clearedAll)
     {
         using var transaction = _connection.BeginTransaction();
         if (clearedAll)
-            Execute("DELETE FROM prefs", transaction);
+            Execute(_connection, "DELETE FROM prefs", transaction);
         using var upsert = _connection.CreateCommand();
         upsert.Transaction = transaction;
         upsert.CommandText = "INSERT INTO prefs(key, int_value, text_value) VALUES ($key, $int, $text) " +
@@ -77,45 +97,96 @@ internal sealed class PrefsFile : IDisposable
         transaction.Commit();
     }
 
-    public void Dispose() => _connection.Dispose();
-
-    private static string? TryOpenExisting(string path, Dictionary<string, StoredValue> values, out PrefsFile? file)
+    /// <summary>Writes a consistent copy of the file beside it and answers the copy's path.</summary>
+    public string KeepCopy(string label)
     {
-        file = null;
-        SqliteConnection? connection = null;
+        string copy = FreeName($"{Path}.{label}");
+        using var command = _connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $copy";
+        command.Parameters.AddWithValue("$copy", copy);
+        command.ExecuteNonQuery();
+        return copy;
+    }
+
+    public void Dispose()
+    {
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    private static PrefsFile StartAfresh(string path, Dictionary<string, StoredValue> values, int waitSeconds, string problem)
+    {
+        values.Clear();
+        string aside;
         try
         {
-            connection = Connect(path);
-            long applicationId = Scalar(connection, "PRAGMA application_id");
-            long tables = Scalar(connection, "SELECT count(*) FROM sqlite_master");
-            if (applicationId == 0 && tables == 0)
-            {
-                CreateSchema(connection);
-            }
-            else if (applicationId != ApplicationId)
-            {
-                connection.Dispose();
-                return "it is not a Bambooland save file";
-            }
-            else if (QuickCheck(connection) is { } damage)
-            {
-                connection.Dispose();
-                return "the file is damaged: " + damage;
-            }
-            ReadAll(connection, values);
-            file = new PrefsFile(path, connection);
-            return null;
+            aside = MoveAside(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreOpenException(StoreTrouble.Unavailable, $"it is damaged ({problem}) and cannot be moved aside ({exception.Message})");
+        }
+        Log.Warning($"The saved progress in {path} could not be read ({LogText.Cut(problem)}); it was moved to {aside} and play starts fresh.");
+        try
+        {
+            return OpenAndRead(path, values, waitSeconds);
         }
         catch (SqliteException exception)
         {
-            connection?.Dispose();
-            return exception.Message;
+            throw new StoreOpenException(StoreTrouble.CannotCreate, SqliteTrouble.Describe(exception));
         }
     }
 
-    private static SqliteConnection Connect(string path)
+    /// <summary>Takes the lock, then checks, reads or makes the file in one transaction, so a kill midway leaves it as it was.</summary>
+    private static PrefsFile OpenAndRead(string path, Dictionary<string, StoredValue> values, int waitSeconds)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate };
+        var heldLock = StoreLock.Take(path, waitSeconds);
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = Connect(path, waitSeconds);
+            Execute(connection, "BEGIN");
+            ReadOrCreate(connection, values);
+            Execute(connection, "COMMIT");
+            return new PrefsFile(path, connection, heldLock);
+        }
+        catch
+        {
+            values.Clear();
+            connection?.Dispose();
+            heldLock.Dispose();
+            throw;
+        }
+    }
+
+    private static void ReadOrCreate(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    {
+        long applicationId = Scalar(connection, "PRAGMA application_id");
+        if (applicationId == 0 && Scalar(connection, "SELECT count(*) FROM sqlite_master") == 0)
+        {
+            CreateSchema(connection);
+            return;
+        }
+        if (applicationId != ApplicationId)
+            throw new StoreOpenException(StoreTrouble.Damaged, "it is not a Bambooland save file");
+        if (Scalar(connection, "PRAGMA user_version") > SchemaVersion)
+            throw new StoreOpenException(StoreTrouble.Unavailable, "a newer version of the game wrote it");
+        if (QuickCheck(connection) is { } damage)
+            throw new StoreOpenException(StoreTrouble.Damaged, "the file is damaged: " + damage);
+        if (Scalar(connection, "SELECT count(*) FROM pragma_table_info('prefs') WHERE name IN ('key', 'int_value', 'text_value')") != 3)
+            throw new StoreOpenException(StoreTrouble.Damaged, "it does not hold the game's table");
+        PrefsRows.ReadAll(connection, values);
+    }
+
+    private static SqliteConnection Connect(string path, int waitSeconds)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = Math.Max(1, waitSeconds),
+        };
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         return connection;
@@ -123,9 +194,9 @@ internal sealed class PrefsFile : IDisposable
 
     private static void CreateSchema(SqliteConnection connection)
     {
-        Execute($"PRAGMA application_id = {ApplicationId}", null, connection);
-        Execute($"PRAGMA user_version = {SchemaVersion}", null, connection);
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)", null, connection);
+        Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+        Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT)");
     }
 
     private static string? QuickCheck(SqliteConnection connection)
@@ -136,42 +207,22 @@ internal sealed class PrefsFile : IDisposable
         return result == "ok" ? null : result;
     }
 
-    private static void ReadAll(SqliteConnection connection, Dictionary<string, StoredValue> values)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, int_value, text_value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            string key = reader.GetString(0);
-            if (!reader.IsDBNull(1))
-                values[key] = StoredValue.Of(ReadInt32(key, reader.GetInt64(1)));
-            else if (!reader.IsDBNull(2))
-                values[key] = StoredValue.Of(reader.GetString(2));
-            else
-                Log.Warning($"The saved value \"{key}\" is empty and was left out.");
-        }
-    }
-
-    private static int ReadInt32(string key, long stored)
-    {
-        if (stored is >= int.MinValue and <= int.MaxValue)
-            return (int)stored;
-        int clamped = stored < int.MinValue ? int.MinValue : int.MaxValue;
-        Log.Warning($"The saved value \"{key}\" ({stored}) does not fit a 32-bit number; {clamped} is used.");
-        return clamped;
-    }
-
     private static string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = $"{path}.broken-{stamp}";
-        for (int n = 2; File.Exists(aside); n++)
-            aside = $"{path}.broken-{stamp}-{n}";
+        string aside = FreeName(path + ".broken");
         File.Move(path, aside);
         if (File.Exists(path + "-journal"))
             File.Move(path + "-journal", aside + "-journal");
         return aside;
+    }
+
+    private static string FreeName(string start)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string name = $"{start}-{stamp}";
+        for (int n = 2; File.Exists(name); n++)
+            name = $"{start}-{stamp}-{n}";
+        return name;
     }
 
     private static long Scalar(SqliteConnection connection, string sql)
@@ -181,9 +232,7 @@ internal sealed class PrefsFile : IDisposable
         return Convert.ToInt64(command.ExecuteScalar());
     }
 
-    private void Execute(string sql, SqliteTransaction? transaction) => Execute(sql, transaction, _connection);
-
-    private static void Execute(string sql, SqliteTransaction? transaction, SqliteConnection connection)
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.Transaction = transaction;

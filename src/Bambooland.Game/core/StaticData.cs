@@ -77,13 +77,13 @@ public static class StaticData
     /// <summary>Adds experience and raises the player level at most once. Does not save.</summary>
     public static void AddExp(int value)
     {
-        ExpCurrent += value;
+        ExpCurrent = ProgressLimits.Add("experience", ExpCurrent, value, 0, int.MaxValue);
         int threshold = ExpTotal;
-        if (ExpCurrent > threshold)
+        if (ExpCurrent > threshold && PlayerLevel < ProgressLimits.MaxPlayerLevel)
         {
             int before = PlayerLevel;
             ExpCurrent -= threshold;
-            PlayerLevel++;
+            PlayerLevel = ProgressLimits.Add("player level", PlayerLevel, 1, 1, ProgressLimits.MaxPlayerLevel);
             // Within the table part of the curve the label is refreshed here; beyond it the caller does it.
             if (before < ExpToLevel.Length)
                 PlayerController.Instance?.Gain();
@@ -92,7 +92,7 @@ public static class StaticData
 
     public static void AddGold(int value)
     {
-        GoldCurrent += value;
+        GoldCurrent = ProgressLimits.Add("gold", GoldCurrent, value, 0, int.MaxValue);
         Save();
     }
 
@@ -115,20 +115,22 @@ public static class StaticData
     {
         if (!Prefs.HasKey("GoldCurrent"))
         {
+            KeepEarlierProgress();
             LoadDefault();
             return;
         }
-        GoldCurrent = Prefs.GetInt("GoldCurrent");
-        ExpCurrent = Prefs.GetInt("GoldTotal");
-        PlayerLevel = Prefs.GetInt("PlayerLevel");
-        HigestLevel = Prefs.GetInt("HigestLevel");
-        TutorialCompleted = Prefs.GetInt("TutorialCompleted") == 1;
-        ally_info.Init(Prefs.GetInt("AllyCount"), Prefs.GetInt("ChildCount"));
-        StatLevels[StatType.health] = Prefs.GetInt("HealthLevel");
-        StatLevels[StatType.hunger] = Prefs.GetInt("HungerLevel");
-        StatLevels[StatType.water] = Prefs.GetInt("WaterLevel");
-        StatLevels[StatType.damage] = Prefs.GetInt("DamageLevel");
-        ReportOddValues();
+        GoldCurrent = ReadSaved("GoldCurrent", "gold", 0, int.MaxValue);
+        ExpCurrent = ReadSaved("GoldTotal", "experience", 0, int.MaxValue);
+        PlayerLevel = ReadSaved("PlayerLevel", "player level", 1, ProgressLimits.MaxPlayerLevel);
+        HigestLevel = ReadSaved("HigestLevel", "highest level", 1, MaxLevel);
+        TutorialCompleted = Prefs.ReadInt("TutorialCompleted") == 1;
+        ally_info.Init(
+            ReadSaved("AllyCount", "ally count", 0, ally_info.levels_to_ally.Length),
+            ReadSaved("ChildCount", "baby count", 0, ally_info.levels_to_child.Length));
+        StatLevels[StatType.health] = ReadSaved("HealthLevel", "health level", 1, StatTopLevel);
+        StatLevels[StatType.hunger] = ReadSaved("HungerLevel", "hunger level", 1, StatTopLevel);
+        StatLevels[StatType.water] = ReadSaved("WaterLevel", "water level", 1, StatTopLevel);
+        StatLevels[StatType.damage] = ReadSaved("DamageLevel", "damage level", 1, StatTopLevel);
     }
 
     public static void LoadDefault()
@@ -190,20 +192,16 @@ public static class StaticData
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a stat."),
     };
 
-    /// <summary>Stored values are taken as they are; the log says which ones look edited.</summary>
-    private static void ReportOddValues()
+    /// <summary>A key that is absent reads as 0, as for a new store, and is then brought into range like any other.</summary>
+    private static int ReadSaved(string key, string what, int minimum, int maximum) =>
+        ProgressLimits.Loaded(what, Prefs.ReadInt(key), minimum, maximum);
+
+    /// <summary>A store without gold but with other keys had progress: a copy of it is kept before the new player's values go over it.</summary>
+    private static void KeepEarlierProgress()
     {
-        foreach (var stat in StatOrder)
-        {
-            int level = StatLevels[stat];
-            if (level < 1 || level > StatTopLevel)
-                Log.Warning($"The saved {stat} level {level} is outside 1 to {StatTopLevel}.");
-        }
-        if (GoldCurrent < 0)
-            Log.Warning($"The saved gold {GoldCurrent} is below 0.");
-        if (PlayerLevel < 1)
-            Log.Warning($"The saved player level {PlayerLevel} is below 1.");
-        if (HigestLevel < 1 || HigestLevel > MaxLevel)
-            Log.Warning($"The saved highest level {HigestLevel} is outside 1 to {MaxLevel}.");
+        if (Prefs.Count == 0)
+            return;
+        string? copy = Prefs.KeepCopy("before-new-player");
+        Log.Warning($"The saved progress has no gold but {Prefs.Count} other keys; a new player starts, and the earlier progress is kept in {copy ?? "no copy (none could be made)"}.");
     }
 }

@@ -196,6 +196,27 @@ public sealed partial class PlayerController
         if (playerAirMotionAudioSource is not null)
             playerAirMotionAudioSource.Pitch = Math.Clamp(2 * m / (base_speed * 10), 0.8f, 2f);
         Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 10, ClearAhead(m));
+        LandIfUnderGround();
+    }
+
+    /// <summary>Out of energy in the air: the animal drifts on and sinks, kept out of trunks, rocks and the world's wall, and off the underside of the land.</summary>
+    private void SinkWithoutEnergy()
+    {
+        Transform.Translate(0, -20 * base_speed * Time.FixedDeltaTime, ClearAhead(inertia.Y));
+        LandIfUnderGround();
+    }
+
+    /// <summary>
+    /// The feet's trigger can miss the ground where one piece of it meets another (against the
+    /// world's wall, say), and the animal then sinks as if in the air, under the land, and falls
+    /// for ever. Ground found over the feet means that has happened: the animal is set on it.
+    /// </summary>
+    private void LandIfUnderGround()
+    {
+        if (!GroundRescue.GroundOver(Transform.Position, out var ground))
+            return;
+        Transform.Position = ground;
+        isGrounded = true;
     }
 
     private float Lift() => playerHeight?.Value ?? 0f;

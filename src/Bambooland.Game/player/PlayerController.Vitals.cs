@@ -16,7 +16,7 @@ public sealed partial class PlayerController
                 playerHeight.Value = 0;
             return;
         }
-        Transform.Translate(0, -20 * base_speed * Time.FixedDeltaTime, inertia.Y);
+        SinkWithoutEnergy();
     }
 
     /// <summary>A hit from another animal; the herd goes after <paramref name="sender"/> when there is one.</summary>

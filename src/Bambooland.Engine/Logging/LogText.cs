@@ -1,0 +1,11 @@
+namespace Bambooland.Engine;
+
+/// <summary>Keeps what the log quotes short, so that a huge saved value or script line cannot flood it.</summary>
+public static class LogText
+{
+    public const int QuoteLimit = 200;
+
+    /// <summary>The text itself when short, else its start and how long it was.</summary>
+    public static string Cut(string text, int limit = QuoteLimit) =>
+        text.Length <= limit ? text : $"{text[..limit]}... ({text.Length} characters)";
+}

@@ -1,0 +1,209 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>
+/// The built game started headless on hostile saved progress and data folders. Each case: the
+/// game starts and runs, says one clear line about it, keeps the progress that can be kept,
+/// moves aside only a damaged file and leaves a good one it cannot use as it was.
+/// </summary>
+public sealed class HostileStoreTests
+{
+    private const int ApplicationId = 0x42414D42;
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["a good store"] = new(f => f.SaveProgress(), null, HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["truncated"] = new(Truncate, "could not be read", 0, 1, Aside: true),
+        ["random bytes"] = new(f => File.WriteAllBytes(f.Store.Path, RandomBytes(4096)), "could not be read", 0, 1, Aside: true),
+        ["an empty file"] = new(f => File.WriteAllBytes(f.Store.Path, []), null, 0, 1),
+        ["a folder in the store's place"] = new(f => Directory.CreateDirectory(f.Store.Path), "a folder stands where the file should be", 0, 1),
+        ["a foreign SQLite file"] = new(f => f.Store.Execute("CREATE TABLE scores (player TEXT, points INTEGER)"), "not a Bambooland save file", 0, 1, Aside: true),
+        ["a wrong schema"] = new(f => f.Store.Execute($"PRAGMA application_id = {ApplicationId}; CREATE TABLE prefs (name TEXT, points INTEGER)"), "does not hold the game's table", 0, 1, Aside: true),
+        ["300,000 stray keys"] = new(StrayKeys, null, HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["locked by another program"] = new(LockedBySqlite, "another program is using it", 0, 1, Untouched: true),
+        ["held by another game"] = new(HeldByAnotherGame, "another game is using it", 0, 1, Untouched: true),
+        ["not readable by the user"] = new(Unreadable, "cannot be used", 0, 1, Needs: Need.OrdinaryUser),
+        ["a read-only folder with progress"] = new(f => ReadOnly(f, withProgress: true), "No log file in", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["a read-only folder for a new player"] = new(f => ReadOnly(f, withProgress: false), "tries again at later saves", 0, 1),
+        ["a full disk with progress"] = new(f => FullDisk(f, withProgress: true), "cannot be written", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true, Needs: Need.Root),
+        ["a full disk for a new player"] = new(f => FullDisk(f, withProgress: false), "tries again at later saves", 0, 1, Needs: Need.Root),
+        ["a data folder that is a file"] = new(DataFolderIsAFile, "tries again at later saves", 0, 1),
+        ["gold as the text 1234"] = new(f => EditGold(f, "int_value = NULL, text_value = '1234'"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["gold as the text abc"] = new(f => EditGold(f, "int_value = 'abc'"), "\"GoldCurrent\" is not a number", 0, HostileFolder.SavedLevel, Untouched: true),
+        ["gold as a blob"] = new(f => EditGold(f, "int_value = x'0102'"), "\"GoldCurrent\" is not a number", 0, HostileFolder.SavedLevel, Untouched: true),
+        ["gold as 10 MB of text"] = new(f => EditGold(f, "int_value = NULL, text_value = printf('%.*c', 10000000, 'x')"), "\"GoldCurrent\" is not a number", 0, HostileFolder.SavedLevel, Untouched: true),
+        ["no gold row"] = new(f => f.SaveProgressThen("DELETE FROM prefs WHERE key = 'GoldCurrent'"), "earlier progress is kept in", 0, 1, Check: EarlierProgressKept),
+        ["an empty gold row"] = new(f => EditGold(f, "int_value = NULL, text_value = NULL"), "earlier progress is kept in", 0, 1, Check: EarlierProgressKept),
+        ["gold at the top"] = new(f => EditGold(f, $"int_value = {int.MaxValue}"), null, int.MaxValue, HostileFolder.SavedLevel),
+        ["negative gold and level 9999"] = new(OutOfRange, "The saved gold -5 is outside", 0, ProgressLimits.MaxPlayerLevel),
+        ["a row without a key"] = new(KeylessRow, "without a key were skipped", HostileFolder.SavedGold, HostileFolder.SavedLevel),
+    };
+
+    // Root reads every file, so a file can be unreadable only to a user without root's rights.
+    private const int Nobody = 65534;
+
+    private enum Need
+    {
+        Nothing,
+        Root,
+        OrdinaryUser,
+    }
+
+    public static TheoryData<string> Names => new(Cases.Keys);
+
+    [SkippableTheory]
+    [MemberData(nameof(Names))]
+    public void TheGameStartsSaysOneLineAndLosesNothingSilently(string name)
+    {
+        var hostile = Cases[name];
+        Skip.If(hostile.Needs == Need.Root && !ScratchMount.CanMount, "a tiny file system can only be made by root");
+        using var folder = new HostileFolder();
+        hostile.Arrange(folder);
+
+        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount);
+
+        if (hostile.Untouched)
+            Assert.True(folder.SavedBytes.AsSpan().SequenceEqual(folder.Store.Bytes()), "the store was written to");
+        folder.Dispose();
+        string output = result.Output + result.Errors;
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {output}");
+        var lines = output.Split('\n');
+        Assert.All(lines, line => Assert.True(line.Length < 2100, $"a line of {line.Length} characters"));
+        if (hostile.Line is null)
+            Assert.DoesNotContain(lines, line => line.StartsWith("[warning]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal));
+        else
+            Assert.Single(lines, line => line.Contains(hostile.Line, StringComparison.Ordinal));
+        var state = new DumpFile(Path.Combine(folder.Work, "state.json"));
+        Assert.Equal((hostile.Gold, hostile.Level), (state.StaticInt("GoldCurrent"), state.StaticInt("PlayerLevel")));
+        int aside = Directory.Exists(folder.Data) ? Directory.GetFiles(folder.Data, PrefsStore.FileName + ".broken-*").Length : 0;
+        Assert.Equal(hostile.Aside ? 1 : 0, aside);
+        hostile.Check?.Invoke(folder);
+    }
+
+    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody)
+    {
+        string script = Path.Combine(folder.Work, "start.txt");
+        File.WriteAllText(script, $"frames 3\ndump {folder.Work}/state.json\nquit\n");
+        string[] args = { "--headless", "--script", script, "--data-dir", folder.Data, "--seed", "1" };
+        if (!asNobody)
+            return GameProcess.Run(new Dictionary<string, string?>(), args);
+        var everyone = (UnixFileMode)0b111_111_111;
+        SetMode(folder.Work, everyone);
+        SetMode(folder.Data, everyone);
+        return GameProcess.RunAsUser(Nobody, args);
+    }
+
+    private static void Truncate(HostileFolder folder)
+    {
+        folder.SaveProgress(store =>
+        {
+            for (int i = 0; i < 300; i++)
+                store.SetString("filler" + i, new string('x', 100));
+        });
+        using var stream = new FileStream(folder.Store.Path, FileMode.Open);
+        stream.SetLength(stream.Length / 2);
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(11).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static void StrayKeys(HostileFolder folder) => folder.SaveProgressThen(
+        "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 300000) " +
+        "INSERT INTO prefs SELECT 'stray' || i, i, NULL FROM n");
+
+    private static void LockedBySqlite(HostileFolder folder)
+    {
+        folder.SaveProgress();
+        var connection = StoreFile.Connect(folder.Store.Path);
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+        }
+        folder.Hold(connection);
+    }
+
+    private static void HeldByAnotherGame(HostileFolder folder)
+    {
+        folder.SaveProgress();
+        folder.Hold(PrefsStore.Open(folder.Data, 0));
+    }
+
+    private static void Unreadable(HostileFolder folder)
+    {
+        folder.SaveProgress();
+        SetMode(folder.Store.Path, UnixFileMode.None);
+    }
+
+    /// <summary>A read-only file system where root can make one (root writes through file modes), else a folder without write permission.</summary>
+    private static void ReadOnly(HostileFolder folder, bool withProgress)
+    {
+        var mount = ScratchMount.CanMount ? ScratchMount.Tmpfs(folder.Data, 1024) : null;
+        if (mount is not null)
+            folder.Hold(mount);
+        if (withProgress)
+            folder.SaveProgress();
+        if (mount is not null)
+            mount.MakeReadOnly();
+        else
+            SetMode(folder.Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+    }
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, mode);
+    }
+
+    private static void FullDisk(HostileFolder folder, bool withProgress)
+    {
+        var mount = ScratchMount.Tmpfs(folder.Data, 256);
+        folder.Hold(mount);
+        if (withProgress)
+            folder.SaveProgress();
+        mount.Fill();
+    }
+
+    private static void DataFolderIsAFile(HostileFolder folder)
+    {
+        folder.Data = Path.Combine(folder.Work, "not-a-folder");
+        File.WriteAllText(folder.Data, "a file where the data folder should be");
+    }
+
+    private static void EditGold(HostileFolder folder, string assignments) =>
+        folder.SaveProgressThen( $"UPDATE prefs SET {assignments} WHERE key = 'GoldCurrent'");
+
+    private static void OutOfRange(HostileFolder folder) => folder.SaveProgressThen(
+        "UPDATE prefs SET int_value = -5 WHERE key = 'GoldCurrent'; UPDATE prefs SET int_value = 9999 WHERE key = 'PlayerLevel'");
+
+    private static void KeylessRow(HostileFolder folder) => folder.SaveProgressThen(
+        "CREATE TABLE loose (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); " +
+        "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
+        "INSERT INTO prefs VALUES (NULL, 5, NULL)");
+
+    private static void EarlierProgressKept(HostileFolder folder)
+    {
+        string kept = Assert.Single(Directory.GetFiles(folder.Data, PrefsStore.FileName + ".before-new-player-*"));
+        Assert.Equal(HostileFolder.SavedLevel, Convert.ToInt32(StoreFile.OfFile(kept).Rows()["PlayerLevel"].Value));
+    }
+
+    private sealed record Case(
+        Action<HostileFolder> Arrange,
+        string? Line,
+        int Gold,
+        int Level,
+        bool Aside = false,
+        bool Untouched = false,
+        Need Needs = Need.Nothing,
+        Action<HostileFolder>? Check = null);
+}

@@ -1,0 +1,144 @@
+using System.IO;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Engine.Tests;
+
+/// <summary>The store when its file is held by another game, cannot be made yet, or holds values the game never writes.</summary>
+public sealed class PrefsTroubleTests
+{
+    private readonly string _folder = TestHost.NewTempDirectory();
+
+    private StoreFile File => new(_folder);
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderNeitherReadsNorWritesTheFirstOnesProgress()
+    {
+        using var first = Start();
+        Prefs.SetInt("GoldCurrent", 1234);
+        first.Frames(1);
+
+        using (var second = Start())
+        {
+            Assert.False(Prefs.HasKey("GoldCurrent"));
+            Assert.Equal(1, second.LogSink.Count(LogLevel.Error, "another game is using it"));
+            Assert.StartsWith("Saved progress cannot be used: another game is using it", second.Host.Store.TakeNotice());
+            Prefs.SetInt("GoldCurrent", 210);
+            second.Frames(1);
+        }
+
+        Assert.Equal(("integer", (object?)1234L), File.Rows()["GoldCurrent"]);
+        Assert.Empty(Directory.GetFiles(_folder, "*.broken-*"));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeMadeIsTriedAgainAtLaterSavesAndThePlayerHearsWhenItWorks()
+    {
+        string blocked = Path.Combine(_folder, "data");
+        System.IO.File.WriteAllText(blocked, "a file where the data folder should be");
+        using var t = new TestHost(persistentStore: true, dataDirectory: blocked);
+        Assert.StartsWith("Progress cannot be saved: ", t.Host.Store.TakeNotice());
+        Prefs.SetInt("GoldCurrent", 40);
+        t.Frames(1);
+
+        System.IO.File.Delete(blocked);
+        Prefs.SetInt("PlayerLevel", 2);
+        t.Frames(1);
+
+        Assert.Equal("Progress is saved again.", t.Host.Store.TakeNotice());
+        Assert.Null(t.Host.Store.TakeNotice());
+        var rows = new StoreFile(blocked).Rows();
+        Assert.Equal(40L, rows["GoldCurrent"].Value);
+        Assert.Equal(2L, rows["PlayerLevel"].Value);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
+    }
+
+    [Fact]
+    public void AStoreWhoseTableRejectsWritesKeepsTheChangesSaysSoOnceAndSavesThemWhenItCan()
+    {
+        using var t = Start();
+        Prefs.SetInt("GoldCurrent", 1);
+        t.Frames(1);
+        File.Execute("CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'writes refused'); END");
+
+        Prefs.SetInt("GoldCurrent", 2);
+        t.Frames(1);
+        Prefs.SetInt("GoldCurrent", 3);
+        t.Frames(1);
+        Assert.Equal("Progress cannot be saved: writes refused", t.Host.Store.TakeNotice());
+        Assert.Null(t.Host.Store.TakeNotice());
+        Assert.Equal(1L, File.Rows()["GoldCurrent"].Value);
+
+        File.Execute("DROP TRIGGER refuse");
+        t.Frames(1);
+        Prefs.SetInt("PlayerLevel", 2);
+        t.Frames(1);
+
+        Assert.Equal("Progress is saved again.", t.Host.Store.TakeNotice());
+        Assert.Equal(3L, File.Rows()["GoldCurrent"].Value);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
+    }
+
+    /// <summary>An edit of the saved gold's row, what reading it as a number gives, and whether the log says it is not one.</summary>
+    public static TheoryData<string, int, bool> WrongTypes => new()
+    {
+        { "int_value = NULL, text_value = '1234'", 1234, false },
+        { "int_value = NULL, text_value = ' -7 '", -7, false },
+        { "int_value = NULL, text_value = 'abc'", 0, true },
+        { "int_value = 'abc'", 0, true },
+        { "int_value = x'00ff10'", 0, true },
+        { "int_value = 2.5", 0, true },
+        { "int_value = NULL, text_value = zeroblob(64)", 0, true },
+        { "int_value = NULL, text_value = printf('%.*c', 10000000, 'x')", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void AValueOfTheWrongTypeIsReadWhenItSpellsANumberAndOtherwiseKeptUntilTheGameChangesIt(string edit, int read, bool warned)
+    {
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", 99);
+            t.Frames(1);
+        }
+        File.Execute($"UPDATE prefs SET {edit} WHERE key = 'GoldCurrent'");
+        var edited = File.Rows()["GoldCurrent"];
+
+        using (var t = Start())
+        {
+            Assert.Equal(read, Prefs.ReadInt("GoldCurrent"));
+            Prefs.SetInt("GoldCurrent", read);
+            t.Frames(1);
+            Assert.Equal(warned ? 1 : 0, t.LogSink.Count(LogLevel.Warning, "\"GoldCurrent\" is not a number"));
+            Assert.All(t.LogSink.Entries, e => Assert.True(e.Message.Length < 600, "a log line quoted too much"));
+        }
+        if (warned)
+            Assert.Equal(edited, File.Rows()["GoldCurrent"]);
+
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", read + 5);
+            t.Frames(1);
+        }
+        Assert.Equal(("integer", (object?)(read + 5L)), File.Rows()["GoldCurrent"]);
+    }
+
+    [Fact]
+    public void ARowWithoutAKeyIsSkippedWithOneLine()
+    {
+        using (var t = Start())
+        {
+            Prefs.SetInt("GoldCurrent", 7);
+            t.Frames(1);
+        }
+        File.Execute("CREATE TABLE loose (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); " +
+            "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
+            "INSERT INTO prefs VALUES (NULL, 5, NULL), (NULL, NULL, 'x')");
+
+        using var again = Start();
+        Assert.Equal(7, Prefs.GetInt("GoldCurrent"));
+        Assert.Equal(1, again.LogSink.Count(LogLevel.Warning, "2 saved row(s) without a key were skipped"));
+    }
+
+    private TestHost Start() => new(persistentStore: true, dataDirectory: _folder);
+}
