@@ -18,6 +18,9 @@ internal sealed class BotPilot
     private const float CruiseAbove = 14f;
     public const float CruiseFrom = 30f;
 
+    // Closer than this, turning about the goal is not being stuck.
+    private const float NearEnoughToCircle = 3f;
+
     // Within this much of the goal the panda comes down whatever its cruise, or it would circle over the goal.
     private const float LandWithin = 10f;
     private const float HeightSlack = 1.2f;
@@ -66,10 +69,11 @@ internal sealed class BotPilot
         float distance = Flat(goal - at).Length();
         float off = BearingDegrees(player.Transform, goal);
         bool arrived = distance <= stopWithin;
+        bool near = distance <= MathF.Max(stopWithin, NearEnoughToCircle);
         Input.SetAxis("Horizontal", !arrived && MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
         Input.SetAxis("Vertical", !arrived && MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
         float wanted = WantedHeight(at, goal, distance > MathF.Max(cruiseFrom, LandWithin), land);
-        if (Stuck(player, now, arrived))
+        if (Stuck(player, now, near))
             _climbUntil = now + ClimbOutFor;
         bool climbing = now < _climbUntil;
         Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);

@@ -9,6 +9,7 @@ namespace Bambooland.Desktop;
 internal sealed class BotSight
 {
     private const double LookEvery = 0.5;
+    private const double UnhurtFor = 4;
 
     private List<NPCBehaviour> _animals = new();
     private List<QuestItem> _items = new();
@@ -16,6 +17,8 @@ internal sealed class BotSight
     private List<Ally> _herd = new();
     private double _lookedAt = double.NegativeInfinity;
     private readonly Dictionary<Food, double> _triedMeals = new();
+    private readonly Dictionary<NPCBehaviour, (int Hp, double Since)> _struck = new();
+    private readonly HashSet<NPCBehaviour> _outOfReach = new();
 
     public void Look(double now)
     {
@@ -30,7 +33,7 @@ internal sealed class BotSight
 
     /// <summary>The living animal carrying <paramref name="key"/> nearest to <paramref name="from"/>, within <paramref name="within"/> of <paramref name="around"/>.</summary>
     public NPCBehaviour? Nearest(string key, Vector3 from, Vector3 around, float within) =>
-        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && Array.IndexOf(npc.task_key, key) >= 0 && Vector3.Distance(npc.position, around) <= within, from, float.PositiveInfinity);
+        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && !_outOfReach.Contains(npc) && Array.IndexOf(npc.task_key, key) >= 0 && Vector3.Distance(npc.position, around) <= within, from, float.PositiveInfinity);
 
     /// <summary>The nearest mission item that can still be eaten.</summary>
     public QuestItem? NearestItem(Vector3 from) =>
@@ -49,7 +52,19 @@ internal sealed class BotSight
 
     /// <summary>The nearest animal within <paramref name="within"/> that has turned on the panda.</summary>
     public NPCBehaviour? NearestThreat(Vector3 from, float within) =>
-        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && npc.state == NPCBehaviour.States.Agressive, from, within);
+        NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && !_outOfReach.Contains(npc) && npc.state == NPCBehaviour.States.Agressive, from, within);
+
+    /// <summary>
+    /// The bot struck at <paramref name="foe"/>; one whose health has not moved for a while under
+    /// the blows (down in the water, under a bank) is left alone from then on.
+    /// </summary>
+    public void Struck(NPCBehaviour foe, double now)
+    {
+        if (!_struck.TryGetValue(foe, out var last) || last.Hp != foe.hp)
+            _struck[foe] = (foe.hp, now);
+        else if (now - last.Since > UnhurtFor)
+            _outOfReach.Add(foe);
+    }
 
     private static T? NearestOf<T>(List<T> candidates, Func<T, bool> wanted, Vector3 from, float within) where T : Component
     {

@@ -18,11 +18,12 @@ internal sealed class MissionBot
     private const float EatBelowHealth = 0.85f;
     private const float FleeBelowHealth = 0.25f;
     private const float ThreatWithin = 7f;
-    private const float PreferNearerWithin = 90f;
+    private const int LeaveBehindAbove = 100;
+    private const float PreferNearerWithin = 60f;
     private const double AttackEvery = 0.3;
     private const float FightStopWithin = 1.2f;
     private const float HealBelowHealth = 0.35f;
-    private const float MealsWithin = 150f;
+    private const float MealsWithin = 90f;
     private const float TameWithin = 60f;
     private const double MealPatience = 3;
     private const float PatrolOut = 30f;
@@ -30,6 +31,7 @@ internal sealed class MissionBot
     private const float RestBelowEnergy = 0.12f;
     private const float RestUntilEnergy = 0.7f;
     private const float RestAway = 45f;
+    private const float RestWithin = 6f;
 
     private readonly BotPilot _pilot = new();
     private readonly BotSight _sight = new();
@@ -119,7 +121,10 @@ internal sealed class MissionBot
         }
         _restAt ??= AwayFromFoes(player);
         Doing = "resting for energy";
-        _pilot.Steer(player, _restAt.Value, now, stopWithin: 2f);
+        if (player.IsGrounded && Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(_restAt.Value)) < RestWithin)
+            _pilot.Stop();
+        else
+            _pilot.Steer(player, _restAt.Value, now, stopWithin: RestWithin / 2);
         return true;
     }
 
@@ -129,7 +134,9 @@ internal sealed class MissionBot
         var away = _sight.NearestThreat(from, RestAway) is { } foe ? BotPilot.Flat(from - foe.position) : player.Transform.Forward;
         if (away.LengthSquared() < 0.01f)
             away = player.Transform.Forward;
-        return from + Vector3.Normalize(away) * RestAway;
+        var spot = from + Vector3.Normalize(away) * RestAway;
+        // On the ground: energy comes back only while the panda stands.
+        return spot with { Y = BotPilot.GroundUnder(spot) };
     }
 
     /// <summary>Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the ground.</summary>
@@ -157,6 +164,9 @@ internal sealed class MissionBot
     private bool Defend(PlayerController player, double now)
     {
         if (Below(player, StatType.health, FleeBelowHealth) || _sight.NearestThreat(player.position, ThreatWithin) is not { } foe)
+            return false;
+        // A big animal that the mission does not ask for is left behind rather than fought out.
+        if (foe.max_hp > LeaveBehindAbove && Array.IndexOf(foe.task_key, MainConroller.Instance?.task_controller?.Current_task.Key) < 0)
             return false;
         Fight(player, foe, now);
         return true;
@@ -316,6 +326,7 @@ internal sealed class MissionBot
             _pilot.Tap(Key.F);
             _lastAttack = now;
         }
+        _sight.Struck(foe, now);
     }
 
     private bool HasQuarry(TaskController mission) => _sight.Nearest(mission.Current_task.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
