@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Threading;
 using Tasks = System.Threading.Tasks;
 using Bambooland.Testing;
@@ -10,9 +11,9 @@ using Bambooland.Testing;
 namespace Bambooland.Desktop.Tests;
 
 /// <summary>
-/// The mission bot's run of every level, each a headless game of its own with a fixed seed on
-/// the progress of a player who won the levels before it, started all at once and run a few at
-/// a time, so the table's rows only wait for their own level.
+/// The mission bot's run of every level, and a run of it with nobody playing, each a headless
+/// game of its own with a fixed seed on the progress of a player who won the levels before it,
+/// started all at once and run a few at a time, so the table's rows only wait for their own level.
 /// </summary>
 public sealed class AutoplayRuns : IDisposable
 {
@@ -25,7 +26,11 @@ public sealed class AutoplayRuns : IDisposable
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(4);
 
     private readonly string _root = TestHost.NewTempDirectory();
+    // Seconds an idle panda must live through at the start of a level: no hunter waits there.
+    public const int SafeStart = 30;
+
     private readonly ConcurrentDictionary<int, Tasks.Task<LevelRun>> _runs = new();
+    private readonly ConcurrentDictionary<int, Tasks.Task<LevelRun>> _idleRuns = new();
     private readonly SemaphoreSlim _slots = new(Math.Max(2, Environment.ProcessorCount - 1));
 
     public AutoplayRuns()
@@ -33,25 +38,30 @@ public sealed class AutoplayRuns : IDisposable
         for (int level = 1; level <= Levels; level++)
         {
             int played = level;
-            _runs[played] = Tasks.Task.Run(() => PlayAsync(played));
+            _runs[played] = Tasks.Task.Run(() => PlayAsync(played, "autoplay", $"autoplay {Budget}", "frames 120"));
+            _idleRuns[played] = Tasks.Task.Run(() => PlayAsync(played, "idle", $"wait {SafeStart}"));
         }
     }
 
     internal sealed record LevelRun(int Level, GameProcess.Result Result, int StoredHighest, string Dump);
 
+    /// <summary>The bot's run of the level.</summary>
     internal LevelRun Result(int level) => _runs[level].GetAwaiter().GetResult();
 
-    private async Tasks.Task<LevelRun> PlayAsync(int level)
+    /// <summary>The level with nobody at the controls for <see cref="SafeStart"/> seconds.</summary>
+    internal LevelRun IdleResult(int level) => _idleRuns[level].GetAwaiter().GetResult();
+
+    private async Tasks.Task<LevelRun> PlayAsync(int level, string kind, params string[] play)
     {
         await _slots.WaitAsync();
         try
         {
-            string folder = Path.Combine(_root, level.ToString(CultureInfo.InvariantCulture));
+            string folder = Path.Combine(_root, $"{kind}-{level.ToString(CultureInfo.InvariantCulture)}");
             Directory.CreateDirectory(folder);
             WonProgress.Write(folder, level, gold: 100 * level);
             string dump = Path.Combine(folder, "end.json");
-            string script = Path.Combine(folder, "autoplay.txt");
-            File.WriteAllLines(script, [$"autoplay {Budget}", "frames 120", $"dump {dump}", "quit"]);
+            string script = Path.Combine(folder, "play.txt");
+            File.WriteAllLines(script, [.. play, $"dump {dump}", "quit"]);
             var result = GameProcess.Run(NoDisplay, RunTimeout, "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
                 "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--mute", "--script", script);
             string dumped = File.Exists(dump) ? File.ReadAllText(dump) : "";
@@ -67,7 +77,7 @@ public sealed class AutoplayRuns : IDisposable
 
     public void Dispose()
     {
-        foreach (var run in _runs.Values)
+        foreach (var run in _runs.Values.Concat(_idleRuns.Values))
             run.Wait();
         try
         {
