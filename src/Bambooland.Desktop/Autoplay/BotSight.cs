@@ -54,18 +54,6 @@ internal sealed class BotSight
     public NPCBehaviour? NearestThreat(Vector3 from, float within) =>
         NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && !_outOfReach.Contains(npc) && npc.state == NPCBehaviour.States.Agressive, from, within);
 
-    /// <summary>How many animals within <paramref name="within"/> have turned on the panda.</summary>
-    public int ThreatsNear(Vector3 from, float within)
-    {
-        int count = 0;
-        foreach (var npc in _animals)
-        {
-            if (IsAlive(npc) && !IsHerd(npc) && npc.state == NPCBehaviour.States.Agressive && Vector3.Distance(npc.position, from) <= within)
-                count++;
-        }
-        return count;
-    }
-
     /// <summary>
     /// The bot struck at <paramref name="foe"/>; one whose health has not moved for a while under
     /// the blows (down in the water, under a bank) is left alone from then on.

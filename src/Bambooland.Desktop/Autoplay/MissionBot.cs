@@ -19,8 +19,6 @@ internal sealed class MissionBot
     private const float FleeBelowHealth = 0.25f;
     private const float ThreatWithin = 7f;
     private const int LeaveBehindAbove = 100;
-    private const float EvadeBelowHealth = 0.55f;
-    private const double EvadeFor = 6;
     private const float PreferNearerWithin = 60f;
     private const double AttackEvery = 0.3;
     private const float FightStopWithin = 1.2f;
@@ -41,8 +39,6 @@ internal sealed class MissionBot
     private double _lastEat = double.NegativeInfinity;
     private double _atMealSince = -1;
     private Vector3? _restAt;
-    private Vector3 _evadeTo;
-    private double _evadeUntil = double.NegativeInfinity;
 
     public MissionBot(ScriptedInput input)
     {
@@ -64,7 +60,7 @@ internal sealed class MissionBot
             return;
         }
         _sight.Look(now);
-        if (EatIfNeeded(player, mission, now) || Evade(player, now) || Rest(player, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
+        if (EatIfNeeded(player, mission, now) || Rest(player, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
             return;
         switch (mission.Current_task.action_req)
         {
@@ -162,25 +158,6 @@ internal sealed class MissionBot
         }
         _pilot.Steer(player, meal.Transform.Position, now, cruiseFrom: Below(player, StatType.health, FleeBelowHealth) ? 4f : BotPilot.CruiseFrom);
         return true;
-    }
-
-    /// <summary>
-    /// Set upon by more than one foe with its health going, the bot flies up out of their reach
-    /// and away for a few seconds; on the ground they lose it, and it takes them on one at a time.
-    /// </summary>
-    private bool Evade(PlayerController player, double now)
-    {
-        if (now < _evadeUntil)
-        {
-            Doing = "flying clear of the foes";
-            _pilot.Steer(player, _evadeTo, now, land: false, cruiseFrom: 0f);
-            return true;
-        }
-        if (!Below(player, StatType.health, EvadeBelowHealth) || _sight.ThreatsNear(player.position, ThreatWithin) < 2)
-            return false;
-        _evadeTo = AwayFromFoes(player);
-        _evadeUntil = now + EvadeFor;
-        return Evade(player, now);
     }
 
     /// <summary>An animal that is biting the panda is fought first, whatever the mission asks.</summary>
