@@ -5,15 +5,12 @@ namespace Bambooland.Desktop.Tests;
 
 /// <summary>
 /// The saved progress of a player who has won every level before the one about to be played:
-/// that level unlocked, a player level that grows one per mission early on and one per two
-/// later, the missions' gold, nothing bought (the game sells nothing yet), the tutorial done.
+/// that level unlocked, about one player level per mission level, the missions' gold, nothing
+/// bought (the game sells nothing yet), no herd yet (the bot tames its own), the tutorial done.
 /// </summary>
 internal static class WonProgress
 {
-    private const int LevelsOneToOne = 6;
-
-    public static int PlayerLevelBefore(int missionLevel) =>
-        missionLevel <= LevelsOneToOne ? missionLevel : LevelsOneToOne + (missionLevel - LevelsOneToOne) / 2;
+    public static int PlayerLevelBefore(int missionLevel) => missionLevel;
 
     public static void Write(string dataDirectory, int missionLevel, int gold)
     {
