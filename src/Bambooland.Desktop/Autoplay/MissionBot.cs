@@ -19,6 +19,8 @@ internal sealed class MissionBot
     private const float FleeBelowHealth = 0.25f;
     private const float ThreatWithin = 7f;
     private const int LeaveBehindAbove = 100;
+    private const float OnItsBack = 2.5f;
+    private const double WrongRideAfter = 3;
     private const float PreferNearerWithin = 60f;
     private const double AttackEvery = 0.3;
     private const float FightStopWithin = 1.2f;
@@ -39,6 +41,7 @@ internal sealed class MissionBot
     private double _lastEat = double.NegativeInfinity;
     private double _atMealSince = -1;
     private Vector3? _restAt;
+    private double _lastClimb = double.NegativeInfinity;
 
     public MissionBot(ScriptedInput input)
     {
@@ -271,12 +274,27 @@ internal sealed class MissionBot
             _pilot.Stop();
             return;
         }
-        Doing = "climbing on " + quarry.Name;
         // The ride is offered over the animal's back: the panda flies up to where it would sit.
         var back = quarry.Transform.Find("Seat")?.Position ?? quarry.position;
+        float distance = Vector3.Distance(player.position, back);
+        bool offered = player.LandingSpineAnimal is { } offer && offer.GameObject.ActiveSelf;
+        Doing = $"climbing on {quarry.Name} ({distance:0.0} m from its back, {(player._isContolling ? "on foot" : "riding")})";
+        if (!player._isContolling)
+        {
+            // On the wrong back (a herd animal that walked under the panda): off again.
+            if (now - _lastClimb > WrongRideAfter)
+                Climb(now);
+            return;
+        }
         _pilot.Steer(player, back, now, land: false, stopWithin: 0.3f);
-        if (player.LandingSpineAnimal is { } climb && climb.GameObject.ActiveSelf && player._isContolling)
-            _pilot.Tap(Key.C);
+        if (offered && distance < OnItsBack)
+            Climb(now);
+    }
+
+    private void Climb(double now)
+    {
+        _pilot.Tap(Key.C);
+        _lastClimb = now;
     }
 
     private void Hunt(PlayerController player, TaskController mission, double now)
