@@ -29,6 +29,7 @@ public static class ScenarioCatalog
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
+        new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
     ];
 
     public static IScenario? Find(string name)

@@ -4,6 +4,7 @@ using Bambooland.Engine;
 /// One mission: what to do, the key and count it needs, where (a mission point and radius, and
 /// for carrying missions the take point), and the gold it pays.
 /// </summary>
+[PlainData]
 public sealed class Task
 {
     public string description = "";

@@ -1,4 +1,7 @@
+using Bambooland.Engine;
+
 /// <summary>A mission's key and the count that still remains of it.</summary>
+[PlainData]
 public sealed class TaskKeyValuePair
 {
     public string task_key = "";

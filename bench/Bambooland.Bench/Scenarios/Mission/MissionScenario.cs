@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bambooland.Bench.Harness;
 using Bambooland.Bench.Scenarios.Play;
-using Bambooland.Content;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Scenarios.Mission;
@@ -9,19 +8,22 @@ namespace Bambooland.Bench.Scenarios.Mission;
 /// <summary>
 /// Level 14 (the hunters' camp, many humans) with the spawner filled to --objects animals and the
 /// player steered by the play pattern, its mission, countdown and arrow running; the "off" run
-/// switches the three off. The difference of the two is what the mission costs a frame.
+/// switches the three off, and the "x100" run adds a hundred more mission controllers, each with
+/// its own zone, so that the cost of one stands out of the frame's noise: (x100 - off) / 100.
 /// </summary>
 public sealed class MissionScenario : IScenario
 {
     private const int CampLevel = 14;
 
     private readonly bool _mission;
+    private readonly int _extra;
     private PlayDriver? _driver;
 
-    public MissionScenario(string name, bool mission, string description)
+    public MissionScenario(string name, bool mission, string description, int extra = 0)
     {
         Name = name;
         _mission = mission;
+        _extra = extra;
         Description = description;
     }
 
@@ -35,9 +37,12 @@ public sealed class MissionScenario : IScenario
         _driver = new GameObject("PlayDriver").AddComponent<PlayDriver>();
         var main = MainConroller.Instance!;
         main.spawn_controller!.max_objects = options.Objects;
-        if (_mission)
-            return;
         var mission = main.task_controller!;
+        if (_mission)
+        {
+            AddControllers(mission, _extra);
+            return;
+        }
         mission.StopAllRoutines();
         mission.Enabled = false;
         mission.arrow?.GameObject.SetActive(false);
@@ -45,6 +50,16 @@ public sealed class MissionScenario : IScenario
         {
             timer.StopAllRoutines();
             timer.Enabled = false;
+        }
+    }
+
+    private static void AddControllers(TaskController mission, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var copy = GameObject.Instantiate(mission.GameObject).GetComponent<TaskController>()!;
+            copy.Init();
+            copy.SetTask(StaticData.MissionLevel);
         }
     }
 
