@@ -23,7 +23,8 @@ public static class ScenarioCatalog
         new PhysicsScenario(),
         new PlayScenario(),
         new SpawnerScenario(),
-        new SoakScenario(),
+        new SoakScenario("soak", standing: false, "free play for --minutes touring the world's regions: pool growth, objects piling up, bytes per frame, frames per minute"),
+        new SoakScenario("soak-standing", standing: true, "free play for --minutes with nobody steering: frames per minute and the fastest body"),
         new HerdScenario("herd", herd: true, "the real level 1 with --objects animals, five allies, three babies and the radar, steered play"),
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
     ];

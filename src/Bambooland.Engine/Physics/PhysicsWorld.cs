@@ -307,10 +307,14 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             }
             else if (moved && body.IsDynamic && IsSmallMove(body, position, rotation))
             {
+                KeepOnlyUnheldSpeed(body, position - body.SyncedPosition, step);
                 body.Place(position, rotation, tree);
             }
             else if (moved)
             {
+                // A jump farther than a step's walk puts the body somewhere new, as the ground puts a fallen animal back: at rest.
+                if (body.IsDynamic && Vector3.DistanceSquared(position, body.SyncedPosition) >= SmallMove * SmallMove)
+                    jitter.Velocity = JVector.Zero;
                 jitter.Position = position;
                 jitter.Orientation = rotation;
             }
@@ -321,6 +325,23 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
         }
+    }
+
+    /// <summary>
+    /// Game code that moved a body back against its motion undid what the simulation did with that
+    /// speed, so the speed goes too; a body held in place would otherwise keep gathering speed it
+    /// never spends.
+    /// </summary>
+    private static void KeepOnlyUnheldSpeed(PhysicsBody body, Vector3 moveBack, float step)
+    {
+        float length = moveBack.Length();
+        if (!(length > 1e-6f))
+            return;
+        var along = moveBack / length;
+        Vector3 velocity = body.Jitter.Velocity;
+        float against = -Vector3.Dot(velocity, along);
+        if (against > 0f)
+            body.Jitter.Velocity = velocity + along * MathF.Min(against, length / step);
     }
 
     /// <summary>
