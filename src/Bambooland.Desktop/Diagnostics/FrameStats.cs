@@ -21,6 +21,8 @@ internal sealed class FrameStats
 
     public int DrawCalls { get; set; }
 
+    public int Triangles { get; set; }
+
     public int CulledMeshes { get; set; }
 
     /// <summary>Sprites, texts and particle systems drawn.</summary>
@@ -61,7 +63,7 @@ internal sealed class FrameStats
         var (drawMedian, drawP99) = Spread(_drawMilliseconds, count);
         var (presentMedian, presentP99) = Spread(_presentMilliseconds, count);
         Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; of which drawing {drawMedian:0.00} ms (99th {drawP99:0.00}) "
-            + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
+            + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls of {Triangles} triangles ({CulledMeshes} meshes culled), "
             + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics.");
     }
 

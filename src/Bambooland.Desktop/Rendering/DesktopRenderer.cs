@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// The draw stage of a windowed run: the sky, what the camera may see of the meshes through
-/// our lit shader, the see-through sprites, texts and particles, then the UI on top.
+/// The draw stage of a windowed run: what the camera may see of the opaque meshes through our
+/// lit shader, nearest first, then the sky only where they left the picture empty, then the
+/// see-through meshes, sprites, texts and particles, farthest first, then the UI on top.
 /// </summary>
 /// <remarks>
 /// A picture is shown at the start of the next frame's drawing rather than at the end of its
@@ -26,6 +27,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     private readonly SkyPainter _sky = new();
     private readonly MeshPainter _meshes;
     private readonly VisibleSet _visible = new();
+    private readonly DrawOrder _order = new();
     private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
     private bool _pictureWaiting;
@@ -52,12 +54,16 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         var camera = world.MainCamera;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
-        if (camera is null || camera.ClearFlags == CameraClearFlags.Skybox)
-            _sky.Draw(world, camera, width, height);
-        if (camera is not null)
-            DrawWorld(world, camera, width / (float)height, frame);
-        else
+        _meshes.BeginFrame(frame);
+        if (camera is null)
+        {
             _visible.Clear();
+            _sky.Draw(world, camera, width, height);
+        }
+        else
+        {
+            DrawWorld(world, camera, width, height, frame);
+        }
         _ui.Draw(host, frame);
         Screenshots.CaptureIfAsked();
         HandOverPicture();
@@ -92,18 +98,25 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         Raylib.PollInputEvents();
     }
 
-    private void DrawWorld(RenderWorld world, Camera camera, float aspect, int frame)
+    private void DrawWorld(RenderWorld world, Camera camera, int width, int height, int frame)
     {
+        float aspect = width / (float)height;
         _visible.Collect(world, camera, aspect);
+        _order.Sort(_visible.Meshes, camera.Transform.Position);
         var view = GlMatrices.View(camera);
         var projection = GlMatrices.Projection(camera, aspect);
-        _meshes.Draw(world, _visible.Meshes, camera, view * projection, frame);
+        var viewProjection = view * projection;
+        _meshes.Draw(world, _order.Opaque, camera, viewProjection, frame);
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            _sky.Draw(world, camera, width, height);
+        _meshes.Draw(world, _order.SeeThrough, camera, viewProjection, frame);
         _seeThrough.Draw(_visible, camera, view, projection, frame);
     }
 
     private void RecordStats(bool drewWorld, long drawTicks, long presentTicks)
     {
         Stats.DrawCalls = drewWorld ? _meshes.DrawCalls : 0;
+        Stats.Triangles = drewWorld ? _meshes.Triangles : 0;
         Stats.CulledMeshes = _visible.CulledMeshes;
         Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
         Stats.SeeThroughCulled = _visible.CulledOthers;

@@ -54,12 +54,24 @@ internal sealed unsafe class MeshPainter : IDisposable
         _cameraPosition = _shader.Location("cameraPosition");
     }
 
-    /// <summary>Draw calls of the last frame.</summary>
+    /// <summary>Draw calls of the frame so far.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(RenderWorld world, IReadOnlyList<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
+    /// <summary>Triangles drawn in the frame so far.</summary>
+    public int Triangles { get; private set; }
+
+    public void BeginFrame(int frame)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        if (frame % 300 == 0)
+            _meshes.EvictUnused(frame);
+    }
+
+    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
+    {
+        if (renderers.IsEmpty)
+            return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         // Our fronts run clockwise, which OpenGL calls back faces.
@@ -67,14 +79,12 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.EnableShader(_shader.Id);
         SetFrameUniforms(world, camera);
         _trianglesSinceHandover = 0;
-        for (int i = 0; i < renderers.Count; i++)
-            DrawOne(renderers[i], camera, viewProjection, frame);
+        foreach (var renderer in renderers)
+            DrawOne(renderer, camera, viewProjection, frame);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
-        if (frame % 300 == 0)
-            _meshes.EvictUnused(frame);
     }
 
     public void Dispose()
@@ -125,6 +135,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         else
             Rlgl.DrawVertexArray(0, gpu.DrawCount);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
         HandOverFullSlice(mesh.TriangleCount);
     }
 

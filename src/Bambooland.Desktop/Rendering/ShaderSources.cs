@@ -75,6 +75,8 @@ internal static class ShaderSources
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // As far as depth goes, behind everything the world drew.
+            gl_Position.z = gl_Position.w;
         }
         """;
 

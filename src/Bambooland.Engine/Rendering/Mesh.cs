@@ -41,6 +41,9 @@ public sealed class Mesh : Asset
     /// <summary>The box around every vertex, in the mesh's own space; found when the data changes, not when drawn.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Whether any vertex colour lets what lies behind show through; found when the data changes.</summary>
+    public bool HasSeeThroughColors { get; private set; }
+
     /// <summary>Goes up with every change of the data.</summary>
     public int Version { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class Mesh : Asset
         }
         (BoundsMin, BoundsMax) = Positions.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
         Bounds = Bounds.FromMinMax(BoundsMin, BoundsMax);
+        HasSeeThroughColors = Array.Exists(Colors, color => color.A < 1f);
         Version++;
     }
 
