@@ -101,6 +101,44 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         AssertDrawn(shot, 960, 540);
     }
 
+    /// <summary>Drawn at half the window's size and stretched, the view must still fill the window the right way up.</summary>
+    [SkippableFact]
+    public void AViewDrawnAtHalfScaleLooksLikeTheFullOne()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        var bands = new Dictionary<string, double[]>();
+        foreach (string scale in new[] { "100", "50" })
+        {
+            string shot = Path.Combine(folder, $"scale-{scale}.png");
+            var result = GameProcess.Run(Environment(), "--level", "5", "--seed", "3", "--render-scale", scale, "--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(folder, scale), "--mute");
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            AssertDrawn(shot, 1280, 720);
+            bands[scale] = RowBandBrightness(PngImage.Load(shot), 6);
+        }
+
+        for (int band = 0; band < 6; band++)
+            Assert.True(Math.Abs(bands["100"][band] - bands["50"][band]) < 12, $"band {band} from the top: {bands["100"][band]:0} at full scale, {bands["50"][band]:0} at half");
+    }
+
+    /// <summary>The mean brightness of each of <paramref name="count"/> bands of rows, top first.</summary>
+    private static double[] RowBandBrightness(PngImage image, int count)
+    {
+        var means = new double[count];
+        int rowsPerBand = image.Height / count;
+        for (int y = 0; y < rowsPerBand * count; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                int at = (y * image.Width + x) * image.Channels;
+                means[y / rowsPerBand] += (image.Pixels[at] + image.Pixels[at + 1] + image.Pixels[at + 2]) / 3.0;
+            }
+        }
+        for (int band = 0; band < count; band++)
+            means[band] /= rowsPerBand * (double)image.Width;
+        return means;
+    }
+
     /// <summary>The other runs read back what the game drew; this one reads the display itself.</summary>
     [SkippableFact]
     public void TheDisplayShowsTheLevelWhileItIsPlayed()

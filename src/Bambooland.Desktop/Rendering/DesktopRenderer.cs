@@ -28,12 +28,18 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     private readonly MeshPainter _meshes;
     private readonly VisibleSet _visible = new();
     private readonly DrawOrder _order = new();
+    private readonly SceneTarget _target = new();
+    private readonly AutoRenderScale? _autoScale;
+    private float _scale;
+    private long _lastFrameStart = -1;
     private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
     private bool _pictureWaiting;
 
-    public DesktopRenderer(bool softwareRenderer)
+    public DesktopRenderer(bool softwareRenderer, RenderScaleSetting scale)
     {
+        _scale = scale.Scale;
+        _autoScale = scale.Auto ? new AutoRenderScale() : null;
         _meshes = new MeshPainter(softwareRenderer ? SoftwareTrianglesPerSlice : 0);
         _seeThrough = new SeeThroughPainter(_fonts, _textures);
         _ui = new UiPainter(_fonts, _textures);
@@ -46,6 +52,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     public void Run(GameHost host)
     {
         long start = Stopwatch.GetTimestamp();
+        AdjustScale(start);
         ShowWaitingPicture();
         long shown = Stopwatch.GetTimestamp();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -53,17 +60,19 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         var world = host.Rendering;
         var camera = world.MainCamera;
         Raylib.BeginDrawing();
+        var (viewWidth, viewHeight) = _target.Begin(width, height, _scale);
         Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
         _meshes.BeginFrame(frame);
         if (camera is null)
         {
             _visible.Clear();
-            _sky.Draw(world, camera, width, height);
+            _sky.Draw(world, camera, viewWidth, viewHeight);
         }
         else
         {
-            DrawWorld(world, camera, width, height, frame);
+            DrawWorld(world, camera, viewWidth, viewHeight, frame);
         }
+        _target.End(width, height);
         _ui.Draw(host, frame);
         Screenshots.CaptureIfAsked();
         HandOverPicture();
@@ -75,11 +84,20 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
 
     public void Dispose()
     {
+        _target.Dispose();
         _seeThrough.Dispose();
         _meshes.Dispose();
         _sky.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    /// <summary>Auto scale learns from the whole last frame, start to start, as the player feels it.</summary>
+    private void AdjustScale(long frameStart)
+    {
+        if (_autoScale is not null && _lastFrameStart >= 0)
+            _scale = _autoScale.Record((frameStart - _lastFrameStart) * 1000.0 / Stopwatch.Frequency);
+        _lastFrameStart = frameStart;
     }
 
     private void ShowWaitingPicture()
@@ -121,6 +139,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
         Stats.SeeThroughCulled = _visible.CulledOthers;
         Stats.UiGraphics = _ui.GraphicCount;
+        Stats.RenderScale = _scale;
         Stats.FrameShown(drawTicks, presentTicks);
     }
 }
