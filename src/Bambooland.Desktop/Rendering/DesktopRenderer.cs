@@ -60,26 +60,19 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         var world = host.Rendering;
         var camera = world.MainCamera;
         Raylib.BeginDrawing();
-        var (viewWidth, viewHeight) = _target.Begin(width, height, _scale);
-        Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
         _meshes.BeginFrame(frame);
-        if (camera is null)
-        {
+        _ui.Collect(host, width, height);
+        if (_ui.HidesTheView)
             _visible.Clear();
-            _sky.Draw(world, camera, viewWidth, viewHeight);
-        }
         else
-        {
-            DrawWorld(world, camera, viewWidth, viewHeight, frame);
-        }
-        _target.End(width, height);
-        _ui.Draw(host, frame);
+            DrawView(world, camera, width, height, frame);
+        _ui.Draw(frame);
         Screenshots.CaptureIfAsked();
         HandOverPicture();
         long drawn = Stopwatch.GetTimestamp();
         if (frame % EvictEveryFrames == 0)
             _textures.EvictUnused(frame);
-        RecordStats(camera is not null, drawn - shown, shown - start);
+        RecordStats(camera is not null && !_ui.HidesTheView, drawn - shown, shown - start);
     }
 
     public void Dispose()
@@ -116,6 +109,22 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         Raylib.PollInputEvents();
     }
 
+    private void DrawView(RenderWorld world, Camera? camera, int width, int height, int frame)
+    {
+        var (viewWidth, viewHeight) = _target.Begin(width, height, _scale);
+        Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
+        if (camera is null)
+        {
+            _visible.Clear();
+            _sky.Draw(world, camera, viewWidth, viewHeight);
+        }
+        else
+        {
+            DrawWorld(world, camera, viewWidth, viewHeight, frame);
+        }
+        _target.End(width, height);
+    }
+
     private void DrawWorld(RenderWorld world, Camera camera, int width, int height, int frame)
     {
         float aspect = width / (float)height;
@@ -133,8 +142,8 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
 
     private void RecordStats(bool drewWorld, long drawTicks, long presentTicks)
     {
-        Stats.DrawCalls = drewWorld ? _meshes.DrawCalls : 0;
-        Stats.Triangles = drewWorld ? _meshes.Triangles : 0;
+        Stats.DrawCalls = _meshes.DrawCalls;
+        Stats.Triangles = _meshes.Triangles;
         Stats.CulledMeshes = _visible.CulledMeshes;
         Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
         Stats.SeeThroughCulled = _visible.CulledOthers;
