@@ -14,7 +14,9 @@ namespace Bambooland.Content.Tests;
 /// </summary>
 public sealed class AnimalDrawnWholeTests
 {
-    public static TheoryData<string> Kinds() => new(AnimalModels.Keys);
+    public static TheoryData<string> Kinds() => new(AnimalModels.Keys.Append(Panda));
+
+    private const string Panda = "the player's panda";
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -24,11 +26,18 @@ public sealed class AnimalDrawnWholeTests
         GameObject parts = null!, whole = null!;
         test.Open(_ =>
         {
-            parts = AnimalModels.Build(key, null);
-            whole = AnimalModels.BuildDrawnWhole(key, null);
+            parts = key == Panda ? PandaModel.Build() : AnimalModels.Build(key, null);
+            whole = key == Panda ? PandaModel.BuildDrawnWhole() : AnimalModels.BuildDrawnWhole(key, null);
         });
         foreach (var model in new[] { parts, whole })
-            model.GetComponent<Animator>()!.SetBool("Idle", false);
+        {
+            // Animals walk once they stop idling, the panda by the stick's speed.
+            var animator = model.GetComponent<Animator>()!;
+            if (key == Panda)
+                animator.SetFloat(PandaAnimator.Speed, 0.5f);
+            else
+                animator.SetBool("Idle", false);
+        }
         test.Seconds(0.7);
 
         var renderer = Assert.Single(Renderers(whole));
