@@ -101,6 +101,45 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         AssertDrawn(shot, 960, 540);
     }
 
+    /// <summary>The still menu is drawn once and copied: the copy must match the drawing, and a page turned must show at once.</summary>
+    [SkippableFact]
+    public void TheStillMenuCopiedLooksAsDrawnAndAPageTurnedShowsAtOnce()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "pages.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            screenshot {folder}/drawn.png
+            frames 80
+            screenshot {folder}/copied.png
+            click Forward
+            frames 2
+            screenshot {folder}/turned.png
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var drawn = PngImage.Load(Path.Combine(folder, "drawn.png"));
+        var copied = PngImage.Load(Path.Combine(folder, "copied.png"));
+        var turned = PngImage.Load(Path.Combine(folder, "turned.png"));
+        Assert.True(DifferentPixels(drawn, copied) < 50, $"{DifferentPixels(drawn, copied)} pixels differ between the menu drawn and copied");
+        Assert.True(DifferentPixels(copied, turned) > 2000, "the turned page still shows the first page's levels");
+    }
+
+    private static int DifferentPixels(PngImage a, PngImage b)
+    {
+        int different = 0;
+        for (int at = 0; at + 2 < a.Pixels.Length; at += a.Channels)
+        {
+            if (Math.Abs(a.Pixels[at] - b.Pixels[at]) + Math.Abs(a.Pixels[at + 1] - b.Pixels[at + 1]) + Math.Abs(a.Pixels[at + 2] - b.Pixels[at + 2]) > 6)
+                different++;
+        }
+        return different;
+    }
+
     /// <summary>Drawn at half the window's size and stretched, the view must still fill the window the right way up.</summary>
     [SkippableFact]
     public void AViewDrawnAtHalfScaleLooksLikeTheFullOne()

@@ -66,7 +66,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
             _visible.Clear();
         else
             DrawView(world, camera, width, height, frame);
-        _ui.Draw(frame);
+        _ui.Draw(frame, width, height);
         Screenshots.CaptureIfAsked();
         HandOverPicture();
         long drawn = Stopwatch.GetTimestamp();
@@ -78,6 +78,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     public void Dispose()
     {
         _target.Dispose();
+        _ui.Dispose();
         _seeThrough.Dispose();
         _meshes.Dispose();
         _sky.Dispose();

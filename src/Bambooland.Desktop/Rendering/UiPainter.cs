@@ -6,12 +6,13 @@ using Image = Bambooland.Engine.Image;
 namespace Bambooland.Desktop;
 
 /// <summary>Draws every canvas over the 3D view, back to front as the UI lists its graphics.</summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : System.IDisposable
 {
     private readonly List<Graphic> _graphics = new();
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private readonly Backdrop _backdrop = new();
+    private readonly ComposedBackdrop _composed = new();
 
     public UiPainter(FontSet fonts, SpriteTextures textures)
     {
@@ -32,27 +33,41 @@ internal sealed class UiPainter
         HidesTheView = _backdrop.Covers(_graphics.Count > 0 ? _graphics[0] : null, width, height);
     }
 
-    public void Draw(int frame)
+    public void Draw(int frame, int width, int height)
     {
         // Turned or mirrored elements must show whichever way their corners run.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < _graphics.Count; i++)
+        int first = 0;
+        if (HidesTheView)
+            first = _composed.Draw(_graphics, width, height, count => DrawRange(0, count, frame));
+        else
+            _composed.Forget();
+        DrawRange(first, _graphics.Count, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => _composed.Dispose();
+
+    /// <summary>Draws graphics from <paramref name="first"/> up to <paramref name="end"/>; an opaque backdrop needs no blending.</summary>
+    private void DrawRange(int first, int end, int frame)
+    {
+        for (int i = first; i < end; i++)
         {
-            if (i == 0 && HidesTheView)
+            bool backdrop = i == 0 && HidesTheView;
+            if (backdrop)
                 Rlgl.DisableColorBlend();
             switch (_graphics[i])
             {
                 case Image image: _images.Draw(image, frame); break;
                 case Text text: _texts.Draw(text); break;
             }
-            if (i == 0 && HidesTheView)
+            if (backdrop)
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 }
