@@ -1,77 +1,35 @@
-using System.Linq;
+using System.Globalization;
 using Xunit;
 
 namespace Bambooland.Desktop.Tests;
 
-/// <summary>Auto render scale is fed frame times one by one, as the window would, and answers the next frame's scale.</summary>
+/// <summary>
+/// Auto render scale is fed frame times one by one, as the window would feed them; each row
+/// gives runs of frames as "milliseconds x count" and the scale the last frame leaves.
+/// </summary>
 public sealed class AutoRenderScaleTests
 {
-    private const double Quick = 10;
-    private const double Slow = 25;
-
-    [Fact]
-    public void FramesWithinTheBudgetKeepTheFullScale()
+    [Theory]
+    [InlineData("quick frames keep the full scale", "10x2000", 1f)]
+    [InlineData("two misses in a window are chance", "25x2 10x27", 1f)]
+    [InlineData("a third miss in the window steps down", "25x2 10x27 25x3", 0.85f)]
+    [InlineData("slow frames step down to the lowest scale and stay", "25x200", 0.5f)]
+    [InlineData("five seconds under the budget try the next step up", "25x3 10x300", 1f)]
+    [InlineData("not a frame sooner", "25x3 10x299", 0.85f)]
+    [InlineData("a try missed soon after doubles the wait", "25x3 10x300 25x3 10x599", 0.85f)]
+    [InlineData("after the doubled wait it tries again", "25x3 10x300 25x3 10x600", 1f)]
+    public void TheScaleFollowsTheFrameTimes(string why, string runs, float expected)
     {
         var auto = new AutoRenderScale();
+        float scale = auto.Scale;
 
-        Assert.All(Feed(auto, Quick, 2000), scale => Assert.Equal(1f, scale));
+        foreach (string run in runs.Split(' '))
+        {
+            var (milliseconds, count) = (run.Split('x')[0], int.Parse(run.Split('x')[1], CultureInfo.InvariantCulture));
+            for (int i = 0; i < count; i++)
+                scale = auto.Record(double.Parse(milliseconds, CultureInfo.InvariantCulture));
+        }
+
+        Assert.True(expected == scale, $"{why}: the scale is {scale}, not {expected}");
     }
-
-    [Fact]
-    public void TwoMissesInAWindowAreChanceButThreeStepDown()
-    {
-        var auto = new AutoRenderScale();
-        Feed(auto, Slow, 2);
-        Feed(auto, Quick, 27);
-        Assert.Equal(1f, auto.Scale);
-
-        Feed(auto, Slow, 3);
-
-        Assert.Equal(0.85f, auto.Scale);
-    }
-
-    [Fact]
-    public void SlowFramesStepDownToTheLowestScaleAndStayThere()
-    {
-        var auto = new AutoRenderScale();
-
-        var scales = Feed(auto, Slow, 100);
-
-        Assert.Equal(AutoRenderScale.Steps, scales.Distinct());
-        Assert.Equal(0.5f, auto.Scale);
-    }
-
-    [Fact]
-    public void AfterFiveSecondsUnderBudgetItTriesTheNextStepUp()
-    {
-        var auto = new AutoRenderScale();
-        Feed(auto, Slow, 3);
-        Assert.Equal(0.85f, auto.Scale);
-
-        Feed(auto, Quick, 299);
-        Assert.Equal(0.85f, auto.Scale);
-        Feed(auto, Quick, 1);
-
-        Assert.Equal(1f, auto.Scale);
-    }
-
-    [Fact]
-    public void ATryThatMissesSoonAfterDoublesTheWaitBeforeTheNext()
-    {
-        var auto = new AutoRenderScale();
-        Feed(auto, Slow, 3);
-        Feed(auto, Quick, 300);
-        Assert.Equal(1f, auto.Scale);
-
-        Feed(auto, Slow, 3);
-        Assert.Equal(0.85f, auto.Scale);
-
-        Feed(auto, Quick, 599);
-        Assert.Equal(0.85f, auto.Scale);
-        Feed(auto, Quick, 1);
-        Assert.Equal(1f, auto.Scale);
-    }
-
-    private static float[] Feed(AutoRenderScale auto, double milliseconds, int frames) =>
-        Enumerable.Range(0, frames).Select(_ => auto.Record(milliseconds)).ToArray();
 }

@@ -9,13 +9,14 @@ namespace Bambooland.Desktop.Tests;
 /// <summary>Only an opaque picture over the whole window may stand in for the sky and the world under it.</summary>
 public sealed class BackdropTests
 {
+    public static TheoryData<string, bool> Pictures => new()
+    {
+        { "opaque over the window", true }, { "a see-through colour", false }, { "a sprite with a see-through pixel", false },
+        { "short of the window's edge", false }, { "turned a little", false }, { "its aspect kept", false },
+    };
+
     [Theory]
-    [InlineData("opaque over the window", true)]
-    [InlineData("a see-through colour", false)]
-    [InlineData("a sprite with a see-through pixel", false)]
-    [InlineData("short of the window's edge", false)]
-    [InlineData("turned a little", false)]
-    [InlineData("its aspect kept", false)]
+    [MemberData(nameof(Pictures))]
     public void APictureHidesTheViewOnlyWhenNothingUnderItCanShow(string picture, bool hides)
     {
         using var test = new TestHost();

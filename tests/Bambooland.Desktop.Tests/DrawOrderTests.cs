@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
@@ -14,22 +13,21 @@ namespace Bambooland.Desktop.Tests;
 /// </summary>
 public sealed class DrawOrderTests
 {
+    private static readonly (string Name, float Distance, float Alpha, float VertexAlpha)[] Meshes =
+    [
+        ("opaque far", 30, 1f, 1f), ("glass near", 5, 0.5f, 1f), ("opaque near", 2, 1f, 1f),
+        ("mist far", 40, 1f, 0.4f), ("opaque middle", 10, 1f, 1f),
+    ];
+
     [Fact]
     public void OpaqueMeshesGoNearestFirstAndSeeThroughOnesFarthestFirst()
     {
         using var test = new TestHost();
-        var renderers = new List<MeshRenderer>();
-        test.Open(_ =>
-        {
-            renderers.Add(Renderer("opaque far", 30, alpha: 1f, vertexAlpha: 1f));
-            renderers.Add(Renderer("glass near", 5, alpha: 0.5f, vertexAlpha: 1f));
-            renderers.Add(Renderer("opaque near", 2, alpha: 1f, vertexAlpha: 1f));
-            renderers.Add(Renderer("mist far", 40, alpha: 1f, vertexAlpha: 0.4f));
-            renderers.Add(Renderer("opaque middle", 10, alpha: 1f, vertexAlpha: 1f));
-        });
+        MeshRenderer[] renderers = [];
+        test.Open(_ => renderers = Meshes.Select(m => Renderer(m.Name, m.Distance, m.Alpha, m.VertexAlpha)).ToArray());
         var order = new DrawOrder();
 
-        order.Sort(renderers, Vector3.Zero);
+        order.Sort([.. renderers], Vector3.Zero);
 
         Assert.Equal(["opaque near", "opaque middle", "opaque far"], order.Opaque.Select(r => r.Name));
         Assert.Equal(["mist far", "glass near"], order.SeeThrough.Select(r => r.Name));

@@ -107,26 +107,24 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
     {
         RequireDisplay();
         string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "pages.txt");
-        File.WriteAllText(script, $"""
-            frames 10
-            screenshot {folder}/drawn.png
-            frames 80
-            screenshot {folder}/copied.png
-            click Forward
-            frames 2
-            screenshot {folder}/turned.png
-            quit
-            """);
 
-        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
+        PlayInMenu(folder, "frames 10", $"screenshot {folder}/drawn.png", "frames 80", $"screenshot {folder}/copied.png",
+            "click Forward", "frames 2", $"screenshot {folder}/turned.png", "quit");
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var drawn = PngImage.Load(Path.Combine(folder, "drawn.png"));
         var copied = PngImage.Load(Path.Combine(folder, "copied.png"));
         var turned = PngImage.Load(Path.Combine(folder, "turned.png"));
         Assert.True(DifferentPixels(drawn, copied) < 50, $"{DifferentPixels(drawn, copied)} pixels differ between the menu drawn and copied");
         Assert.True(DifferentPixels(copied, turned) > 2000, "the turned page still shows the first page's levels");
+    }
+
+    /// <summary>Plays <paramref name="commands"/> from the menu with the log and progress in <paramref name="folder"/>.</summary>
+    private void PlayInMenu(string folder, params string[] commands)
+    {
+        string script = Path.Combine(folder, "commands.txt");
+        File.WriteAllLines(script, commands);
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
     }
 
     private static int DifferentPixels(PngImage a, PngImage b)

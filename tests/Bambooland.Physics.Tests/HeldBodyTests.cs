@@ -12,15 +12,10 @@ namespace Bambooland.Motion.Tests;
 /// </summary>
 public sealed class HeldBodyTests
 {
-    public static TheoryData<string, float> Places => new()
-    {
-        { "in the air", 0f },
-        { "on a steep slope", 1.2f },
-        { "on flat ground", 0f },
-    };
-
     [Theory]
-    [MemberData(nameof(Places))]
+    [InlineData("in the air", 0f)]
+    [InlineData("on a steep slope", 1.2f)]
+    [InlineData("on flat ground", 0f)]
     public void An_animal_held_in_place_by_its_transform_gathers_no_speed(string place, float slopePerCell)
     {
         using var test = new TestHost();
@@ -48,20 +43,21 @@ public sealed class HeldBodyTests
     public void A_falling_body_put_back_on_the_ground_stops_falling()
     {
         using var test = new TestHost();
-        GameObject ball = null!;
-        test.Open(_ =>
-        {
-            Scenery.Terrain();
-            ball = Scenery.Ball("Ball", new Vector3(0, 200, 0));
-        });
+        Rigidbody ball = null!;
+        test.Open(_ => ball = DroppedHighOverTerrain());
         test.Seconds(2);
-        var rigidbody = ball.GetComponent<Rigidbody>()!;
-        Assert.True(rigidbody.Velocity.Y < -15f, $"still falling slowly: {rigidbody.Velocity}");
+        Assert.True(ball.Velocity.Y < -15f, $"still falling slowly: {ball.Velocity}");
 
         ball.Transform.Position = new Vector3(4, 0.5f, 4);
         test.Frames(2);
 
-        Assert.True(rigidbody.Velocity.Length() < 1f, $"put on the ground, it moves at {rigidbody.Velocity}");
+        Assert.True(ball.Velocity.Length() < 1f, $"put on the ground, it moves at {ball.Velocity}");
         Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+    }
+
+    private static Rigidbody DroppedHighOverTerrain()
+    {
+        Scenery.Terrain();
+        return Scenery.Ball("Ball", new Vector3(0, 200, 0)).GetComponent<Rigidbody>()!;
     }
 }

@@ -141,10 +141,10 @@ public sealed class TriggerTests
     }
 
     /// <summary>Still volumes and still solids are tested once and remembered; each of these changes must still be seen.</summary>
+    public static TheoryData<string> Changes => new(["rock moved in and out", "rock added then removed", "zone moved onto the rock and off"]);
+
     [Theory]
-    [InlineData("rock moved in and out")]
-    [InlineData("rock added then removed")]
-    [InlineData("zone moved onto the rock and off")]
+    [MemberData(nameof(Changes))]
     public void A_still_volume_sees_static_solids_arrive_and_go(string change)
     {
         using var test = new TestHost(frameSeconds: 0.02);

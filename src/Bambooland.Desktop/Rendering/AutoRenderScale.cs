@@ -14,52 +14,48 @@ internal sealed class AutoRenderScale
 
     public const double BudgetMilliseconds = 1000.0 / 60.0;
 
-    // A frame this much over the budget misses it; a few in a short window are no longer chance.
-    private const double MissFactor = 1.1;
-    private const int Window = 30;
-    private const int MissesToStepDown = 3;
-    private const int FirstWaitFrames = 300;
-    private const int LongestWaitFrames = 3600;
-    private const int TryFailsWithinFrames = 120;
+    // A frame this much over the budget misses it; a few misses in a short window are no longer chance.
+    private static readonly (double Factor, int Window, int ToStepDown) Misses = (1.1, 30, 3);
+
+    // Five seconds under the budget earn a try one step up; a try missed within two seconds
+    // failed, and each failure doubles the wait, up to a minute.
+    private static readonly (int First, int Longest, int FailsWithin) Tries = (300, 3600, 120);
 
     private int _step;
-    private int _framesInWindow;
-    private int _missesInWindow;
-    private int _framesUnderBudget;
-    private int _framesSinceStepUp = int.MaxValue;
-    private int _waitFrames = FirstWaitFrames;
+    private (int Frames, int Misses) _window;
+    private int _underBudget;
+    private int? _sinceStepUp;
+    private int _wait = Tries.First;
 
     public float Scale => Steps[_step];
 
     /// <summary>Takes one frame's time and answers the scale for the next frame.</summary>
     public float Record(double frameMilliseconds)
     {
-        bool missed = frameMilliseconds > BudgetMilliseconds * MissFactor;
-        _framesSinceStepUp = _framesSinceStepUp == int.MaxValue ? int.MaxValue : _framesSinceStepUp + 1;
-        _framesUnderBudget = missed ? 0 : _framesUnderBudget + 1;
-        _missesInWindow += missed ? 1 : 0;
-        if (_missesInWindow >= MissesToStepDown)
+        bool missed = frameMilliseconds > BudgetMilliseconds * Misses.Factor;
+        _sinceStepUp++;
+        _underBudget = missed ? 0 : _underBudget + 1;
+        _window = (_window.Frames + 1, _window.Misses + (missed ? 1 : 0));
+        if (_window.Misses >= Misses.ToStepDown)
             StepDown();
-        else if (++_framesInWindow >= Window)
-            (_framesInWindow, _missesInWindow) = (0, 0);
-        if (_framesUnderBudget >= _waitFrames && _step > 0)
+        else if (_window.Frames >= Misses.Window)
+            _window = default;
+        if (_underBudget >= _wait && _step > 0)
             StepUp();
         return Scale;
     }
 
     private void StepDown()
     {
-        if (_framesSinceStepUp <= TryFailsWithinFrames)
-            _waitFrames = Math.Min(_waitFrames * 2, LongestWaitFrames);
+        if (_sinceStepUp <= Tries.FailsWithin)
+            _wait = Math.Min(_wait * 2, Tries.Longest);
         _step = Math.Min(_step + 1, Steps.Length - 1);
-        (_framesInWindow, _missesInWindow, _framesUnderBudget) = (0, 0, 0);
-        _framesSinceStepUp = int.MaxValue;
+        (_window, _underBudget, _sinceStepUp) = (default, 0, null);
     }
 
     private void StepUp()
     {
         _step--;
-        _framesUnderBudget = 0;
-        _framesSinceStepUp = 0;
+        (_underBudget, _sinceStepUp) = (0, 0);
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Numerics;
 using Bambooland.Engine;
 using Raylib_cs;
 
@@ -35,7 +34,7 @@ internal sealed class ComposedBackdrop : IDisposable
             Compose(still, width, height, draw);
         if (_composed.Count == 0)
             return 0;
-        Copy(width, height);
+        OpaqueCopy.ToWindow(_texture.Texture, width, height);
         return _composed.Count;
     }
 
@@ -110,17 +109,5 @@ internal sealed class ComposedBackdrop : IDisposable
         draw(count);
         Raylib.EndTextureMode();
         _composed.AddRange(_looks.GetRange(0, count));
-    }
-
-    private void Copy(int width, int height)
-    {
-        var texture = _texture.Texture;
-        // A render texture's rows run bottom up; the backdrop makes it opaque, so it is copied as it is.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 }

@@ -33,16 +33,7 @@ internal sealed class SceneTarget : IDisposable
             return;
         _drawingToTexture = false;
         Raylib.EndTextureMode();
-        var texture = _texture.Texture;
-        // A render texture's rows run bottom up.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        // Copied as it is: see-through meshes left less than full alpha in the texture, and blending
-        // it would let the last frame show through; the copy covers every pixel, so nothing is cleared.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, windowWidth, windowHeight), System.Numerics.Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        OpaqueCopy.ToWindow(_texture.Texture, windowWidth, windowHeight);
     }
 
     public void Dispose()

@@ -15,9 +15,9 @@ namespace Bambooland.Bench.Scenarios.Soak;
 /// grown, whether anything piles up in the scene, what a frame allocates after the warm-up,
 /// whether frames grow minute by minute, and the fastest body. Standing, nobody steers at all.
 /// </summary>
-public sealed class SoakScenario : IScenario, IFrameTimesReader
+/// <param name="standing">Nobody steers: the player stands where the level starts.</param>
+public sealed class SoakScenario(string name, bool standing, string description) : IScenario, IFrameTimesReader
 {
-    private readonly bool _standing;
     private SoakDriver? _driver;
     private BodyWatch? _bodies;
     private string _minutes = "";
@@ -32,16 +32,9 @@ public sealed class SoakScenario : IScenario, IFrameTimesReader
     private int _deaths;
     private int _meals;
 
-    public SoakScenario(string name, bool standing, string description)
-    {
-        Name = name;
-        Description = description;
-        _standing = standing;
-    }
+    public string Name => name;
 
-    public string Name { get; }
-
-    public string Description { get; }
+    public string Description => description;
 
     public void Load(GameHost host, BenchOptions options)
     {
@@ -58,7 +51,7 @@ public sealed class SoakScenario : IScenario, IFrameTimesReader
         _pool = new GameObject("PoolWatch").AddComponent<PoolWatch>();
         _pool.Learn(pool);
         _bodies = new GameObject("BodyWatch").AddComponent<BodyWatch>();
-        if (!_standing)
+        if (!standing)
             _driver = new GameObject("SoakDriver").AddComponent<SoakDriver>(d => (d.Points, d.Bot) = (Tour(), _bot));
         _bot.OnSpawn += _ => _spawns++;
         _bot.OnDeath += _ => _deaths++;
