@@ -12,6 +12,9 @@ public sealed class AnimalModelsTests
 {
     public static TheoryData<string> Kinds() => new(AnimalModels.Keys);
 
+    private const string Panda = "the player's panda";
+
+    public static TheoryData<string> KindsAndThePanda() => new(AnimalModels.Keys.Append(Panda));
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -112,18 +115,25 @@ public sealed class AnimalModelsTests
     /// well as standing, and its bounds must hold all of it, or the camera culls a leg.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(KindsAndThePanda))]
     public void DrawnInOneCallEveryVertexLandsWhereTheSeparatePartsPutItWhileTheAnimalWalks(string key)
     {
         using var test = new TestHost();
         GameObject parts = null!, whole = null!;
         test.Open(_ =>
         {
-            parts = AnimalModels.Build(key, null);
-            whole = AnimalModels.BuildDrawnWhole(key, null);
+            parts = key == Panda ? PandaModel.Build() : AnimalModels.Build(key, null);
+            whole = key == Panda ? PandaModel.BuildDrawnWhole() : AnimalModels.BuildDrawnWhole(key, null);
         });
         foreach (var model in new[] { parts, whole })
-            model.GetComponent<Animator>()!.SetBool("Idle", false);
+        {
+            // Animals walk once they stop idling, the panda by the stick's speed.
+            var animator = model.GetComponent<Animator>()!;
+            if (key == Panda)
+                animator.SetFloat(PandaAnimator.Speed, 0.5f);
+            else
+                animator.SetBool("Idle", false);
+        }
         test.Seconds(0.7);
 
         var renderer = Assert.Single(Renderers(whole));
