@@ -30,7 +30,7 @@ for trx in "${trx_files[@]}"; do
     count() { sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p" <<<"$counters"; }
     passed=$((passed + $(count passed)))
     failed=$((failed + $(count failed)))
-    skipped=$((skipped + $(count notExecuted)))
+    skipped=$((skipped + $(count total) - $(count executed)))
 done
 if [ "${#trx_files[@]}" -eq 0 ]; then
     echo "No test results were written."

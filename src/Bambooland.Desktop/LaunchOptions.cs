@@ -21,6 +21,8 @@ public sealed class LaunchOptions
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --fullscreen       start in full screen (F11 toggles it)
+          --render-scale S   draw the 3D view at S % of the window: 100 (default), 75, 50,
+                             or auto (lowered and raised to hold 60 frames a second)
           --mute             no sound
           --dev              development build (fake adverts)
           --frames N         run N frames, then quit
@@ -60,6 +62,8 @@ public sealed class LaunchOptions
 
     public bool Fullscreen { get; private set; }
 
+    public RenderScaleSetting RenderScale { get; private set; } = RenderScaleSetting.Full;
+
     public string? ScreenshotPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
@@ -96,6 +100,7 @@ public sealed class LaunchOptions
             case "--seed": Seed = ReadNumber(args, ref i, arg, int.MinValue, int.MaxValue, out error); break;
             case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; break;
             case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; break;
+            case "--render-scale": error = SetRenderScale(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             case "--data-dir":
                 DataDirectory = ReadValue(args, ref i, arg, out error);
                 if (DataDirectory is { } folder && string.IsNullOrWhiteSpace(folder))
@@ -106,6 +111,16 @@ public sealed class LaunchOptions
             default: error = $"unknown option \"{arg}\""; break;
         }
         return error;
+    }
+
+    private string? SetRenderScale(string? text, string option)
+    {
+        if (text is null)
+            return null;
+        if (RenderScaleSetting.Parse(text) is not { } scale)
+            return $"{option} is one of {RenderScaleSetting.Choices}, not \"{text}\"";
+        RenderScale = scale;
+        return null;
     }
 
     private string? SetLevel(int level, string option)

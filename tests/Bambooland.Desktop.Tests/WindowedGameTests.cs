@@ -125,6 +125,81 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.DoesNotContain("Unhandled exception", result.Output + result.Errors);
     }
 
+    /// <summary>The still menu is drawn once and copied: the copy must match the drawing, and a page turned must show at once.</summary>
+    [SkippableFact]
+    public void TheStillMenuCopiedLooksAsDrawnAndAPageTurnedShowsAtOnce()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+
+        PlayInMenu(folder, "frames 10", $"screenshot {folder}/drawn.png", "frames 80", $"screenshot {folder}/copied.png",
+            "click Forward", "frames 2", $"screenshot {folder}/turned.png", "quit");
+
+        var drawn = PngImage.Load(Path.Combine(folder, "drawn.png"));
+        var copied = PngImage.Load(Path.Combine(folder, "copied.png"));
+        var turned = PngImage.Load(Path.Combine(folder, "turned.png"));
+        Assert.True(DifferentPixels(drawn, copied) < 50, $"{DifferentPixels(drawn, copied)} pixels differ between the menu drawn and copied");
+        Assert.True(DifferentPixels(copied, turned) > 2000, "the turned page still shows the first page's levels");
+    }
+
+    /// <summary>Plays <paramref name="commands"/> from the menu with the log and progress in <paramref name="folder"/>.</summary>
+    private void PlayInMenu(string folder, params string[] commands)
+    {
+        string script = Path.Combine(folder, "commands.txt");
+        File.WriteAllLines(script, commands);
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+    }
+
+    private static int DifferentPixels(PngImage a, PngImage b)
+    {
+        int different = 0;
+        for (int at = 0; at + 2 < a.Pixels.Length; at += a.Channels)
+        {
+            if (Math.Abs(a.Pixels[at] - b.Pixels[at]) + Math.Abs(a.Pixels[at + 1] - b.Pixels[at + 1]) + Math.Abs(a.Pixels[at + 2] - b.Pixels[at + 2]) > 6)
+                different++;
+        }
+        return different;
+    }
+
+    /// <summary>Drawn at half the window's size and stretched, the view must still fill the window the right way up.</summary>
+    [SkippableFact]
+    public void AViewDrawnAtHalfScaleLooksLikeTheFullOne()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        var bands = new Dictionary<string, double[]>();
+        foreach (string scale in new[] { "100", "50" })
+        {
+            string shot = Path.Combine(folder, $"scale-{scale}.png");
+            var result = GameProcess.Run(Environment(), "--level", "5", "--seed", "3", "--render-scale", scale, "--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(folder, scale), "--mute");
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            AssertDrawn(shot, 1280, 720);
+            bands[scale] = RowBandBrightness(PngImage.Load(shot), 6);
+        }
+
+        for (int band = 0; band < 6; band++)
+            Assert.True(Math.Abs(bands["100"][band] - bands["50"][band]) < 12, $"band {band} from the top: {bands["100"][band]:0} at full scale, {bands["50"][band]:0} at half");
+    }
+
+    /// <summary>The mean brightness of each of <paramref name="count"/> bands of rows, top first.</summary>
+    private static double[] RowBandBrightness(PngImage image, int count)
+    {
+        var means = new double[count];
+        int rowsPerBand = image.Height / count;
+        for (int y = 0; y < rowsPerBand * count; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                int at = (y * image.Width + x) * image.Channels;
+                means[y / rowsPerBand] += (image.Pixels[at] + image.Pixels[at + 1] + image.Pixels[at + 2]) / 3.0;
+            }
+        }
+        for (int band = 0; band < count; band++)
+            means[band] /= rowsPerBand * (double)image.Width;
+        return means;
+    }
+
     /// <summary>The other runs read back what the game drew; this one reads the display itself.</summary>
     [SkippableFact]
     public void TheDisplayShowsTheLevelWhileItIsPlayed()

@@ -139,4 +139,47 @@ public sealed class TriggerTests
 
         Assert.Equal(["Zone:stay:Near", "Zone:enter:Far"], lines);
     }
+
+    /// <summary>Still volumes and still solids are tested once and remembered; each of these changes must still be seen.</summary>
+    public static TheoryData<string> Changes => new(["rock moved in and out", "rock added then removed", "zone moved onto the rock and off"]);
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_still_volume_sees_static_solids_arrive_and_go(string change)
+    {
+        using var test = new TestHost(frameSeconds: 0.02);
+        var lines = new List<string>();
+        GameObject zone = null!;
+        GameObject? rock = null;
+        var inside = new Vector3(0.5f, 0, 0);
+        var outside = new Vector3(20, 0, 0);
+        test.Open(_ =>
+        {
+            zone = Scenery.SphereTrigger("Zone", change.StartsWith("zone") ? outside : Vector3.Zero, 2f);
+            zone.AddComponent<Notices>(n => n.Lines = lines);
+            if (!change.Contains("added"))
+                rock = Scenery.Box("Rock", change.StartsWith("zone") ? Vector3.Zero : outside, Vector3.One);
+        });
+        test.Frames(3);
+        Assert.Empty(lines);
+
+        switch (change)
+        {
+            case "rock moved in and out": rock!.Transform.Position = inside; break;
+            case "rock added then removed": rock = Scenery.Box("Rock", inside, Vector3.One); break;
+            case "zone moved onto the rock and off": zone.Transform.Position = inside; break;
+        }
+        test.Frames(3);
+        Assert.Equal(["Zone:enter:Rock", "Zone:stay:Rock", "Zone:stay:Rock"], lines);
+        lines.Clear();
+
+        switch (change)
+        {
+            case "rock moved in and out": rock!.Transform.Position = outside; break;
+            case "rock added then removed": GameObject.DestroyImmediate(rock!); break;
+            case "zone moved onto the rock and off": zone.Transform.Position = outside; break;
+        }
+        test.Frames(3);
+        Assert.Equal(["Zone:exit:Rock"], lines);
+    }
 }

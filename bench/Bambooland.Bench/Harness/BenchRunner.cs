@@ -27,7 +27,7 @@ public static class BenchRunner
         {
             scenario.BeginMeasure();
             sampler?.Start();
-            var stats = FrameMeter.Measure(host, options.Frames, log);
+            var stats = FrameMeter.Measure(host, options.Frames, log, scenario as IFrameTimesReader);
             sampler?.Stop();
             string work = scenario.DescribeWork(options.Frames);
             string line = stats.Format(scenario.Name, options.Objects);

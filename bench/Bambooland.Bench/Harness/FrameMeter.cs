@@ -7,7 +7,7 @@ namespace Bambooland.Bench.Harness;
 /// <summary>Times frames of a host one by one and counts what they allocate.</summary>
 public static class FrameMeter
 {
-    public static FrameStats Measure(GameHost host, int frames, CountingLogSink log)
+    public static FrameStats Measure(GameHost host, int frames, CountingLogSink log, IFrameTimesReader? reader = null)
     {
         // Sized before the run so the meter itself allocates nothing while frames are timed.
         var ticks = new long[frames];
@@ -29,6 +29,7 @@ public static class FrameMeter
         }
         long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
         int gen0After = GC.CollectionCount(0);
+        reader?.ReadFrameTimes(ticks);
 
         double total = 0;
         for (int i = 0; i < frames; i++)

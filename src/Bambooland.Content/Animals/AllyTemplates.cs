@@ -72,7 +72,7 @@ public static class AllyTemplates
         var root = GameObject.CreateDetached(name);
         root.SetActive(false);
         AnimalBody.Add(root, AnimalModels.Size(key));
-        model = AnimalModels.Build(key, root.Transform);
+        model = AnimalModels.BuildDrawnWhole(key, root.Transform);
         model.GetComponent<Animator>()!.Controller = controller;
         return root;
     }

@@ -23,7 +23,7 @@ public static class AnimalTemplates
         root.Tag = "Enemy";
         root.SetActive(false);
         AnimalBody.Add(root, size);
-        var model = AnimalModels.Build(key, root.Transform);
+        var model = AnimalModels.BuildDrawnWhole(key, root.Transform);
         var relay = model.AddComponent<AnimationEventRef>();
         var head = model.Transform.Find(AnimalRigging.Head) ?? model.Transform;
         var bar = HealthBar(root.Transform, size);

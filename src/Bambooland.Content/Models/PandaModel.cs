@@ -21,6 +21,9 @@ public static class PandaModel
 
     public static readonly QuadrupedRig Rig = new(Body, Head, ArmL, ArmR, LegL, LegR, Tail);
 
+    private static readonly object MergeLock = new();
+    private static Mesh? _merged;
+
     /// <summary>Builds a panda under <paramref name="parent"/> (or at the scene root) and returns its root, which carries the animator.</summary>
     public static GameObject Build(Transform? parent = null)
     {
@@ -35,6 +38,15 @@ public static class PandaModel
         ModelParts.Add(body, "LegR", new Vector3(0.24f, -0.1f, -0.32f), PandaMeshes.Leg);
         ModelParts.Add(body, "Tail", new Vector3(0f, 0.1f, -0.55f), PandaMeshes.Tail);
         root.AddComponent<Animator>(a => a.Controller = PandaAnimator.Controller);
+        return root;
+    }
+
+    /// <summary>A panda as <see cref="Build"/> makes it, its parts drawn in one call (see <see cref="PartMerge"/>).</summary>
+    public static GameObject BuildDrawnWhole(Transform? parent = null)
+    {
+        var root = Build(parent);
+        lock (MergeLock)
+            PartMerge.Merge(root, ref _merged);
         return root;
     }
 }

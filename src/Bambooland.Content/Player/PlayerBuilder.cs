@@ -31,7 +31,7 @@ internal static class PlayerBuilder
             c.Height = BodyHeight;
             c.Center = new Vector3(0, BodyHeight / 2, 0);
         });
-        var model = PandaModel.Build(obj.Transform);
+        var model = PandaModel.BuildDrawnWhole(obj.Transform);
         var animator = model.GetComponent<Animator>();
         var head = model.Transform.Find(PandaModel.Head) ?? model.Transform;
         var sounds = Sounds(obj.Transform);

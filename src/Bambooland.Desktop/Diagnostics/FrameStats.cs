@@ -18,8 +18,19 @@ internal sealed class FrameStats
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private long _lastTicks = -1;
     private int _count;
+    private float _renderScale = 1f;
+    private float _lowestRenderScale = 1f;
 
     public int DrawCalls { get; set; }
+
+    public int Triangles { get; set; }
+
+    /// <summary>The share of the window's size the 3D view is drawn at; setting it also keeps the lowest.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => (_renderScale, _lowestRenderScale) = (value, Math.Min(value, _lowestRenderScale));
+    }
 
     public int CulledMeshes { get; set; }
 
@@ -61,8 +72,9 @@ internal sealed class FrameStats
         var (drawMedian, drawP99) = Spread(_drawMilliseconds, count);
         var (presentMedian, presentP99) = Spread(_presentMilliseconds, count);
         Log.Info($"Frame times over {count} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; of which drawing {drawMedian:0.00} ms (99th {drawP99:0.00}) "
-            + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls ({CulledMeshes} meshes culled), "
-            + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics.");
+            + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls of {Triangles} triangles ({CulledMeshes} meshes culled), "
+            + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics; "
+            + $"3D view drawn at {RenderScale:0%} of the window (lowest {_lowestRenderScale:0%}).");
     }
 
     private static (double Median, double P99) Spread(double[] values, int count)

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// The draw stage of a windowed run: the sky, what the camera may see of the meshes through
-/// our lit shader, the see-through sprites, texts and particles, then the UI on top.
+/// The draw stage of a windowed run: what the camera may see of the opaque meshes through our
+/// lit shader, nearest first, then the sky only where they left the picture empty, then the
+/// see-through meshes, sprites, texts and particles, farthest first, then the UI on top.
 /// </summary>
 /// <remarks>
 /// A picture is shown at the start of the next frame's drawing rather than at the end of its
@@ -26,12 +27,19 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     private readonly SkyPainter _sky = new();
     private readonly MeshPainter _meshes;
     private readonly VisibleSet _visible = new();
+    private readonly DrawOrder _order = new();
+    private readonly SceneTarget _target = new();
+    private readonly AutoRenderScale? _autoScale;
+    private float _scale;
+    private long _lastFrameStart = -1;
     private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
     private bool _pictureWaiting;
 
-    public DesktopRenderer(bool softwareRenderer)
+    public DesktopRenderer(bool softwareRenderer, RenderScaleSetting scale)
     {
+        _scale = scale.Scale;
+        _autoScale = scale.Auto ? new AutoRenderScale() : null;
         _meshes = new MeshPainter(softwareRenderer ? SoftwareTrianglesPerSlice : 0);
         _seeThrough = new SeeThroughPainter(_fonts, _textures);
         _ui = new UiPainter(_fonts, _textures);
@@ -44,6 +52,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     public void Run(GameHost host)
     {
         long start = Stopwatch.GetTimestamp();
+        AdjustScale(start);
         ShowWaitingPicture();
         long shown = Stopwatch.GetTimestamp();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -51,29 +60,38 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         var world = host.Rendering;
         var camera = world.MainCamera;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
-        if (camera is null || camera.ClearFlags == CameraClearFlags.Skybox)
-            _sky.Draw(world, camera, width, height);
-        if (camera is not null)
-            DrawWorld(world, camera, width / (float)height, frame);
-        else
+        _meshes.BeginFrame(frame);
+        _ui.Collect(host, width, height);
+        if (_ui.HidesTheView)
             _visible.Clear();
-        _ui.Draw(host, frame);
+        else
+            DrawView(world, camera, width, height, frame);
+        _ui.Draw(frame, width, height);
         Screenshots.CaptureIfAsked();
         HandOverPicture();
         long drawn = Stopwatch.GetTimestamp();
         if (frame % EvictEveryFrames == 0)
             _textures.EvictUnused(frame);
-        RecordStats(camera is not null, drawn - shown, shown - start);
+        RecordStats(camera is not null && !_ui.HidesTheView, drawn - shown, shown - start);
     }
 
     public void Dispose()
     {
+        _target.Dispose();
+        _ui.Dispose();
         _seeThrough.Dispose();
         _meshes.Dispose();
         _sky.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+    }
+
+    /// <summary>Auto scale learns from the whole last frame, start to start, as the player feels it.</summary>
+    private void AdjustScale(long frameStart)
+    {
+        if (_autoScale is not null && _lastFrameStart >= 0)
+            _scale = _autoScale.Record((frameStart - _lastFrameStart) * 1000.0 / Stopwatch.Frequency);
+        _lastFrameStart = frameStart;
     }
 
     private void ShowWaitingPicture()
@@ -92,22 +110,46 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         Raylib.PollInputEvents();
     }
 
-    private void DrawWorld(RenderWorld world, Camera camera, float aspect, int frame)
+    private void DrawView(RenderWorld world, Camera? camera, int width, int height, int frame)
     {
+        var (viewWidth, viewHeight) = _target.Begin(width, height, _scale);
+        Raylib.ClearBackground(ColorMath.ToRaylib(camera?.BackgroundColor ?? Bambooland.Engine.Color.black));
+        if (camera is null)
+        {
+            _visible.Clear();
+            _sky.Draw(world, camera, viewWidth, viewHeight);
+        }
+        else
+        {
+            DrawWorld(world, camera, viewWidth, viewHeight, frame);
+        }
+        _target.End(width, height);
+    }
+
+    private void DrawWorld(RenderWorld world, Camera camera, int width, int height, int frame)
+    {
+        float aspect = width / (float)height;
         _visible.Collect(world, camera, aspect);
+        _order.Sort(_visible.Meshes, camera.Transform.Position);
         var view = GlMatrices.View(camera);
         var projection = GlMatrices.Projection(camera, aspect);
-        _meshes.Draw(world, _visible.Meshes, camera, view * projection, frame);
+        var viewProjection = view * projection;
+        _meshes.Draw(world, _order.Opaque, camera, viewProjection, frame);
+        if (camera.ClearFlags == CameraClearFlags.Skybox)
+            _sky.Draw(world, camera, width, height);
+        _meshes.Draw(world, _order.SeeThrough, camera, viewProjection, frame);
         _seeThrough.Draw(_visible, camera, view, projection, frame);
     }
 
     private void RecordStats(bool drewWorld, long drawTicks, long presentTicks)
     {
-        Stats.DrawCalls = drewWorld ? _meshes.DrawCalls : 0;
+        Stats.DrawCalls = _meshes.DrawCalls;
+        Stats.Triangles = _meshes.Triangles;
         Stats.CulledMeshes = _visible.CulledMeshes;
         Stats.SeeThroughDrawn = drewWorld ? _seeThrough.DrawnCount : 0;
         Stats.SeeThroughCulled = _visible.CulledOthers;
         Stats.UiGraphics = _ui.GraphicCount;
+        Stats.RenderScale = _scale;
         Stats.FrameShown(drawTicks, presentTicks);
     }
 }

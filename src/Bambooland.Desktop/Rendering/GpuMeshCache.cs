@@ -19,7 +19,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new();
     private readonly List<EngineMesh> _stale = new();
-    private readonly Dictionary<(Vector3, EngineColor), int> _cornerIndex = new();
+    private readonly Dictionary<(Vector3, EngineColor, int), int> _cornerIndex = new();
     private readonly List<int> _corners = new();
     private int[] _cornerOf = [];
 
@@ -64,7 +64,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads the corners that differ in place or colour once each, shared by the triangles
+    /// Uploads the corners that differ in place, colour or part once each, shared by the triangles
     /// that meet there: the shader finds each face's normal itself, so a corner needs none, and
     /// a software renderer shades each shared corner once instead of once per triangle.
     /// </summary>
@@ -80,6 +80,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Vertices = (float*)NativeMemory.Alloc((nuint)count, 12),
             Colors = (byte*)NativeMemory.Alloc((nuint)count, 4),
             Indices = indexed ? (ushort*)NativeMemory.Alloc((nuint)mesh.Indices.Length, 2) : null,
+            TexCoords2 = mesh.VertexParts.Length > 0 ? (float*)NativeMemory.AllocZeroed((nuint)count, 8) : null,
         };
         for (int i = 0; i < count; i++)
         {
@@ -90,6 +91,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             native.Colors[i * 4 + 1] = ColorMath.Byte(color.G);
             native.Colors[i * 4 + 2] = ColorMath.Byte(color.B);
             native.Colors[i * 4 + 3] = ColorMath.Byte(color.A);
+            if (native.TexCoords2 != null)
+                native.TexCoords2[i * 2] = mesh.VertexParts[source];
         }
         if (indexed)
         {
@@ -113,7 +116,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             _cornerOf = new int[mesh.VertexCount];
         for (int i = 0; i < mesh.VertexCount; i++)
         {
-            var key = (mesh.Positions[i], mesh.Colors[i]);
+            var key = (mesh.Positions[i], mesh.Colors[i], mesh.VertexParts.Length > 0 ? mesh.VertexParts[i] : 0);
             if (!_cornerIndex.TryGetValue(key, out int corner))
             {
                 corner = _corners.Count;
@@ -137,6 +140,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         NativeMemory.Free(native.Vertices);
         NativeMemory.Free(native.Colors);
         NativeMemory.Free(native.Indices);
+        NativeMemory.Free(native.TexCoords2);
+        native.TexCoords2 = null;
         native.Vertices = null;
         native.Colors = null;
         native.Indices = null;

@@ -22,8 +22,9 @@ internal sealed unsafe class MeshPainter : IDisposable
 
     private readonly ShaderProgram _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuMeshCache _meshes = new();
-    private readonly int _mvp;
-    private readonly int _model;
+    private readonly int _viewProjection;
+    private readonly int _parts;
+    private readonly Matrix4x4[] _partMatrices = new Matrix4x4[MeshRenderer.MaxParts];
     private readonly int _tint;
     private readonly int _sunDirection;
     private readonly int _sunColor;
@@ -42,8 +43,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     public MeshPainter(int trianglesPerSlice)
     {
         _trianglesPerSlice = trianglesPerSlice;
-        _mvp = _shader.Location("mvp");
-        _model = _shader.Location("matModel");
+        _viewProjection = _shader.Location("viewProjection");
+        _parts = _shader.Location("parts");
         _tint = _shader.Location("tint");
         _sunDirection = _shader.Location("sunDirection");
         _sunColor = _shader.Location("sunColor");
@@ -54,27 +55,38 @@ internal sealed unsafe class MeshPainter : IDisposable
         _cameraPosition = _shader.Location("cameraPosition");
     }
 
-    /// <summary>Draw calls of the last frame.</summary>
+    /// <summary>Draw calls of the frame so far.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(RenderWorld world, IReadOnlyList<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
+    /// <summary>Triangles drawn in the frame so far.</summary>
+    public int Triangles { get; private set; }
+
+    public void BeginFrame(int frame)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        if (frame % 300 == 0)
+            _meshes.EvictUnused(frame);
+    }
+
+    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
+    {
+        if (renderers.IsEmpty)
+            return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         // Our fronts run clockwise, which OpenGL calls back faces.
         Rlgl.SetCullFace(CullFront);
         Rlgl.EnableShader(_shader.Id);
         SetFrameUniforms(world, camera);
+        ShaderProgram.Set(_viewProjection, viewProjection);
         _trianglesSinceHandover = 0;
-        for (int i = 0; i < renderers.Count; i++)
-            DrawOne(renderers[i], camera, viewProjection, frame);
+        foreach (var renderer in renderers)
+            DrawOne(renderer, camera, frame);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
-        if (frame % 300 == 0)
-            _meshes.EvictUnused(frame);
     }
 
     public void Dispose()
@@ -109,15 +121,13 @@ internal sealed unsafe class MeshPainter : IDisposable
         return new Vector4(mode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
     }
 
-    private void DrawOne(MeshRenderer renderer, Camera camera, Matrix4x4 viewProjection, int frame)
+    private void DrawOne(MeshRenderer renderer, Camera camera, int frame)
     {
         var mesh = renderer.Mesh;
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var gpu = _meshes.Get(mesh, frame);
-        var model = renderer.GetDrawMatrix(camera);
-        ShaderProgram.Set(_mvp, model * viewProjection);
-        ShaderProgram.Set(_model, model);
+        SetPartMatrices(renderer, camera);
         ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)
@@ -125,7 +135,21 @@ internal sealed unsafe class MeshPainter : IDisposable
         else
             Rlgl.DrawVertexArray(0, gpu.DrawCount);
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
         HandOverFullSlice(mesh.TriangleCount);
+    }
+
+    /// <summary>Each part's matrix for a mesh of parts, else the object's own as part 0; transposed as <see cref="ShaderProgram.Set(int, Matrix4x4)"/> says.</summary>
+    private void SetPartMatrices(MeshRenderer renderer, Camera camera)
+    {
+        var parts = renderer.Parts;
+        int count = Math.Min(Math.Max(parts.Length, 1), _partMatrices.Length);
+        if (parts.Length == 0)
+            _partMatrices[0] = Matrix4x4.Transpose(renderer.GetDrawMatrix(camera));
+        for (int i = 0; i < count && i < parts.Length; i++)
+            _partMatrices[i] = Matrix4x4.Transpose(parts[i].LocalToWorld);
+        fixed (Matrix4x4* matrices = _partMatrices)
+            Rlgl.SetUniformMatrices(_parts, matrices, count);
     }
 
     private void HandOverFullSlice(int triangles)

@@ -4,23 +4,29 @@ namespace Bambooland.Desktop;
 internal static class ShaderSources
 {
     // No normals come with the vertices: each face is flat, so the fragment shader takes its
-    // normal from how the position changes across the face, and corners can be shared.
-    public const string LitVertex =
+    // normal from how the position changes across the face, and corners can be shared. A mesh of
+    // rigid parts carries each vertex's part number in its second texture coordinate.
+    public static readonly string LitVertex = LitVertexTemplate.Replace("PARTS", Bambooland.Engine.MeshRenderer.MaxParts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private const string LitVertexTemplate =
         """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
+        in vec2 vertexTexCoord2;
+        uniform mat4 viewProjection;
+        uniform mat4 parts[PARTS];
         uniform vec3 cameraPosition;
         out vec3 fromCamera;
         out vec4 baseColor;
         void main()
         {
+            // A mesh in one piece has no part numbers and reads part 0, its object's matrix.
+            vec4 world = parts[int(vertexTexCoord2.x + 0.5)] * vec4(vertexPosition, 1.0);
             // Relative to the camera, so the face normal keeps its precision far from the origin.
-            fromCamera = (matModel * vec4(vertexPosition, 1.0)).xyz - cameraPosition;
+            fromCamera = world.xyz - cameraPosition;
             baseColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -75,6 +81,8 @@ internal static class ShaderSources
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // As far as depth goes, behind everything the world drew.
+            gl_Position.z = gl_Position.w;
         }
         """;
 

@@ -5,7 +5,11 @@ using Raylib_cs;
 
 namespace Bambooland.Desktop;
 
-/// <summary>Fills the window with the sky as the camera sees it: the gradient of the sky material and the sun's glow.</summary>
+/// <summary>
+/// Fills the window with the sky as the camera sees it: the gradient of the sky material and the
+/// sun's glow. It lies at the far end of the depth range, so drawn after the opaque world it
+/// fills only the pixels the world left empty.
+/// </summary>
 internal sealed class SkyPainter : IDisposable
 {
     private readonly ShaderProgram _shader = ShaderProgram.Compile("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
@@ -51,8 +55,10 @@ internal sealed class SkyPainter : IDisposable
         ShaderProgram.Set(_sunDirection, sun?.Direction ?? -MathX.Up);
         ShaderProgram.Set(_sunColor, sun is null ? Vector3.Zero : ColorMath.Display(sun.Color) * sun.Intensity);
         Raylib.BeginShaderMode(_shader.Shader);
+        Rlgl.EnableDepthTest();
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
     }
 
     public void Dispose() => _shader.Dispose();

@@ -29,7 +29,7 @@ internal static class WindowedGame
     private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, bool softwareRenderer)
     {
         var audio = options.Mute ? null : RaylibAudioDevice.TryOpen();
-        using var renderer = new DesktopRenderer(softwareRenderer);
+        using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice());
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");

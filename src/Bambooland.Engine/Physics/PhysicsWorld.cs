@@ -38,6 +38,9 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     private ContactTracker? _contacts;
     private bool _hasHoles;
 
+    // Tells the trigger volumes when the static solids around them may have changed.
+    private int _staticGeneration;
+
     public PhysicsWorld(TimeState time)
     {
         _time = time;
@@ -48,7 +51,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         if (_world is null || _contacts is null)
         {
             if (_triggers.Count > 0)
-                _triggers.Run(null);
+                _triggers.Run(null, _bodies, _staticGeneration);
             return;
         }
         float step = _time.FixedDeltaTime;
@@ -57,7 +60,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         _contacts.BeginStep();
         _world.Step(step, multiThread: false);
         SyncFromBodies();
-        _triggers.Run(_world.DynamicTree);
+        _triggers.Run(_world.DynamicTree, _bodies, _staticGeneration);
         _contacts.EndStep();
     }
 
@@ -274,15 +277,19 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shapes.AddRange(_newShapes);
         _newShapes.Clear();
+        if (body.Owner is null)
+            _staticGeneration++;
         // A static body sleeps, or the tree would refresh every triangle of a terrain each step.
         body.Jitter.SetActivationState(body.Owner is not null);
     }
 
-    private static void RemoveShapes(Collider collider, PhysicsBody body)
+    private void RemoveShapes(Collider collider, PhysicsBody body)
     {
         foreach (var shape in collider.Shapes)
             body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shapes.Clear();
+        if (body.Owner is null)
+            _staticGeneration++;
     }
 
     /// <summary>
@@ -307,10 +314,16 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             }
             else if (moved && body.IsDynamic && IsSmallMove(body, position, rotation))
             {
+                KeepOnlyUnheldSpeed(body, position - body.SyncedPosition, step);
                 body.Place(position, rotation, tree);
             }
             else if (moved)
             {
+                if (body.Owner is null)
+                    _staticGeneration++;
+                // A jump farther than a step's walk puts the body somewhere new, as the ground puts a fallen animal back: at rest.
+                if (body.IsDynamic && Vector3.DistanceSquared(position, body.SyncedPosition) >= SmallMove * SmallMove)
+                    jitter.Velocity = JVector.Zero;
                 jitter.Position = position;
                 jitter.Orientation = rotation;
             }
@@ -321,6 +334,23 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             body.SyncedPosition = position;
             body.SyncedRotation = rotation;
         }
+    }
+
+    /// <summary>
+    /// Game code that moved a body back against its motion undid what the simulation did with that
+    /// speed, so the speed goes too; a body held in place would otherwise keep gathering speed it
+    /// never spends.
+    /// </summary>
+    private static void KeepOnlyUnheldSpeed(PhysicsBody body, Vector3 moveBack, float step)
+    {
+        float length = moveBack.Length();
+        if (!(length > 1e-6f))
+            return;
+        var along = moveBack / length;
+        Vector3 velocity = body.Jitter.Velocity;
+        float against = -Vector3.Dot(velocity, along);
+        if (against > 0f)
+            body.Jitter.Velocity = velocity + along * MathF.Min(against, length / step);
     }
 
     /// <summary>

@@ -6,15 +6,16 @@ using Jitter2.LinearMath;
 namespace Bambooland.Engine;
 
 /// <summary>
-/// The trigger volumes. They are not bodies of the simulation: after each step every volume asks
-/// the world's tree for the shapes near it, tests each with the narrow phase and compares what
+/// The trigger volumes. They are not bodies of the simulation: after each step every volume
+/// compares its box with the rigid bodies' shapes, keeps the static solids around it (see
+/// <see cref="StaticNeighbourhood"/>), tests the overlaps with the narrow phase and compares what
 /// it finds with the last step to raise enter, stay and exit, volume by volume in the order they
 /// joined and, within a volume, in the order of the other colliders' ids.
 /// </summary>
 internal sealed class TriggerPass
 {
     private readonly List<TriggerVolume?> _volumes = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly MovingShapes _moving = new();
     private readonly List<TriggerNotice> _notices = new();
     private bool _hasHoles;
     private int _stamp;
@@ -52,34 +53,40 @@ internal sealed class TriggerPass
         }
     }
 
-    public void Run(DynamicTree? tree)
+    /// <param name="staticGeneration">Changes whenever a static solid was added, moved or taken away.</param>
+    public void Run(DynamicTree? tree, List<PhysicsBody?> bodies, int staticGeneration)
     {
         Compact();
+        if (tree is not null)
+            _moving.Gather(bodies);
         for (int i = 0; i < _volumes.Count; i++)
         {
             var volume = _volumes[i]!;
             if (tree is not null)
-                FindInside(volume, tree);
+                FindInside(volume, tree, staticGeneration);
             QueueChanges(volume);
             volume.SwapFound();
         }
+        _moving.Clear();
         Deliver();
     }
 
-    private void FindInside(TriggerVolume volume, DynamicTree tree)
+    private void FindInside(TriggerVolume volume, DynamicTree tree, int staticGeneration)
     {
         var trigger = volume.Collider;
         var shape = volume.Shape;
         JVector position = trigger.Transform.Position;
         JQuaternion orientation = trigger.Transform.Rotation;
         shape.CalculateBoundingBox(orientation, position, out JBoundingBox box);
-        _candidates.Clear();
-        tree.Query(_candidates, box);
+        volume.Statics.Update(volume, box, position, orientation, tree, staticGeneration);
+        foreach (var solid in volume.Statics.Inside)
+            InsertById(volume.Found, solid);
         int stamp = ++_stamp;
         var ownBody = trigger.GetComponentInParent<Rigidbody>();
-        foreach (var proxy in _candidates)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            if (proxy is not RigidBodyShape other || other.RigidBody?.Tag is not PhysicsBody body)
+            var (other, body, otherBox) = _moving[i];
+            if (JBoundingBox.Disjoint(box, otherBox))
                 continue;
             var solid = body.ColliderOf(other);
             if (solid is null || solid.OverlapStamp == stamp || solid.GameObject == trigger.GameObject)

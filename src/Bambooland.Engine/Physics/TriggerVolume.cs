@@ -9,12 +9,24 @@ internal sealed class TriggerVolume
     public TriggerVolume(Collider collider, RigidBodyShape shape)
     {
         Collider = collider;
-        Shape = shape;
+        _shape = shape;
     }
 
     public Collider Collider { get; }
 
-    public RigidBodyShape Shape { get; set; }
+    public RigidBodyShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            Statics.Forget();
+        }
+    }
+
+    public StaticNeighbourhood Statics { get; } = new();
+
+    private RigidBodyShape _shape;
 
     // Room for a crowd from the start, so a volume filling up in play does not grow its lists step by step.
     private const int Room = 16;

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Numerics;
 
 namespace Bambooland.Engine;
@@ -41,6 +42,18 @@ public sealed class Mesh : Asset
     /// <summary>The box around every vertex, in the mesh's own space; found when the data changes, not when drawn.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// For a mesh of several rigid parts drawn in one go: the part each vertex belongs to, its
+    /// position given in that part's space; empty for a mesh in one piece.
+    /// </summary>
+    public int[] VertexParts { get; private set; } = [];
+
+    /// <summary>The box around each part's vertices in the part's own space, as <see cref="VertexParts"/> numbers them.</summary>
+    public Bounds[] PartBounds { get; private set; } = [];
+
+    /// <summary>Whether any vertex colour lets what lies behind show through; found when the data changes.</summary>
+    public bool HasSeeThroughColors { get; private set; }
+
     /// <summary>Goes up with every change of the data.</summary>
     public int Version { get; private set; }
 
@@ -52,6 +65,25 @@ public sealed class Mesh : Asset
         Colors = colors;
         Indices = indices;
         MarkChanged();
+    }
+
+    /// <summary>Names the part of each vertex (numbered from 0), making this a mesh of rigid parts.</summary>
+    public void SetVertexParts(int[] vertexParts)
+    {
+        if (vertexParts.Length != Positions.Length)
+            throw new ArgumentException($"Mesh {Name}: {Positions.Length} positions need as many parts, not {vertexParts.Length}.");
+        int parts = vertexParts.Length == 0 ? 0 : vertexParts.Max() + 1;
+        var min = Enumerable.Repeat(new Vector3(float.MaxValue), parts).ToArray();
+        var max = Enumerable.Repeat(new Vector3(float.MinValue), parts).ToArray();
+        for (int i = 0; i < vertexParts.Length; i++)
+        {
+            int part = vertexParts[i];
+            min[part] = Vector3.Min(min[part], Positions[i]);
+            max[part] = Vector3.Max(max[part], Positions[i]);
+        }
+        PartBounds = Enumerable.Range(0, parts).Select(p => min[p].X > max[p].X ? default : Bounds.FromMinMax(min[p], max[p])).ToArray();
+        VertexParts = vertexParts;
+        Version++;
     }
 
     /// <summary>Call after changing the arrays in place.</summary>
@@ -67,6 +99,7 @@ public sealed class Mesh : Asset
         }
         (BoundsMin, BoundsMax) = Positions.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
         Bounds = Bounds.FromMinMax(BoundsMin, BoundsMax);
+        HasSeeThroughColors = Array.Exists(Colors, color => color.A < 1f);
         Version++;
     }
 

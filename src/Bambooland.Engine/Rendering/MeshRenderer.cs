@@ -5,6 +5,9 @@ namespace Bambooland.Engine;
 /// <summary>Draws a mesh at its object's place, tinted by a colour, with the opaque world.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    /// <summary>The most parts one renderer may move (see <see cref="Parts"/>): the desktop's shader holds this many matrices.</summary>
+    public const int MaxParts = 32;
+
     [Setting]
     private Mesh? _mesh;
 
@@ -13,6 +16,9 @@ public sealed class MeshRenderer : Renderer
 
     [Setting]
     private bool _facesCamera;
+
+    [Setting]
+    private Transform[] _parts = [];
 
     public Mesh? Mesh
     {
@@ -37,12 +43,33 @@ public sealed class MeshRenderer : Renderer
         set => _facesCamera = value;
     }
 
+    /// <summary>
+    /// For a mesh of rigid parts (see <see cref="Engine.Mesh.VertexParts"/>): the transforms that
+    /// place them, in the mesh's numbering, so a model whose parts swing is drawn in one go.
+    /// Empty: the whole mesh goes with this object.
+    /// </summary>
+    public Transform[] Parts
+    {
+        get => _parts;
+        set => _parts = value;
+    }
+
     /// <summary>The matrix that places the mesh in the world as seen by <paramref name="camera"/>.</summary>
     public Matrix4x4 GetDrawMatrix(Camera? camera) => Billboard.DrawMatrix(Transform, camera, _facesCamera);
 
     public override Bounds GetWorldBounds(Camera? camera)
     {
-        var local = _mesh?.Bounds ?? default;
-        return BoundsMath.Transform(local, GetDrawMatrix(camera));
+        if (_parts.Length == 0 || _mesh is null)
+            return BoundsMath.Transform(_mesh?.Bounds ?? default, GetDrawMatrix(camera));
+        var partBounds = _mesh.PartBounds;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < partBounds.Length && i < _parts.Length; i++)
+        {
+            var world = BoundsMath.Transform(partBounds[i], _parts[i].LocalToWorld);
+            min = Vector3.Min(min, world.Min);
+            max = Vector3.Max(max, world.Max);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 }

@@ -12,11 +12,15 @@ namespace Bambooland.Bench.Scenarios.Soak;
 /// <summary>
 /// Free play (mission level 0) for --minutes of game time with the player touring the world's
 /// regions (see <see cref="SoakDriver"/>): whether the pool stops making objects once it has
-/// grown, whether anything piles up in the scene, and what a frame allocates after the warm-up.
+/// grown, whether anything piles up in the scene, what a frame allocates after the warm-up,
+/// whether frames grow minute by minute, and the fastest body. Standing, nobody steers at all.
 /// </summary>
-public sealed class SoakScenario : IScenario
+/// <param name="standing">Nobody steers: the player stands where the level starts.</param>
+public sealed class SoakScenario(string name, bool standing, string description) : IScenario, IFrameTimesReader
 {
     private SoakDriver? _driver;
+    private BodyWatch? _bodies;
+    private string _minutes = "";
     private PoolWatch? _pool;
     private BotController? _bot;
     private GameHost? _host;
@@ -28,9 +32,9 @@ public sealed class SoakScenario : IScenario
     private int _deaths;
     private int _meals;
 
-    public string Name => "soak";
+    public string Name => name;
 
-    public string Description => "free play for --minutes touring the world's regions: pool growth, objects piling up, bytes per frame";
+    public string Description => description;
 
     public void Load(GameHost host, BenchOptions options)
     {
@@ -46,7 +50,9 @@ public sealed class SoakScenario : IScenario
         }
         _pool = new GameObject("PoolWatch").AddComponent<PoolWatch>();
         _pool.Learn(pool);
-        _driver = new GameObject("SoakDriver").AddComponent<SoakDriver>(d => (d.Points, d.Bot) = (Tour(), _bot));
+        _bodies = new GameObject("BodyWatch").AddComponent<BodyWatch>();
+        if (!standing)
+            _driver = new GameObject("SoakDriver").AddComponent<SoakDriver>(d => (d.Points, d.Bot) = (Tour(), _bot));
         _bot.OnSpawn += _ => _spawns++;
         _bot.OnDeath += _ => _deaths++;
         _bot.OnEated += _ => _meals++;
@@ -55,24 +61,32 @@ public sealed class SoakScenario : IScenario
     public void BeginMeasure()
     {
         _pool?.Mark(_frames);
+        _bodies?.Learn();
+        _bodies?.Reset();
         _objectsAtMark = SceneObjects();
         _renderersAtMark = _host!.Rendering.Renderers.Count;
         _outAtMark = _bot?.objects_spawned.Count ?? 0;
         _spawns = _deaths = _meals = 0;
     }
 
+    public void ReadFrameTimes(long[] ticks) => _minutes = MinuteTimes.Format(ticks);
+
     public string DescribeWork(int frames)
     {
-        if (_driver is null || _pool is null || _bot is null)
+        if (_pool is null || _bot is null || _bodies is null)
             return "soak=none";
         int outNow = _bot.objects_spawned.Count;
         int takenBack = _spawns - _meals - (outNow - _outAtMark);
+        string tour = _driver is null
+            ? "standing"
+            : string.Create(CultureInfo.InvariantCulture,
+                $"distance_m={_driver.Distance:0} points_reached={_driver.PointsReached} points_given_up={_driver.PointsGivenUp} " +
+                $"flights={_driver.Flights} hunts={_driver.Hunts} paused_frames={_driver.PausedFrames}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"\n  game_minutes={frames / 3600.0:0.#} distance_m={_driver.Distance:0} points_reached={_driver.PointsReached} points_given_up={_driver.PointsGivenUp} " +
-            $"flights={_driver.Flights} hunts={_driver.Hunts} paused_frames={_driver.PausedFrames}" +
+            $"\n  game_minutes={frames / 3600.0:0.#} {tour} {_bodies.Report()}" +
             $"\n  spawns={_spawns} kills={_deaths} meals={_meals} taken_back_far={takenBack} animals_out={outNow} registered={_bot.all_inited_npc.Count}" +
             $"\n  pool_made_after_warmup={_pool.MadeSinceMark()} pool_peak_growth_after_warmup={_pool.PeakGrowthSinceMark()} " +
-            $"scene_objects={_objectsAtMark}->{SceneObjects()} renderers={_renderersAtMark}->{_host!.Rendering.Renderers.Count}") + _pool.Report();
+            $"scene_objects={_objectsAtMark}->{SceneObjects()} renderers={_renderersAtMark}->{_host!.Rendering.Renderers.Count}") + _minutes + _pool.Report();
     }
 
     /// <summary>The regions' centres, the valley first and then round the world.</summary>

@@ -26,6 +26,16 @@ public static class AnimalModels
         return root;
     }
 
+    /// <summary>A model as <see cref="Build"/> makes it, its parts drawn in one call (see <see cref="PartMerge"/>).</summary>
+    public static GameObject BuildDrawnWhole(string key, Transform? parent)
+    {
+        var kind = Find(key);
+        var root = Build(key, parent);
+        lock (kind)
+            PartMerge.Merge(root, ref kind.Merged);
+        return root;
+    }
+
     public static AnimalSize Size(string key) => Find(key).Size;
 
     private static Kind Find(string key) =>
@@ -47,6 +57,9 @@ public static class AnimalModels
         public Lazy<AnimalMeshes> Meshes { get; }
         public Lazy<AnimatorController> Controller { get; }
         public AnimalSize Size { get; }
+
+        /// <summary>The parts' meshes as one, made with the first model drawn whole.</summary>
+        public Mesh? Merged;
 
         // The capsule stands upright, so a long animal gets the radius of its middle, no more than half its height.
         private static AnimalSize Measure(AnimalLook look, AnimalLayout layout)

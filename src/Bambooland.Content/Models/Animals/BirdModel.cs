@@ -37,6 +37,8 @@ public static class BirdModel
     private static readonly Lazy<Mesh> LeftWing = new(() => ModelParts.Mesh("BirdWingL", b => BuildWing(b, -1)));
     private static readonly Lazy<Mesh> RightWing = new(() => ModelParts.Mesh("BirdWingR", b => BuildWing(b, 1)));
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
+    private static readonly object MergeLock = new();
+    private static Mesh? _merged;
 
     /// <summary>A bird under <paramref name="parent"/>, its wingbeat played at <paramref name="pace"/> times the usual speed.</summary>
     public static GameObject Build(Transform parent, float pace = 1f)
@@ -47,6 +49,8 @@ public static class BirdModel
         ModelParts.Add(body, "Head", new Vector3(0f, 0.07f, 0.22f), HeadMesh.Value);
         ModelParts.Add(body, "WingL", new Vector3(-0.08f, 0.04f, 0.03f), LeftWing.Value);
         ModelParts.Add(body, "WingR", new Vector3(0.08f, 0.04f, 0.03f), RightWing.Value);
+        lock (MergeLock)
+            PartMerge.Merge(root, ref _merged);
         var controller = Controller.Value;
         root.AddComponent<Animator>(a =>
         {
