@@ -130,6 +130,29 @@ public sealed class MissionAidsTests : System.IDisposable
     }
 
     [Fact]
+    public void ALevelListedTwiceAsTimedCountsDownOnceWithTheLaterTime()
+    {
+        StaticData.MissionLevel = 3;
+        Timer timer = null!;
+        _host.Open(_ =>
+        {
+            timer = new GameObject("MissionTimer").AddComponent<Timer>(t =>
+            {
+                t.levels = [3, 7, 3];
+                t.time = [5f, 9f, 2f];
+                t.timerText = new GameObject("Time").AddComponent<Text>();
+            });
+        });
+        int ranOut = 0;
+        _host.Frames(1);
+        timer.TimeRunOut += () => ranOut++;
+        Assert.Equal((2f, "00:02"), (timer.totalTime, timer.timerText!.text));
+        _host.Seconds(2.1);
+        Assert.Equal(1, ranOut);
+        Assert.True(timer.RanOut);
+    }
+
+    [Fact]
     public void ASecondZoneOfRadiusZeroCountsThePlayerInside()
     {
         TaskAuxScript aux = null!;
