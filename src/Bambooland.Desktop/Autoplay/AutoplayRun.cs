@@ -10,7 +10,7 @@ namespace Bambooland.Desktop;
 internal sealed class AutoplayRun
 {
     // A line now and then says how the bot is getting on, so a failed run can be read from its log.
-    private const double ReportEvery = 2;
+    private const double ReportEvery = 5;
 
     private MissionBot? _bot;
     private ScriptCommand _command;

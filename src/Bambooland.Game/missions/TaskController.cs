@@ -116,7 +116,7 @@ public sealed partial class TaskController : Behaviour
     /// <summary>Ends the mission at once, whatever it asked for (drinking on the water levels, a young animal back with its mother).</summary>
     public void CompleteMission()
     {
-        if (current_task.task_key_value is { } pair && current_task.action_req is not (TaskAction.Reach or TaskAction.Bring) && _level != 0)
+        if (current_task.task_key_value is not null && current_task.action_req is not (TaskAction.Reach or TaskAction.Bring) && _level != 0)
             task_box?.SetProgress(total_req, total_req);
         Complete();
     }
