@@ -1,0 +1,147 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>Keeping the panda alive: eating, resting for energy, fighting off what bites, taming a herd.</summary>
+internal sealed partial class MissionBot
+{
+    private bool EatIfNeeded(PlayerController player, TaskController mission, double now)
+    {
+        if (!FoodOffered(player) || FirstFood(player) is not { } food)
+            return false;
+        var stats = player.Stats;
+        bool hungry = Below(player, StatType.health, EatBelowHealth) || Below(player, StatType.hunger, 0.5f);
+        bool counts = CountsForMission(food, mission);
+        // The eat button eats the first food in reach; water or a source that stays would be eaten in place of the meal.
+        if (!counts && (!hungry || !BotSight.IsMeal(food)))
+            return false;
+        _pilot.Stop();
+        if (now - _lastEat > AttackEvery)
+        {
+            _pilot.Tap(Key.R);
+            _lastEat = now;
+        }
+        Doing = "eating";
+        return true;
+    }
+
+    /// <summary>
+    /// Out of energy the panda cannot fight: the bot drinks when water is what the eat button
+    /// offers, else flies off away from the foes, lands, and waits on the ground for its energy.
+    /// </summary>
+    private bool Rest(PlayerController player, double now)
+    {
+        if (_restAt is null && !Below(player, StatType.water, RestBelowEnergy))
+            return false;
+        if (!Below(player, StatType.water, RestUntilEnergy))
+        {
+            _restAt = null;
+            return false;
+        }
+        if (FoodOffered(player) && FirstFood(player) is { TypeOfFood: FoodType.WaterEndless or FoodType.WaterSingle })
+        {
+            Doing = "drinking for energy";
+            _pilot.Stop();
+            if (now - _lastEat > AttackEvery)
+            {
+                _pilot.Tap(Key.R);
+                _lastEat = now;
+            }
+            return true;
+        }
+        _restAt ??= AwayFromFoes(player);
+        Doing = "resting for energy";
+        if (player.IsGrounded && Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(_restAt.Value)) < RestWithin)
+            _pilot.Stop();
+        else
+            _pilot.Steer(player, _restAt.Value, now, stopWithin: RestWithin / 2);
+        return true;
+    }
+
+    private Vector3 AwayFromFoes(PlayerController player)
+    {
+        var from = player.position;
+        var away = _sight.NearestThreat(from, RestAway) is { } foe ? BotPilot.Flat(from - foe.position) : player.Transform.Forward;
+        if (away.LengthSquared() < 0.01f)
+            away = player.Transform.Forward;
+        var spot = from + Vector3.Normalize(away) * RestAway;
+        // On the ground: energy comes back only while the panda stands.
+        return spot with { Y = BotPilot.GroundUnder(spot) };
+    }
+
+    /// <summary>Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the ground.</summary>
+    private bool Heal(PlayerController player, double now)
+    {
+        if (!Below(player, StatType.health, HealBelowHealth) || _sight.NearestMeal(player.position, MealsWithin) is not { } meal)
+            return false;
+        Doing = "going to eat " + meal.Name;
+        if (Vector3.Distance(player.position, meal.Transform.Position) < 2f)
+        {
+            if (_atMealSince < 0)
+                _atMealSince = now;
+            else if (now - _atMealSince > MealPatience)
+                _sight.GaveUp(meal, now);
+        }
+        else
+        {
+            _atMealSince = -1;
+        }
+        _pilot.Steer(player, meal.Transform.Position, now, cruiseFrom: Below(player, StatType.health, FleeBelowHealth) ? 4f : BotPilot.CruiseFrom);
+        return true;
+    }
+
+    /// <summary>An animal that is biting the panda is fought first, whatever the mission asks.</summary>
+    private bool Defend(PlayerController player, double now)
+    {
+        if (Below(player, StatType.health, FleeBelowHealth) || _sight.NearestThreat(player.position, ThreatWithin) is not { } foe)
+            return false;
+        // A big animal that the mission does not ask for is left behind rather than fought out.
+        if (foe.max_hp > LeaveBehindAbove && Array.IndexOf(foe.task_key, MainConroller.Instance?.task_controller?.Current_task.Key) < 0)
+            return false;
+        Fight(player, foe, now);
+        return true;
+    }
+
+    /// <summary>While the player level allows another herd member, the bot tames the nearest wild one of the level's herd.</summary>
+    private bool Tame(PlayerController player, double now)
+    {
+        if (!StaticData.ally_info.AllyAllowed || _sight.NearestWild(player.position, TameWithin) is not { } wild)
+            return false;
+        GoTo(player, wild.Transform.Position, now, "taming " + wild.Name);
+        if (player.btn_ally_image is { } offer && offer.GameObject.ActiveSelf && now - _lastEat > AttackEvery)
+        {
+            _pilot.Tap(Key.G);
+            _lastEat = now;
+        }
+        return true;
+    }
+
+    private static bool Below(PlayerController player, StatType stat, float share) =>
+        player.Stats[stat] < player.Stats.GetMaxValue(stat) * share;
+
+    /// <summary>What eating now would count for: the mission's own things, its water, and bodies while every body counts.</summary>
+    private static bool CountsForMission(Food food, TaskController mission)
+    {
+        var task = mission.Current_task;
+        if (task.action_req != TaskAction.Eat)
+            return false;
+        if (Array.IndexOf(food.task_key, task.Key) >= 0 || food.GetComponent<QuestItem>() is not null)
+            return true;
+        return food is NPCBehaviour && (!task.ZoneReq || mission.correct_zone);
+    }
+
+    /// <summary>The food that the eat button would eat: the first in reach.</summary>
+    private static Food? FirstFood(PlayerController player)
+    {
+        foreach (var item in player.linked_ojects)
+        {
+            if (item.interractale_type == InterractableType.Food && item.GetMB() is Food food)
+                return food;
+        }
+        return null;
+    }
+
+    private static bool FoodOffered(PlayerController player) => player.btn_eat_image is { } eat && eat.GameObject.ActiveSelf;
+}
