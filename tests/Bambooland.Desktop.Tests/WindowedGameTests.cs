@@ -162,6 +162,43 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         return different;
     }
 
+    /// <summary>The mission box at the top centre shows its "now/req" in the mission's orange on a counted mission, and none on a journey.</summary>
+    [SkippableFact]
+    public void TheMissionBoxShowsTheCountOfACountedMission()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        var orange = new Dictionary<int, int>();
+        foreach (int level in new[] { 3, 4 })
+        {
+            string shot = Path.Combine(folder, $"mission-{level}.png");
+            var result = GameProcess.Run(Environment(), "--level", level.ToString(), "--seed", "7", "--screenshot", shot, "--frames", "200", "--data-dir", Path.Combine(folder, level.ToString()), "--mute");
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            orange[level] = MissionOrangeInTheBox(PngImage.Load(shot));
+        }
+        Assert.True(orange[3] > 80, $"level 3 shows {orange[3]} orange pixels of its count in the box");
+        Assert.True(orange[3] > orange[4] * 3, $"a journey shows no count: {orange[4]} orange pixels against {orange[3]}");
+    }
+
+    /// <summary>Pixels of the HUD's orange (#ffb53b) in the right end of the mission box, where its count stands.</summary>
+    private static int MissionOrangeInTheBox(PngImage image)
+    {
+        int found = 0;
+        float scale = image.Width / 1920f;
+        int left = (int)((960 + 490 - 190) * scale), right = (int)((960 + 490) * scale);
+        int top = (int)(28 * scale), bottom = (int)((28 + 100) * scale);
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                int at = (y * image.Width + x) * image.Channels;
+                if (Math.Abs(image.Pixels[at] - 0xff) < 40 && Math.Abs(image.Pixels[at + 1] - 0xb5) < 40 && Math.Abs(image.Pixels[at + 2] - 0x3b) < 50)
+                    found++;
+            }
+        }
+        return found;
+    }
+
     /// <summary>Drawn at half the window's size and stretched, the view must still fill the window the right way up.</summary>
     [SkippableFact]
     public void AViewDrawnAtHalfScaleLooksLikeTheFullOne()
