@@ -3,12 +3,12 @@ using Bambooland.Engine;
 /// <summary>One numbered button of the level menu; pressing it starts its mission level.</summary>
 public sealed class LvlButton : Behaviour
 {
+    private const string CannotBePlayed = "cannot be played";
+    private const float RefusedTextSize = 26f;
+
     public Text? lvlText;
     public int lvl = 1;
     public Button? btn;
-
-    private const string CannotBePlayed = "cannot be played";
-    private const float RefusedTextSize = 26f;
 
     /// <summary>The level's mission is faulty: the button says so and never opens.</summary>
     public bool refused;
