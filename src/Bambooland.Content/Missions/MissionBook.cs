@@ -57,6 +57,7 @@ public sealed class MissionBook
     private static MissionBook Load()
     {
         using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream, WorldGeometryCache.Get().Plan, HerdBook.Loaded);
+        // The check needs the world's names only: it reads the plan rather than wait for the world's meshes.
+        return Parse(stream, WorldPlanFile.Load(), HerdBook.Loaded);
     }
 }

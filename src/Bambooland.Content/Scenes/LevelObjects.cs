@@ -91,10 +91,11 @@ internal static class LevelObjects
     /// <summary>A still animal held where it stands: a young panda behind bars, or a deer caught in a fallen-log trap.</summary>
     private static Transform Captive(Transform holder, Vector3 at, LevelObject item)
     {
-        var captive = AnimalModels.Keys.Contains(item.Key) ? AnimalModels.Build(item.Key, holder) : PandaModel.Build(holder);
+        bool animal = AnimalModels.Keys.Contains(item.Key);
+        var captive = animal ? AnimalModels.Build(item.Key, holder) : PandaModel.Build(holder);
         captive.Name = "Captive " + item.Key;
         captive.Transform.Position = at;
-        if (!AnimalModels.Keys.Contains(item.Key))
+        if (!animal)
             captive.Transform.LocalScale = new Vector3(CaptiveScale);
         if (item.Holder == "Trap")
         {

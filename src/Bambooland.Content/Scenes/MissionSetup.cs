@@ -85,17 +85,8 @@ internal static class MissionSetup
         };
     }
 
-    private static float LandmarkRadius(World world, string? key)
-    {
-        if (key is null)
-            return 0f;
-        foreach (var landmark in world.Landmarks)
-        {
-            if (landmark.Key == key)
-                return landmark.Radius;
-        }
-        return DefaultRadius;
-    }
+    private static float LandmarkRadius(World world, string? key) =>
+        key is null ? 0f : world.LandmarkOf(key)?.Radius ?? DefaultRadius;
 
     private static Transform Arrow(PlayerController player)
     {

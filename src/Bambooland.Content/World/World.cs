@@ -52,6 +52,9 @@ public sealed class World
 
     public bool HasLandmark(string key) => _landmarks.ContainsKey(key);
 
+    /// <summary>The named place of <paramref name="key"/>, or none.</summary>
+    public Landmark? LandmarkOf(string key) => _landmarks.GetValueOrDefault(key);
+
     /// <summary>The named place on the surface; throws for a key the world does not have.</summary>
     public Vector3 LandmarkPoint(string key) =>
         _landmarks.TryGetValue(key, out var landmark)

@@ -57,21 +57,8 @@ internal sealed class ScriptSeeker
     private void PickTarget()
     {
         var spawner = BotController.Instance ?? throw Fail(_command, "the scene has no spawner");
-        _target = NearestOut(spawner, _command.Name) ?? spawner.Spawn(_command.Name) ?? throw Fail(_command, $"no {_command.Name} could be brought out");
+        _target = spawner.NearestOut(_command.Name) ?? spawner.Spawn(_command.Name) ?? throw Fail(_command, $"no {_command.Name} could be brought out");
         Log.Info($"Script line {_command.Line}: seeking {_target.Name}, {Distance(_target):0.0} m away.");
-    }
-
-    /// <summary>The registry also keeps the animals that are back in the pool; only those out in the world can be walked to.</summary>
-    private static NPCBehaviour? NearestOut(BotController spawner, string key)
-    {
-        NPCBehaviour? nearest = null;
-        foreach (var node in spawner.all_inited_npc)
-        {
-            var npc = node.npc;
-            if (node.pull_key == key && !npc.Dead && npc.GameObject.ActiveInHierarchy && (nearest is null || Distance(npc) < Distance(nearest)))
-                nearest = npc;
-        }
-        return nearest;
     }
 
     private void Stop(ScriptedInput input)

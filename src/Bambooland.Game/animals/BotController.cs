@@ -168,6 +168,29 @@ public sealed class BotController : Behaviour
         return Spawn(key);
     }
 
+    /// <summary>
+    /// The living registered animal of the key nearest to the player that is out in the world
+    /// (the registry also keeps the ones taken back into the pool), the earliest registered on a
+    /// tie; none when there is none. Unlike <see cref="FindWithKey"/> it brings nothing out.
+    /// </summary>
+    public NPCBehaviour? NearestOut(string key)
+    {
+        NPCBehaviour? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var node in all_inited_npc)
+        {
+            if (!IsLiving(node, key) || !node.obj.ActiveInHierarchy)
+                continue;
+            float distance = DistanceToPlayer(node.npc);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = node.npc;
+            }
+        }
+        return nearest;
+    }
+
     public List<NPCBehaviour> GetNPCWithNeededKey(string key)
     {
         var found = new List<NPCBehaviour>();

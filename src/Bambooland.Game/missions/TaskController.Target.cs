@@ -50,22 +50,7 @@ public sealed partial class TaskController
     {
         if (BC is null || MonoPull.Instance?.hash.ContainsKey(key) != true)
             return null;
-        var from = PlayerController.Instance?.position ?? Transform.Position;
-        NPCBehaviour? nearest = null;
-        float best = float.PositiveInfinity;
-        foreach (var node in BC.all_inited_npc)
-        {
-            var npc = node.npc;
-            if (!IsOut(npc) || npc.Dead || !HasKey(npc.task_key, key))
-                continue;
-            float distance = Vector3.DistanceSquared(npc.position, from);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = npc;
-            }
-        }
-        return nearest ?? BC.Spawn(key);
+        return BC.NearestOut(key) ?? BC.Spawn(key);
     }
 
     private void PointArrowAtTarget()
