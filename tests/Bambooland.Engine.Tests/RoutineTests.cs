@@ -184,6 +184,8 @@ public sealed class RoutineTests
         using var t = new TestHost();
         var bell = Open(t);
         var ticks = new List<int>();
+        t.ExpectError("\"broken\"");
+        t.ExpectError("no bell");
         bell.StartRoutine("broken", Breaks());
         bell.StartRoutine("fine", Ticks(null, ticks));
         bell.Invoke("Fail", 0f);
