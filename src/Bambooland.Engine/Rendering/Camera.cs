@@ -11,8 +11,11 @@ public sealed class Camera : RenderWorldMember
 {
     public const int LayerCount = 32;
 
+    /// <summary>The vertical field of view of a new camera, in degrees.</summary>
+    public const float DefaultFieldOfView = 60f;
+
     [Setting]
-    private float _fieldOfView = 60f;
+    private float _fieldOfView = DefaultFieldOfView;
 
     [Setting]
     private float _nearClipPlane = 0.3f;
