@@ -43,6 +43,25 @@ public sealed class TestHostTests
     }
 
     [Fact]
+    public void AnAssertionThatFailedBeforeTheCheckIsKeptInItsMessage()
+    {
+        var t = OpenWithThrowingUpdate();
+        t.Frames(1);
+        try
+        {
+            Assert.Equal("calm", "jammed");
+        }
+        catch (XunitException)
+        {
+            // As if the assertion had left the test body, which the host's dispose then follows.
+        }
+
+        var failure = Assert.Throws<FailException>(t.Dispose);
+        Assert.Contains("gears jammed", failure.Message);
+        Assert.Contains("Before that the test had failed: Assert.Equal() Failure", failure.Message);
+    }
+
+    [Fact]
     public void AWarningPassesTheCheck()
     {
         var t = new TestHost();

@@ -2,8 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Runtime.ExceptionServices;
 using Bambooland.Engine;
 using Xunit;
+using Xunit.Sdk;
 
 namespace Bambooland.Testing;
 
@@ -17,6 +19,7 @@ public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDataDirectory;
     private readonly List<string> _expectedErrors = new();
+    private string? _earlierFailure;
     private bool _disposed;
 
     public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0, int storeWaitSeconds = 0, bool developmentBuild = false)
@@ -35,6 +38,7 @@ public sealed class TestHost : IDisposable
             FileLog = false,
             LogSinks = [LogSink],
         });
+        AppDomain.CurrentDomain.FirstChanceException += NoteFailedAssertion;
     }
 
     public GameHost Host { get; }
@@ -73,6 +77,7 @@ public sealed class TestHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        AppDomain.CurrentDomain.FirstChanceException -= NoteFailedAssertion;
         try
         {
             Host.Dispose();
@@ -90,10 +95,20 @@ public sealed class TestHost : IDisposable
         var unexpected = errors.Where(e => !_expectedErrors.Any(fragment => e.Contains(fragment, StringComparison.Ordinal))).ToList();
         var missing = _expectedErrors.Where(fragment => !errors.Any(e => e.Contains(fragment, StringComparison.Ordinal))).ToList();
         if (unexpected.Count > 0)
-            Assert.Fail($"The engine logged {unexpected.Count} error(s) the test did not expect:\n" + string.Join("\n", unexpected.Select(e => "  [error] " + e)));
+            Assert.Fail($"The engine logged {unexpected.Count} error(s) the test did not expect:\n" + string.Join("\n", unexpected.Select(e => "  [error] " + e)) + EarlierFailure());
         if (missing.Count > 0)
-            Assert.Fail("The test expected an error that was never logged: " + string.Join(", ", missing.Select(f => $"\"{f}\"")));
+            Assert.Fail("The test expected an error that was never logged: " + string.Join(", ", missing.Select(f => $"\"{f}\"")) + EarlierFailure());
     }
+
+    // A failure thrown from the dispose of a `using` replaces the one the test body threw; the
+    // body's failed assertion is kept here so that its message is not lost.
+    private void NoteFailedAssertion(object? sender, FirstChanceExceptionEventArgs args)
+    {
+        if (args.Exception is XunitException && _earlierFailure is null)
+            _earlierFailure = args.Exception.Message;
+    }
+
+    private string EarlierFailure() => _earlierFailure is null ? "" : "\nBefore that the test had failed: " + _earlierFailure;
 
     private void DeleteOwnDataDirectory()
     {
