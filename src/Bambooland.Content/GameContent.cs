@@ -14,4 +14,12 @@ public static class GameContent
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
     }
+
+    /// <summary>Opens the game scene straight at <paramref name="missionLevel"/> (0 is free play), with the saved progress loaded.</summary>
+    public static void StartLevel(GameHost host, int missionLevel)
+    {
+        StaticData.Init();
+        StaticData.MissionLevel = missionLevel;
+        host.Start(GameScene.Name);
+    }
 }

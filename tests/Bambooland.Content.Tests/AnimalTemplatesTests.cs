@@ -38,13 +38,8 @@ public sealed class AnimalTemplatesTests
     [InlineData("Snake")]
     public void APooledAnimalComesToLifeOnTheGroundInTheGame(string key)
     {
-        StaticData.Unload();
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        test.Host.Start(GameScene.Name);
-        test.Frames(2);
+        using var test = new GameTestHost();
+        test.OpenLevel(1, settleFrames: 2);
 
         var animal = MonoPull.Instance!.Pop(key)!;
         var player = PlayerController.Instance!;
@@ -58,6 +53,5 @@ public sealed class AnimalTemplatesTests
         Assert.InRange(npc.position.Y, player.position.Y - 2f, player.position.Y + 2f);
         npc.TakeDamage(npc.hp);
         Assert.Equal(InterractableType.Food, npc.interractale_type);
-        StaticData.Unload();
     }
 }

@@ -15,19 +15,14 @@ public sealed class GameSceneTests
     [InlineData(40)]
     public void EachLevelStartsThePandaOnItsOwnGroundUnderTheFollowCamera(int level)
     {
-        StaticData.Unload();
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = level;
-        test.Host.Start(GameScene.Name);
-        test.Frames(3);
+        using var game = new GameTestHost();
+        game.OpenLevel(level);
 
-        var world = test.Host.Rendering;
+        var world = game.Host.Rendering;
         Assert.True(world.Sun!.Direction.Y < -0.3f, "the sun shines down");
         Assert.True(world.Settings.Fog);
         var player = PlayerController.Instance!;
-        var start = test.Host.Scenes.ActiveScene!.RootObjects.Single(o => o.Name == "World").Transform.Find($"StartPositions/Start {level}")!;
+        var start = game.Host.Scenes.ActiveScene!.RootObjects.Single(o => o.Name == "World").Transform.Find($"StartPositions/Start {level}")!;
         Assert.Equal(start.Position.X, player.Transform.Position.X, 1);
         Assert.Equal(start.Position.Z, player.Transform.Position.Z, 1);
         Assert.True(player.IsGrounded, "the panda stands on the ground");
@@ -35,6 +30,5 @@ public sealed class GameSceneTests
         var eye = Camera.Main!.Transform.Position;
         Assert.True(eye.Y > player.Transform.Position.Y + 1f, "the camera is above the panda");
         Assert.True(Camera.Main.Transform.Forward.Y < 0, "the camera looks down at it");
-        StaticData.Unload();
     }
 }

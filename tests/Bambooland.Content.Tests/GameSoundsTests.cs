@@ -41,9 +41,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void TheMenuSceneLoadsProgressAndHasASoundPlayer()
     {
-        StaticData.Unload();
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
+        using var test = new GameTestHost();
         test.Host.Start(GameContent.FirstScene);
         test.Frames(2);
 
@@ -55,6 +53,5 @@ public sealed class GameSoundsTests
         Assert.Contains("event", StaticData.Audio.Keys);
         Assert.Contains("BtnDown", StaticData.Audio.Keys);
         Assert.All(new[] { "walk_loop", "fly_loop", "footstep", "attack", "eat", "drink" }, name => Assert.Contains(name, StaticData.Audio.Keys));
-        StaticData.Unload();
     }
 }

@@ -43,10 +43,13 @@ public sealed class MissionDataTests : IClassFixture<WorldFixture>
     [InlineData("{ \"level\": 7, \"action\": \"Reach\", \"point\": \"OldOak\", \"radius\": -1 }", "radius -1 is below 0")]
     [InlineData("{ \"level\": 7, \"action\": \"Reach\", \"point\": \"OldOak\", \"reward\": -5 }", "reward -5 is below 0")]
     [InlineData("{ \"level\": 7, \"action\": \"Take\", \"key\": \"Rat\", \"count\": 1, \"point\": \"OldOak\" }", "takePoint is missing")]
-    [InlineData("{ \"level\": 77, \"action\": \"Reach\", \"point\": \"OldOak\" }", "it has no mission record")]
-    public void AFaultyRecordNamesItsLevelAndFieldAndOnlyThatLevelIsLost(string record, string problem)
+    [InlineData("{ \"level\": 77, \"action\": \"Reach\", \"point\": \"OldOak\" }", "it has no mission record", "A mission record names level 77")]
+    public void AFaultyRecordNamesItsLevelAndFieldAndOnlyThatLevelIsLost(string record, string problem, string? alsoLogged = null)
     {
         using var test = new TestHost();
+        test.ExpectError("Mission level 7 cannot be played: ");
+        if (alsoLogged is not null)
+            test.ExpectError(alsoLogged);
         var book = Parse(ValidMissions(except: 7, record));
 
         Assert.Equal(7, Assert.Single(book.Problems).Key);
@@ -60,6 +63,7 @@ public sealed class MissionDataTests : IClassFixture<WorldFixture>
     public void AnUnreadableFileLeavesEveryLevelUnplayableWithoutACrash()
     {
         using var test = new TestHost();
+        test.ExpectError("The missions' data cannot be read");
         var book = Parse("{ \"missions\": [ { \"level\": ");
         Assert.Equal(LastLevel + 1, book.Problems.Count);
         Assert.Equal(1, test.LogSink.Count(LogLevel.Error, "The missions' data cannot be read"));

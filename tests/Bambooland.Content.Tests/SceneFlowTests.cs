@@ -7,22 +7,16 @@ namespace Bambooland.Content.Tests;
 
 public sealed class SceneFlowTests : IDisposable
 {
-    private readonly TestHost _test;
+    private readonly GameTestHost _test;
 
     public SceneFlowTests()
     {
-        StaticData.Unload();
-        _test = new TestHost();
-        GameContent.Install(_test.Host);
+        _test = new GameTestHost();
         _test.Host.Start(GameContent.FirstScene);
         _test.Frames(1);
     }
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void ALevelButtonLeadsToTheGameAndItsMenuButtonBack()

@@ -10,22 +10,19 @@ namespace Bambooland.Content.Tests;
 /// <summary>The real game scene of level 1, settled, with its world's wildlife at hand and a way to move the panda about.</summary>
 public sealed class WildlifeScene : IDisposable
 {
+    private readonly GameTestHost _game;
+
     public WildlifeScene(double frameSeconds = 1.0 / 60.0)
     {
-        StaticData.Unload();
-        Test = new TestHost(frameSeconds: frameSeconds);
-        GameContent.Install(Test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        Test.Host.Start(GameScene.Name);
-        Test.Frames(3);
+        _game = new GameTestHost(frameSeconds: frameSeconds);
+        _game.OpenLevel(1);
         Player = PlayerController.Instance!;
         var roots = Test.Host.Scenes.ActiveScene!.RootObjects;
         World = roots.Single(o => o.Name == WorldBuilder.RootName).Transform;
         Wildlife = roots.Single(o => o.Name == "Wildlife").Transform;
     }
 
-    public TestHost Test { get; }
+    public TestHost Test => _game.Test;
 
     public PlayerController Player { get; }
 
@@ -56,9 +53,5 @@ public sealed class WildlifeScene : IDisposable
         Player.Transform.Position = spot;
     }
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _game.Dispose();
 }

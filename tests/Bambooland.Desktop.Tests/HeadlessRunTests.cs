@@ -12,18 +12,15 @@ public sealed class HeadlessRunTests
         string dataDirectory = TestHost.NewTempDirectory();
         string[] args = { "--headless", "--frames", "10", "--data-dir", dataDirectory, "--seed", "3" };
 
-        StaticData.Unload();
         Assert.Equal(0, Program.Main(args));
         string firstLog = File.ReadAllText(Path.Combine(dataDirectory, "bambooland.log"));
         Assert.Contains("Default Load", firstLog);
         Assert.True(File.Exists(Path.Combine(dataDirectory, "prefs.db")));
 
-        StaticData.Unload();
         Assert.Equal(0, Program.Main(args));
         string secondLog = File.ReadAllText(Path.Combine(dataDirectory, "bambooland.log"));
         Assert.DoesNotContain("Default Load", secondLog);
         Assert.Contains("Ran 10 frames headless.", secondLog);
-        StaticData.Unload();
     }
 
     [Theory]

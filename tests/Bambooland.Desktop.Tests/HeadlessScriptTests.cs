@@ -148,16 +148,5 @@ public sealed class HeadlessScriptTests
         return path;
     }
 
-    private static int Run(params string[] args)
-    {
-        StaticData.Unload();
-        try
-        {
-            return Program.Main(args);
-        }
-        finally
-        {
-            StaticData.Unload();
-        }
-    }
+    private static int Run(params string[] args) => Program.Main(args);
 }

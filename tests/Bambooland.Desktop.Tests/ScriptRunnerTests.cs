@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
-using Bambooland.Content;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -89,14 +88,10 @@ public sealed class ScriptRunnerTests
         Assert.True(reached.GameObject.ActiveInHierarchy);
     }
 
-    private static TestHost LevelOne()
+    private static GameTestHost LevelOne()
     {
-        var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        test.Host.Start("game");
-        test.Frames(1);
+        var test = new GameTestHost();
+        test.OpenLevel(1, settleFrames: 1);
         return test;
     }
 

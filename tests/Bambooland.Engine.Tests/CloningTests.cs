@@ -91,7 +91,7 @@ public sealed class CloningTests
         Assert.NotSame(holder.Stats, copy.Stats);
         Assert.Equal((9, "boss"), (copy.Stats!.Hp, copy.Stats.Title));
         Assert.Same(copyLeg, copy.Stats.Target);
-        Assert.NotSame(holder.Stats.Marks, copy.Stats.Marks);
+        Assert.NotSame(holder.Stats!.Marks, copy.Stats.Marks);
         Assert.Equal(new[] { 4, 5 }, copy.Stats.Marks);
         Assert.Same(sound, copy.Sound);
         Assert.Equal(new Vector3(1, 2, 3), copy.Offset);

@@ -111,6 +111,7 @@ public sealed class LifecycleTests
     public void AThrowingUpdateIsLoggedAndTheOthersKeepRunning()
     {
         using var t = new TestHost();
+        t.ExpectError("boom");
         Probe first = null!, broken = null!, last = null!;
         t.Open(_ =>
         {

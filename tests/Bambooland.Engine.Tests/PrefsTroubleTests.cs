@@ -15,11 +15,14 @@ public sealed class PrefsTroubleTests
     public void ASecondGameOnTheSameFolderNeitherReadsNorWritesTheFirstOnesProgress()
     {
         using var first = Start();
+        // The log is the process's: the first game's sink hears the second game's error too.
+        first.ExpectError("another game is using it");
         Prefs.SetInt("GoldCurrent", 1234);
         first.Frames(1);
 
         using (var second = Start())
         {
+            second.ExpectError("another game is using it");
             Assert.False(Prefs.HasKey("GoldCurrent"));
             Assert.Equal(1, second.LogSink.Count(LogLevel.Error, "another game is using it"));
             Assert.StartsWith("Saved progress cannot be used: another game is using it", second.Host.Store.TakeNotice());
@@ -37,6 +40,7 @@ public sealed class PrefsTroubleTests
         string blocked = Path.Combine(_folder, "data");
         System.IO.File.WriteAllText(blocked, "a file where the data folder should be");
         using var t = new TestHost(persistentStore: true, dataDirectory: blocked);
+        t.ExpectError("Saving to");
         Assert.StartsWith("Progress cannot be saved: ", t.Host.Store.TakeNotice());
         Prefs.SetInt("GoldCurrent", 40);
         t.Frames(1);
@@ -57,6 +61,7 @@ public sealed class PrefsTroubleTests
     public void AStoreWhoseTableRejectsWritesKeepsTheChangesSaysSoOnceAndSavesThemWhenItCan()
     {
         using var t = Start();
+        t.ExpectError("Saving to");
         Prefs.SetInt("GoldCurrent", 1);
         t.Frames(1);
         File.Execute("CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'writes refused'); END");

@@ -184,6 +184,8 @@ public sealed class RoutineTests
         using var t = new TestHost();
         var bell = Open(t);
         var ticks = new List<int>();
+        t.ExpectError("\"broken\"");
+        t.ExpectError("no bell");
         bell.StartRoutine("broken", Breaks());
         bell.StartRoutine("fine", Ticks(null, ticks));
         bell.Invoke("Fail", 0f);
@@ -192,6 +194,25 @@ public sealed class RoutineTests
         Assert.Equal(3, ticks.Count);
         Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "\"broken\""));
         Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "no bell"));
+    }
+
+    [Theory]
+    [InlineData(5, "Int32")]
+    [InlineData("soon", "String")]
+    [InlineData(0.5, "Double")]
+    public void AnUnknownYieldIsAnErrorOnceByNameAndTheRoutineGoesOnAFrameLater(object yielded, string typeName)
+    {
+        using var t = new TestHost();
+        t.ExpectError("\"drift\"");
+        var bell = Open(t);
+        t.Frames(1);
+        var ticks = new List<int>();
+        bell.StartRoutine("drift", Ticks(yielded, ticks));
+        t.Frames(4);
+
+        Assert.Equal(new[] { 2, 3, 4, 5 }, ticks);
+        var error = Assert.Single(t.LogSink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains($"Routine \"drift\" of bell (Bell) yielded a {typeName}", error.Message);
     }
 
     [Fact]

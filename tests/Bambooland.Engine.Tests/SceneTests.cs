@@ -93,6 +93,7 @@ public sealed class SceneTests
     {
         using var t = new TestHost();
         t.Open(_ => new GameObject("Here"), "here");
+        t.ExpectError("atlantis");
         SceneManager.LoadScene("atlantis");
         t.Frames(3);
         Assert.Equal("here", SceneManager.ActiveScene!.Name);

@@ -15,10 +15,7 @@ public sealed class GameSceneFixture : IDisposable
     {
         _game = new GameTestHost();
         saved?.Invoke();
-        StaticData.Init();
-        StaticData.MissionLevel = missionLevel;
-        _game.Host.Start("game");
-        _game.Frames(3);
+        _game.OpenLevel(missionLevel);
         Main = MainConroller.Instance!;
         Player = PlayerController.Instance!;
     }

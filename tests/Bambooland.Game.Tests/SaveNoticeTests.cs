@@ -14,6 +14,7 @@ public sealed class SaveNoticeTests
         string folder = TestHost.NewTempDirectory();
         using var otherGame = PrefsStore.Open(folder, 0);
         using var game = new GameTestHost(persistentStore: true, folder);
+        game.Test.ExpectError("another game is using it");
         game.Host.Start("menu");
         game.Frames(1);
 
@@ -27,6 +28,7 @@ public sealed class SaveNoticeTests
         string blocked = Path.Combine(TestHost.NewTempDirectory(), "data");
         File.WriteAllText(blocked, "a file where the data folder should be");
         using var game = new GameTestHost(persistentStore: true, blocked);
+        game.Test.ExpectError("Saving to");
         StaticData.Init();
         game.Host.Start("game");
         game.Frames(2);

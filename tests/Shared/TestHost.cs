@@ -1,16 +1,26 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
+using System.Runtime.ExceptionServices;
 using Bambooland.Engine;
+using Xunit;
+using Xunit.Sdk;
 
 namespace Bambooland.Testing;
 
 /// <summary>
 /// A headless host on a fixed 60 Hz clock with its own temporary data folder, quiet on the
-/// console, with the log kept in memory for assertions.
+/// console, with the log kept in memory for assertions. An error the engine logs fails the test
+/// when the host is disposed, unless the test declared it with <see cref="ExpectError"/>: an
+/// error that nobody reads is a fault that passes unseen.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsDataDirectory;
+    private readonly List<string> _expectedErrors = new();
+    private string? _earlierFailure;
+    private bool _disposed;
 
     public TestHost(bool persistentStore = false, string? dataDirectory = null, int seed = 1, double frameSeconds = 1.0 / 60.0, int storeWaitSeconds = 0, bool developmentBuild = false)
     {
@@ -28,6 +38,7 @@ public sealed class TestHost : IDisposable
             FileLog = false,
             LogSinks = [LogSink],
         });
+        AppDomain.CurrentDomain.FirstChanceException += NoteFailedAssertion;
     }
 
     public GameHost Host { get; }
@@ -53,21 +64,63 @@ public sealed class TestHost : IDisposable
 
     public void Frames(int count) => Host.RunFrames(count);
 
+    /// <summary>
+    /// Declares that this test makes the engine log an error containing <paramref name="fragment"/>.
+    /// The check on dispose then passes such errors, and fails when none was logged.
+    /// </summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
     public void Seconds(double seconds) => Host.RunSeconds(seconds);
 
     public void Dispose()
     {
-        Host.Dispose();
-        if (_ownsDataDirectory)
+        if (_disposed)
+            return;
+        _disposed = true;
+        AppDomain.CurrentDomain.FirstChanceException -= NoteFailedAssertion;
+        try
         {
-            try
-            {
-                Directory.Delete(DataDirectory, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temp folder is harmless.
-            }
+            Host.Dispose();
+            CheckErrors();
+        }
+        finally
+        {
+            DeleteOwnDataDirectory();
+        }
+    }
+
+    private void CheckErrors()
+    {
+        var errors = LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        var unexpected = errors.Where(e => !_expectedErrors.Any(fragment => e.Contains(fragment, StringComparison.Ordinal))).ToList();
+        var missing = _expectedErrors.Where(fragment => !errors.Any(e => e.Contains(fragment, StringComparison.Ordinal))).ToList();
+        if (unexpected.Count > 0)
+            Assert.Fail($"The engine logged {unexpected.Count} error(s) the test did not expect:\n" + string.Join("\n", unexpected.Select(e => "  [error] " + e)) + EarlierFailure());
+        if (missing.Count > 0)
+            Assert.Fail("The test expected an error that was never logged: " + string.Join(", ", missing.Select(f => $"\"{f}\"")) + EarlierFailure());
+    }
+
+    // A failure thrown from the dispose of a `using` replaces the one the test body threw; the
+    // body's failed assertion is kept here so that its message is not lost.
+    private void NoteFailedAssertion(object? sender, FirstChanceExceptionEventArgs args)
+    {
+        if (args.Exception is XunitException && _earlierFailure is null)
+            _earlierFailure = args.Exception.Message;
+    }
+
+    private string EarlierFailure() => _earlierFailure is null ? "" : "\nBefore that the test had failed: " + _earlierFailure;
+
+    private void DeleteOwnDataDirectory()
+    {
+        if (!_ownsDataDirectory)
+            return;
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
         }
     }
 }

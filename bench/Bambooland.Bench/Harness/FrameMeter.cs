@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Harness;
@@ -20,21 +19,21 @@ public static class FrameMeter
 
         int logBefore = log.Count;
         int gen0Before = GC.CollectionCount(0);
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var run = Measurement.Start();
         for (int i = 0; i < frames; i++)
         {
-            long start = Stopwatch.GetTimestamp();
+            var frame = Measurement.Start();
             host.RunFrame();
-            ticks[i] = Stopwatch.GetTimestamp() - start;
+            ticks[i] = frame.ElapsedTicks;
         }
-        long bytesAfter = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = run.AllocatedBytes;
         int gen0After = GC.CollectionCount(0);
         reader?.ReadFrameTimes(ticks);
 
         double total = 0;
         for (int i = 0; i < frames; i++)
         {
-            milliseconds[i] = ticks[i] * 1000.0 / Stopwatch.Frequency;
+            milliseconds[i] = Measurement.Milliseconds(ticks[i]);
             total += milliseconds[i];
         }
         Array.Sort(milliseconds);
@@ -45,7 +44,7 @@ public static class FrameMeter
             P99Ms: FrameStats.Percentile(milliseconds, 0.99),
             MeanMs: total / frames,
             MaxMs: milliseconds[^1],
-            AllocatedBytes: bytesAfter - bytesBefore,
+            AllocatedBytes: allocated,
             Gen0Collections: gen0After - gen0Before,
             LogLines: log.Count - logBefore);
     }

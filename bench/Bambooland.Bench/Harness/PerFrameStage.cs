@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Harness;
@@ -34,11 +33,10 @@ public sealed class PerFrameStage : IFrameStage
 
     public void Run(GameHost host)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        var measurement = Measurement.Start();
         _inner.Run(host);
-        long elapsed = Stopwatch.GetTimestamp() - start;
-        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long elapsed = measurement.ElapsedTicks;
+        AllocatedBytes += measurement.AllocatedBytes;
         int slot = host.Time.FrameCount - _firstFrame;
         if (slot >= 0 && slot < _ticks.Length)
         {
@@ -52,7 +50,7 @@ public sealed class PerFrameStage : IFrameStage
     {
         var ms = new double[_ticks.Length];
         for (int i = 0; i < ms.Length; i++)
-            ms[i] = _ticks[i] * 1000.0 / Stopwatch.Frequency;
+            ms[i] = Measurement.Milliseconds(_ticks[i]);
         Array.Sort(ms);
         return ms;
     }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Bambooland.Engine;
 
 namespace Bambooland.Bench.Harness;
@@ -29,13 +28,9 @@ public sealed class StageTimer : IFrameStage
 
     public void Run(GameHost host)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        var measurement = Measurement.Start();
         _inner.Run(host);
-        long elapsed = Stopwatch.GetTimestamp() - start;
-        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        if (Count < _ticks.Length)
-            _ticks[Count++] = elapsed;
+        Record(measurement);
     }
 
     /// <summary>Milliseconds of the timed runs, sorted, optionally with another timer's runs added one by one.</summary>
@@ -45,16 +40,17 @@ public sealed class StageTimer : IFrameStage
         for (int i = 0; i < Count; i++)
         {
             long ticks = _ticks[i] + (plus is not null && i < plus.Count ? plus._ticks[i] : 0);
-            ms[i] = ticks * 1000.0 / Stopwatch.Frequency;
+            ms[i] = Measurement.Milliseconds(ticks);
         }
         Array.Sort(ms);
         return ms;
     }
 
     /// <summary>Times work that is not a stage (the rays of a physics step) into the same kind of record.</summary>
-    public void Record(long ticks, long bytes)
+    public void Record(Measurement measurement)
     {
-        AllocatedBytes += bytes;
+        long ticks = measurement.ElapsedTicks;
+        AllocatedBytes += measurement.AllocatedBytes;
         if (Count < _ticks.Length)
             _ticks[Count++] = ticks;
     }

@@ -39,6 +39,7 @@ public sealed class MissionBook
     public static MissionBook Parse(Stream json, WorldPlan world, HerdBook herd)
     {
         MissionPlan plan;
+        bool readable = true;
         try
         {
             plan = JsonSerializer.Deserialize<MissionPlan>(json, ContentJson.Options) ?? new MissionPlan();
@@ -47,10 +48,15 @@ public sealed class MissionBook
         {
             Log.Error($"The missions' data cannot be read ({exception.Message}); no level can be played.");
             plan = new MissionPlan();
+            readable = false;
         }
         var check = new MissionCheck(plan, world, herd);
-        foreach (var (level, problem) in check.Problems)
-            Log.Error($"Mission level {level} cannot be played: {problem}.");
+        // An unreadable file already said that no level can be played; a line per level would bury it.
+        if (readable)
+        {
+            foreach (var (level, problem) in check.Problems)
+                Log.Error($"Mission level {level} cannot be played: {problem}.");
+        }
         return new MissionBook(plan, check.Problems, check.Records);
     }
 

@@ -27,13 +27,9 @@ internal static class GameSession
     /// <summary>The menu, or with --level or --free-play straight into that level.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
-        if (options.Level is not int level)
-        {
+        if (options.Level is int level)
+            GameContent.StartLevel(host, level);
+        else
             host.Start(GameContent.FirstScene);
-            return;
-        }
-        StaticData.Init();
-        StaticData.MissionLevel = level;
-        host.Start(GameScene.Name);
     }
 }

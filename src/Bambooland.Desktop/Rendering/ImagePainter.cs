@@ -10,6 +10,20 @@ namespace Bambooland.Desktop;
 internal sealed class ImagePainter
 {
     private const float TurnsToCorner = 0.125f;
+    private const float QuarterTurn = 0.25f;
+
+    // The fill origin that fills a horizontal or vertical bar from its right or top end.
+    private const int FromEndOrigin = 1;
+
+    // Borders thinner than this together (in pixels) count as this thin, so the fit never divides by zero.
+    private const float ThinnestBorders = 1e-3f;
+
+    // A sweep this close to a corner (in turns) counts as on it, so rounding never makes a sliver.
+    private const float CornerTolerance = 1e-4f;
+
+    // Where a radial fill starts, in turns from the right, for the origins bottom, right, top and
+    // left; any other origin number wraps onto these four.
+    private static readonly float[] OriginTurns = { -QuarterTurn, 0f, QuarterTurn, 2 * QuarterTurn };
 
     private readonly SpriteTextures _textures;
 
@@ -27,7 +41,7 @@ internal sealed class ImagePainter
         image.RectTransform.GetScreenCorners(corners);
         var rect = new RectFrame(corners, ColorMath.ToRaylib(color));
         var sprite = image.sprite;
-        Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite, frame).Id);
+        Rlgl.SetTexture(_textures.IdOf(sprite, frame));
         switch (image.type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
@@ -40,7 +54,7 @@ internal sealed class ImagePainter
                 DrawSimple(rect, image);
                 break;
         }
-        Rlgl.SetTexture(0);
+        BatchTexture.Release();
     }
 
     private static void DrawSimple(RectFrame rect, Image image)
@@ -64,8 +78,8 @@ internal sealed class ImagePainter
     {
         var border = sprite.Border;
         float left = border.X * scale, bottom = border.Y * scale, right = border.Z * scale, top = border.W * scale;
-        float fitX = Math.Min(1f, rect.Width / Math.Max(left + right, 1e-3f));
-        float fitY = Math.Min(1f, rect.Height / Math.Max(bottom + top, 1e-3f));
+        float fitX = Math.Min(1f, rect.Width / Math.Max(left + right, ThinnestBorders));
+        float fitY = Math.Min(1f, rect.Height / Math.Max(bottom + top, ThinnestBorders));
         Span<float> u = stackalloc float[] { 0, left * fitX / rect.Width, 1 - right * fitX / rect.Width, 1 };
         Span<float> v = stackalloc float[] { 0, bottom * fitY / rect.Height, 1 - top * fitY / rect.Height, 1 };
         Span<float> s = stackalloc float[] { 0, border.X / sprite.Width, 1 - border.Z / sprite.Width, 1 };
@@ -82,7 +96,7 @@ internal sealed class ImagePainter
         float amount = Math.Clamp(image.fillAmount, 0f, 1f);
         if (amount <= 0f)
             return;
-        bool fromEnd = image.fillOrigin == 1;
+        bool fromEnd = image.fillOrigin == FromEndOrigin;
         switch (image.fillMethod)
         {
             case FillMethod.Horizontal:
@@ -103,7 +117,7 @@ internal sealed class ImagePainter
     /// </summary>
     private static void DrawRadial(RectFrame rect, float amount, int origin, bool clockwise)
     {
-        float startTurns = (origin & 3) switch { 0 => -0.25f, 1 => 0f, 2 => 0.25f, _ => 0.5f };
+        float startTurns = OriginTurns[origin & (OriginTurns.Length - 1)];
         float direction = clockwise ? -1f : 1f;
         var centre = new Vector2(0.5f, 0.5f);
         float done = 0f;
@@ -112,7 +126,7 @@ internal sealed class ImagePainter
         {
             float current = startTurns + direction * done;
             float toCorner = NextCorner(current, direction);
-            float step = Math.Min(Math.Max(toCorner, 1e-4f), amount - done);
+            float step = Math.Min(Math.Max(toCorner, CornerTolerance), amount - done);
             done += step;
             var next = EdgePoint(startTurns + direction * done);
             rect.Triangle(centre, previous, next);
@@ -123,9 +137,9 @@ internal sealed class ImagePainter
     /// <summary>How far, in turns, from <paramref name="turns"/> to the next rectangle corner (at 1/8 + k/4) in the sweep's direction.</summary>
     private static float NextCorner(float turns, float direction)
     {
-        float fromCorner = (turns - TurnsToCorner) / 0.25f;
-        float index = direction > 0 ? MathF.Floor(fromCorner + 1e-4f) + 1 : MathF.Ceiling(fromCorner - 1e-4f) - 1;
-        return MathF.Abs(index * 0.25f + TurnsToCorner - turns);
+        float fromCorner = (turns - TurnsToCorner) / QuarterTurn;
+        float index = direction > 0 ? MathF.Floor(fromCorner + CornerTolerance) + 1 : MathF.Ceiling(fromCorner - CornerTolerance) - 1;
+        return MathF.Abs(index * QuarterTurn + TurnsToCorner - turns);
     }
 
     /// <summary>Where the ray from the centre at <paramref name="turns"/> (0 = right, counter-clockwise) leaves the unit square.</summary>

@@ -20,6 +20,18 @@ internal sealed unsafe class MeshPainter : IDisposable
     private const float AmbientShare = 0.55f;
     private const float GroundBounce = 0.45f;
 
+    // The light from above takes this much of the sky's colour; the rest stays white.
+    private const float SkyTint = 0.3f;
+
+    // Uploads of meshes nobody drew for a while are freed this often, not every frame.
+    private const int EvictEveryFrames = 300;
+
+    // The fog kinds as the lit shader numbers them.
+    private const float FogOff = 0;
+    private const float FogLinear = 1;
+    private const float FogExponential = 2;
+    private const float FogExponentialSquared = 3;
+
     private readonly ShaderProgram _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuMeshCache _meshes = new();
     private readonly int _viewProjection;
@@ -65,7 +77,7 @@ internal sealed unsafe class MeshPainter : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
-        if (frame % 300 == 0)
+        if (frame % EvictEveryFrames == 0)
             _meshes.EvictUnused(frame);
     }
 
@@ -102,21 +114,21 @@ internal sealed unsafe class MeshPainter : IDisposable
         var ambient = ColorMath.Linear(settings.AmbientColor) * settings.AmbientIntensity * AmbientShare;
         ShaderProgram.Set(_sunDirection, sun?.Direction ?? -MathX.Up);
         ShaderProgram.Set(_sunColor, sun is null ? Vector3.Zero : ColorMath.Linear(sun.Color) * sun.Intensity);
-        ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, 0.3f)));
+        ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, SkyTint)));
         ShaderProgram.Set(_ambientGround, ambient * ColorMath.Linear(settings.Skybox.GroundColor) * GroundBounce);
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
         ShaderProgram.Set(_fog, FogParameters(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
     }
 
-    /// <summary>x: 0 off, 1 linear, 2 exponential, 3 exponential squared; y: density; z, w: start and end.</summary>
+    /// <summary>x: the fog's kind; y: density; z, w: start and end.</summary>
     private static Vector4 FogParameters(RenderSettingsState settings)
     {
-        float mode = !settings.Fog ? 0 : settings.FogMode switch
+        float mode = !settings.Fog ? FogOff : settings.FogMode switch
         {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
+            FogMode.Linear => FogLinear,
+            FogMode.Exponential => FogExponential,
+            _ => FogExponentialSquared,
         };
         return new Vector4(mode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
     }

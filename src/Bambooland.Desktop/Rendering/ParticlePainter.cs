@@ -31,7 +31,7 @@ internal sealed class ParticlePainter : IDisposable
             var upward = up * half;
             WorldQuad.Draw(center - across + upward, center - across - upward, center + across - upward, center + across + upward, 0, 0, 1, 1, color);
         }
-        Rlgl.SetTexture(0);
+        BatchTexture.Release();
         Rlgl.DrawRenderBatchActive();
     }
 

@@ -36,11 +36,11 @@ internal sealed class SkyPainter : IDisposable
         _sunColor = _shader.Location("sunColor");
     }
 
-    /// <summary>Without a camera the sky is seen looking level along +Z with a 60-degree view.</summary>
+    /// <summary>Without a camera the sky is seen looking level along +Z with a new camera's view.</summary>
     public void Draw(RenderWorld world, Camera? camera, int width, int height)
     {
         float aspect = width / (float)height;
-        float halfHeight = MathF.Tan((camera?.FieldOfView ?? 60f) * MathX.Deg2Rad / 2f);
+        float halfHeight = MathF.Tan((camera?.FieldOfView ?? Camera.DefaultFieldOfView) * MathX.Deg2Rad / 2f);
         var rotation = camera?.Transform.Rotation ?? Quaternion.Identity;
         var sky = world.Settings.Skybox;
         var sun = world.Sun;

@@ -13,6 +13,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly Dictionary<Sprite, Entry> _textures = new();
     private readonly List<Sprite> _stale = new();
 
+    /// <summary>The texture to draw <paramref name="sprite"/> with; no sprite draws plain, with rlgl's white texture.</summary>
+    public uint IdOf(Sprite? sprite, int frame) => sprite is null ? Rlgl.GetTextureIdDefault() : Get(sprite, frame).Id;
+
     public Texture2D Get(Sprite sprite, int frame)
     {
         if (!_textures.TryGetValue(sprite, out var entry))

@@ -14,6 +14,9 @@ internal sealed unsafe class TextLayout
 {
     public const float LineSpacing = 1.18f;
 
+    // Anchors run left to right along each row of three, the rows from top to bottom.
+    private const int AnchorsPerRow = 3;
+
     private readonly List<(int Start, int End, float Width)> _lines = new();
 
     public int LineCount => _lines.Count;
@@ -32,11 +35,14 @@ internal sealed unsafe class TextLayout
         }
     }
 
-    /// <summary>0 top, 1 middle, 2 bottom.</summary>
-    public static int Vertical(TextAnchor anchor) => (int)anchor / 3;
+    /// <summary>How much of the room below the block the anchor leaves above it: 0 top, ½ middle, 1 bottom.</summary>
+    public static float VerticalShare(TextAnchor anchor) => (int)anchor / AnchorsPerRow / 2f;
 
-    /// <summary>0 left, 1 centre, 2 right.</summary>
-    public static int Horizontal(TextAnchor anchor) => (int)anchor % 3;
+    /// <summary>How much of the room beside the block the anchor leaves to its left: 0 left, ½ centre, 1 right.</summary>
+    public static float HorizontalShare(TextAnchor anchor) => (int)anchor % AnchorsPerRow / 2f;
+
+    /// <summary>The same share for the lines of a text mesh within their block.</summary>
+    public static float HorizontalShare(TextAlignment alignment) => (int)alignment / 2f;
 
     /// <summary>The space between lines is split above and below each line, so one line sits truly centred.</summary>
     public static float FirstLineTop(float size) => (size * LineSpacing - size) / 2;

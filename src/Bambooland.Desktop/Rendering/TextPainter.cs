@@ -36,16 +36,15 @@ internal sealed class TextPainter
 
         float lineHeight = size * TextLayout.LineSpacing;
         float blockHeight = _layout.LineCount * lineHeight;
-        float top = TextLayout.Vertical(text.alignment) switch { 0 => 0, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
-        top += TextLayout.FirstLineTop(size);
+        float top = TextLayout.VerticalShare(text.alignment) * (height - blockHeight) + TextLayout.FirstLineTop(size);
         var tint = ColorMath.ToRaylib(color);
         Rlgl.SetTexture(face.Font.Texture.Id);
         for (int i = 0; i < _layout.LineCount; i++)
         {
             float lineWidth = _layout[i].Width;
-            float left = TextLayout.Horizontal(text.alignment) switch { 0 => 0, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
+            float left = TextLayout.HorizontalShare(text.alignment) * (width - lineWidth);
             _layout.DrawLine(face, content, i, scale, left, top + i * lineHeight, tint, canvas);
         }
-        Rlgl.SetTexture(0);
+        BatchTexture.Release();
     }
 }

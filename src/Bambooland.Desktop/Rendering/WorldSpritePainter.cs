@@ -21,8 +21,7 @@ internal sealed class WorldSpritePainter
         if (color.A <= 0f || min.X == max.X || min.Y == max.Y)
             return;
         var matrix = renderer.GetDrawMatrix(camera);
-        var sprite = renderer.Sprite;
-        Rlgl.SetTexture(sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(sprite, frame).Id);
+        Rlgl.SetTexture(_textures.IdOf(renderer.Sprite, frame));
         // Texture rows run from the picture's top, which sits at the quad's +Y edge.
         float s0 = renderer.FlipX ? 1 : 0, s1 = 1 - s0;
         float tTop = renderer.FlipY ? 1 : 0, tBottom = 1 - tTop;
@@ -32,6 +31,6 @@ internal sealed class WorldSpritePainter
             Vector3.Transform(new Vector3(max.X, min.Y, 0f), matrix),
             Vector3.Transform(new Vector3(max.X, max.Y, 0f), matrix),
             s0, tTop, s1, tBottom, ColorMath.ToRaylib(color));
-        Rlgl.SetTexture(0);
+        BatchTexture.Release();
     }
 }

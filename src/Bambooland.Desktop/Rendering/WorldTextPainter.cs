@@ -30,15 +30,15 @@ internal sealed class WorldTextPainter
         var canvas = new WorldGlyphCanvas(matrix.Translation, Vector3.TransformNormal(MathX.Right, matrix), -Vector3.TransformNormal(MathX.Up, matrix));
         float lineHeight = size * TextLayout.LineSpacing;
         float blockWidth = _layout.Width, blockHeight = _layout.LineCount * lineHeight;
-        float blockLeft = -TextLayout.Horizontal(text.Anchor) * blockWidth / 2;
-        float top = -TextLayout.Vertical(text.Anchor) * blockHeight / 2 + TextLayout.FirstLineTop(size);
+        float blockLeft = -TextLayout.HorizontalShare(text.Anchor) * blockWidth;
+        float top = -TextLayout.VerticalShare(text.Anchor) * blockHeight + TextLayout.FirstLineTop(size);
         var tint = ColorMath.ToRaylib(color);
         Rlgl.SetTexture(face.Font.Texture.Id);
         for (int i = 0; i < _layout.LineCount; i++)
         {
-            float left = blockLeft + (int)text.Alignment * (blockWidth - _layout[i].Width) / 2;
+            float left = blockLeft + TextLayout.HorizontalShare(text.Alignment) * (blockWidth - _layout[i].Width);
             _layout.DrawLine(face, content, i, scale, left, top + i * lineHeight, tint, canvas);
         }
-        Rlgl.SetTexture(0);
+        BatchTexture.Release();
     }
 }

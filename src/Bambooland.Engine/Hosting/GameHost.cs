@@ -25,7 +25,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new HostOptions();
         CurrentOrNull = this;
         AttachLog();
-        Log.ResetOnce();
+        RunState.BeginRun();
         Time = new TimeState();
         Random = new RandomSource(Options.Seed);
         Runner = new BehaviourRunner();

@@ -23,11 +23,10 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Writes a warning the first time <paramref name="key"/> is seen, and never again this run.</summary>
-    public static void WarningOnce(string key, string message)
-    {
-        if (OnceKeys.Add(key))
-            Write(LogLevel.Warning, message);
-    }
+    public static void WarningOnce(string key, string message) => WriteOnce(LogLevel.Warning, key, message);
+
+    /// <summary>Writes an error the first time <paramref name="key"/> is seen, and never again this run.</summary>
+    public static void ErrorOnce(string key, string message) => WriteOnce(LogLevel.Error, key, message);
 
     public static void Write(LogLevel level, string message)
     {
@@ -39,6 +38,12 @@ public static class Log
         }
         foreach (var sink in Sinks)
             sink.Write(entry);
+    }
+
+    private static void WriteOnce(LogLevel level, string key, string message)
+    {
+        if (OnceKeys.Add(key))
+            Write(level, message);
     }
 
     public static void AddSink(ILogSink sink) => Sinks.Add(sink);

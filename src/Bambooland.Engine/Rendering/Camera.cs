@@ -7,12 +7,15 @@ namespace Bambooland.Engine;
 /// A view of the world from its object: looking along the object's +Z, with +Y up, through a
 /// perspective of <see cref="FieldOfView"/> degrees from top to bottom.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : RenderWorldMember
 {
     public const int LayerCount = 32;
 
+    /// <summary>The vertical field of view of a new camera, in degrees.</summary>
+    public const float DefaultFieldOfView = 60f;
+
     [Setting]
-    private float _fieldOfView = 60f;
+    private float _fieldOfView = DefaultFieldOfView;
 
     [Setting]
     private float _nearClipPlane = 0.3f;
@@ -28,8 +31,6 @@ public sealed class Camera : Behaviour
 
     [Setting]
     private float[] _layerCullDistances = new float[LayerCount];
-
-    private RenderWorld? _world;
 
     /// <summary>The main camera of the running host: the first enabled one tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main => GameHost.CurrentOrNull?.Rendering.MainCamera;
@@ -104,15 +105,7 @@ public sealed class Camera : Behaviour
     public Matrix4x4 GetProjectionMatrix(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fieldOfView * MathX.Deg2Rad, aspect, _nearClipPlane, _farClipPlane);
 
-    protected internal override void OnEnable()
-    {
-        _world = GameObject.Scene!.Host.Rendering;
-        _world.Add(this);
-    }
+    private protected override void Join(RenderWorld world) => world.Add(this);
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    private protected override void Leave(RenderWorld world) => world.Remove(this);
 }

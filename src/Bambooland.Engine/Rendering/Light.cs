@@ -4,15 +4,13 @@ using System.Numerics;
 namespace Bambooland.Engine;
 
 /// <summary>A directional light, the sun: it shines along its object's +Z from infinitely far away.</summary>
-public sealed class Light : Behaviour
+public sealed class Light : RenderWorldMember
 {
     [Setting]
     private Color _color = Color.FromBytes(255, 244, 224);
 
     [Setting]
     private float _intensity = 1f;
-
-    private RenderWorld? _world;
 
     public Color Color
     {
@@ -29,15 +27,7 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable()
-    {
-        _world = GameObject.Scene!.Host.Rendering;
-        _world.Add(this);
-    }
+    private protected override void Join(RenderWorld world) => world.Add(this);
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    private protected override void Leave(RenderWorld world) => world.Remove(this);
 }

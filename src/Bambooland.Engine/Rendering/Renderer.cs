@@ -4,15 +4,13 @@ namespace Bambooland.Engine;
 /// Something the desktop draws in the 3D world: listed with its host's render world while
 /// enabled, culled by its world bounds and its object's layer.
 /// </summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : RenderWorldMember
 {
     /// <summary>From this sorting order up a drawing shows over the world, never hidden behind meshes.</summary>
     public const int OverWorldSortingOrder = 10;
 
     [Setting]
     private int _sortingOrder;
-
-    private RenderWorld? _world;
 
     // Only the engine's own kinds: the render world lists each of them apart.
     private protected Renderer()
@@ -36,15 +34,7 @@ public abstract class Renderer : Behaviour
     /// <summary>The box around what is drawn, in world space, as <paramref name="camera"/> would draw it.</summary>
     public abstract Bounds GetWorldBounds(Camera? camera);
 
-    protected internal override void OnEnable()
-    {
-        _world = GameObject.Scene!.Host.Rendering;
-        _world.Add(this);
-    }
+    private protected override void Join(RenderWorld world) => world.Add(this);
 
-    protected internal override void OnDisable()
-    {
-        _world?.Remove(this);
-        _world = null;
-    }
+    private protected override void Leave(RenderWorld world) => world.Remove(this);
 }

@@ -185,10 +185,22 @@ internal sealed class RoutineScheduler
                 routine.Wait = RoutineWait.PhysicsStep;
                 break;
             default:
+                if (yielded is not null)
+                    ReportUnknownYield(routine, yielded);
                 routine.Wait = RoutineWait.NextFrame;
                 routine.ResumeFrame = _time.FrameCount + 1;
                 break;
         }
+    }
+
+    // Yielding a number or a word where a wait was meant would pass as a one-frame pause and hide
+    // the mistake; it still waits a frame so the routine goes on, but says so once per routine.
+    private static void ReportUnknownYield(Routine routine, object yielded)
+    {
+        string owner = routine.Owner.GetType().Name;
+        Log.ErrorOnce(
+            $"routine-yield:{owner}.{routine.Name}:{yielded.GetType().FullName}",
+            $"Routine \"{routine.Name}\" of {routine.Owner} yielded a {yielded.GetType().Name} ({yielded}), which is not a wait; it waits one frame.");
     }
 
     private Routine Rent(Behaviour owner, string name)

@@ -5,7 +5,8 @@ using Bambooland.Engine;
 /// <summary>
 /// The player's progress for the whole run of the game: gold, experience, levels, stat upgrades,
 /// the tutorial flag and the herd counts, with the rules of progression. It outlives scene loads;
-/// the first <see cref="Init"/> loads it from the store, later calls do nothing.
+/// the first <see cref="Init"/> loads it from the store, later calls do nothing. A new host
+/// starts with it forgotten.
 /// </summary>
 public static class StaticData
 {
@@ -25,6 +26,8 @@ public static class StaticData
     public static AllyInfo ally_info = new();
     public static bool loaded;
     public static int[] ExpToLevel = { 50, 75, 150, 200, 250, 300 };
+
+    static StaticData() => RunState.Register(Unload);
 
     public static int MaxLevel => 40;
 
@@ -61,7 +64,7 @@ public static class StaticData
         loaded = true;
     }
 
-    /// <summary>Forgets all progress held in memory, as before the first <see cref="Init"/>, so a new host starts clean.</summary>
+    /// <summary>Forgets all progress held in memory, as before the first <see cref="Init"/>; a new host does this itself.</summary>
     public static void Unload()
     {
         StatLevels = new Dictionary<StatType, int>();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bambooland.Bench.Harness;
 using Bambooland.Engine;
@@ -15,8 +14,7 @@ public sealed class GroundProbe : Behaviour
 
     protected override void FixedUpdate()
     {
-        long bytes = System.GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        var measurement = Measurement.Start();
         foreach (var animal in Animals)
         {
             var from = animal.Position + new Vector3(0.37f, 200f, 0.21f);
@@ -24,6 +22,6 @@ public sealed class GroundProbe : Behaviour
                 Tally.RayHits++;
             Tally.Rays++;
         }
-        Timer?.Record(Stopwatch.GetTimestamp() - start, System.GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Timer?.Record(measurement);
     }
 }

@@ -17,8 +17,6 @@ public static class RealLevel
     public static void OpenLevel(GameHost host, int missionLevel)
     {
         GameContent.Install(host);
-        StaticData.Init();
-        StaticData.MissionLevel = missionLevel;
-        host.Start("game");
+        GameContent.StartLevel(host, missionLevel);
     }
 }

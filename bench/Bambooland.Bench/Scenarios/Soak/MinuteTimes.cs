@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Bambooland.Bench.Harness;
@@ -19,7 +18,7 @@ public static class MinuteTimes
         for (int start = 0; start + FramesPerMinute <= ticks.Length; start += FramesPerMinute)
         {
             for (int i = 0; i < FramesPerMinute; i++)
-                minute[i] = ticks[start + i] * 1000.0 / Stopwatch.Frequency;
+                minute[i] = Measurement.Milliseconds(ticks[start + i]);
             Array.Sort(minute);
             string separator = start == 0 ? "" : ",";
             medians.Append(CultureInfo.InvariantCulture, $"{separator}{FrameStats.Percentile(minute, 0.5):0.00}");
