@@ -30,6 +30,9 @@ public sealed class HostOptions
 
     public string Identifier { get; init; } = BuildInfo.PackageIdentifier;
 
+    /// <summary>Opens the links the game allows; without a desktop they are only recorded.</summary>
+    public ILinkLauncher Links { get; init; } = new LinkRecorder();
+
     /// <summary>Physics steps one frame may run; a slower frame drops the rest so the game catches up.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 10;
 }
