@@ -25,7 +25,7 @@ public sealed class WebDownloadTests : IDisposable
     public void TextArrivesWithoutTheFrameWaitingForIt()
     {
         _server.Serve("/list", "a;b\r\nc,d");
-        var download = _t.Host.Web.Get(_server.Address("/list"), Small);
+        var download = _t.Host.Downloads.Get(_server.Address("/list"), Small);
         Assert.True(download.WaitUntilDone(Bound));
         Assert.True(download.Succeeded, download.Error);
         Assert.Equal("a;b\r\nc,d", download.Text);
@@ -45,7 +45,7 @@ public sealed class WebDownloadTests : IDisposable
         _server.Serve("/loop", LocalWebServer.Reply.Redirect("/loop"));
         _server.Serve("/to-file", LocalWebServer.Reply.Redirect("file:///etc/passwd"));
         _server.Serve("/to-ftp", LocalWebServer.Reply.Redirect("ftp://127.0.0.1/x"));
-        var download = _t.Host.Web.Get(_server.Address("/" + path), Small);
+        var download = _t.Host.Downloads.Get(_server.Address("/" + path), Small);
         Assert.True(download.WaitUntilDone(Bound));
         Assert.False(download.Succeeded);
         Assert.Contains(reason, download.Error);
@@ -60,7 +60,7 @@ public sealed class WebDownloadTests : IDisposable
         _server.Serve("/two", LocalWebServer.Reply.Redirect(_server.Address("/three")));
         _server.Serve("/three", LocalWebServer.Reply.Redirect("/end"));
         _server.Serve("/end", "arrived");
-        var download = _t.Host.Web.Get(_server.Address("/one"), Small);
+        var download = _t.Host.Downloads.Get(_server.Address("/one"), Small);
         Assert.True(download.WaitUntilDone(Bound));
         Assert.Equal("arrived", download.Text);
     }
@@ -69,7 +69,7 @@ public sealed class WebDownloadTests : IDisposable
     public void AServerThatNeverAnswersEndsAtTheTimeLimit()
     {
         _server.Serve("/silent", LocalWebServer.Reply.Silence());
-        var download = _t.Host.Web.Get(_server.Address("/silent"), Small.WithTimeout(0.3));
+        var download = _t.Host.Downloads.Get(_server.Address("/silent"), Small.WithTimeout(0.3));
         Assert.True(download.WaitUntilDone(Bound));
         Assert.Equal("no answer within 0.3 s", download.Error);
     }
@@ -80,16 +80,30 @@ public sealed class WebDownloadTests : IDisposable
     [InlineData("ftp://127.0.0.1/x")]
     public void OnlyHttpAndHttpsAddressesAreFetched(string address)
     {
-        var download = _t.Host.Web.Get(address, Small);
+        var download = _t.Host.Downloads.Get(address, Small);
         Assert.True(download.IsDone);
         Assert.False(download.Succeeded);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/list.txt")]
+    [InlineData("http://10.0.0.1/list.txt")]
+    public void ARunKeptToThisMachineNeverReachesOut(string address)
+    {
+        var download = _t.Host.Downloads.Get(address, Small);
+        Assert.True(download.IsDone);
+        Assert.Equal("this run reaches only servers on this machine", download.Error);
+        _server.Serve("/away", LocalWebServer.Reply.Redirect(address));
+        var redirected = _t.Host.Downloads.Get(_server.Address("/away"), Small);
+        Assert.True(redirected.WaitUntilDone(Bound));
+        Assert.Contains("a redirect off this machine", redirected.Error);
     }
 
     [Fact]
     public void ClosingTheGameEndsItsDownloads()
     {
         _server.Serve("/silent", LocalWebServer.Reply.Silence());
-        var download = _t.Host.Web.Get(_server.Address("/silent"), WebLimits.TextList);
+        var download = _t.Host.Downloads.Get(_server.Address("/silent"), WebLimits.TextList);
         _t.Host.Dispose();
         Assert.True(download.WaitUntilDone(Bound));
         Assert.Equal("the game closed", download.Error);
@@ -99,8 +113,8 @@ public sealed class WebDownloadTests : IDisposable
     public void APictureIsDecodedToRgbaPixelsOffTheMainThread()
     {
         _server.Serve("/banner.png", TestPictures.Png(64, 32));
-        var download = _t.Host.Web.GetPicture(_server.Address("/banner.png"), WebLimits.Picture);
-        Assert.True(_t.Host.Web.WaitForAll(Bound));
+        var download = _t.Host.Downloads.GetPicture(_server.Address("/banner.png"), WebLimits.Picture);
+        Assert.True(_t.Host.Downloads.WaitForAll(Bound));
         var picture = download.Picture!;
         Assert.Equal((64, 32), (picture.Width, picture.Height));
         Assert.Equal(new byte[] { 230, 30, 30, 255 }, picture.Pixels[..4]);
@@ -121,7 +135,7 @@ public sealed class WebDownloadTests : IDisposable
         _server.Serve("/garbage", Garbage(5000));
         _server.Serve("/huge", TestPictures.PngClaiming(100_000, 100_000));
         _server.Serve("/wide", TestPictures.PngClaiming(2049, 1));
-        var download = _t.Host.Web.GetPicture(_server.Address("/" + name), WebLimits.Picture);
+        var download = _t.Host.Downloads.GetPicture(_server.Address("/" + name), WebLimits.Picture);
         Assert.True(download.WaitUntilDone(Bound));
         Assert.Null(download.Picture);
         Assert.Contains(reason, download.Error);

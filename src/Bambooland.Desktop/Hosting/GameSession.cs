@@ -7,7 +7,10 @@ namespace Bambooland.Desktop;
 /// <summary>Makes the game's host from the command line and opens its first scene.</summary>
 internal static class GameSession
 {
-    public static GameHost Create(LaunchOptions options, IFrameClock clock, IAudioDevice audio)
+    /// <summary>Set to 1, the game's downloads reach only servers on this machine (the test suites set it).</summary>
+    public const string LocalWebOnly = "BAMBOOLAND_LOCAL_WEB_ONLY";
+
+    public static GameHost Create(LaunchOptions options, IFrameClock clock, IAudioDevice audio, ILinkLauncher? links = null)
     {
         var host = new GameHost(new HostOptions
         {
@@ -16,7 +19,11 @@ internal static class GameSession
             Clock = clock,
             AudioDevice = audio,
             DevelopmentBuild = options.DevelopmentBuild,
+            Links = links ?? new LinkRecorder(),
+            WebReach = Environment.GetEnvironmentVariable(LocalWebOnly) == "1" ? WebReach.ThisMachine : WebReach.Anywhere,
         });
+        if (options.PromotionList is { } promotionList)
+            OutreachBook.UsePromotionList(promotionList);
         if (options.Mute)
             host.Audio.MasterVolume = 0;
         host.Screen.SetSize(options.Width, options.Height);

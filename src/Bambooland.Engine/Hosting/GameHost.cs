@@ -42,7 +42,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderWorld();
         ParticleStage = new ParticleSimulation();
         Scenes = new SceneDirector(this);
-        Web = new WebDownloads();
+        Downloads = new WebDownloads(Options.WebReach);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory, Options.StoreWaitSeconds) : PrefsStore.InMemory();
     }
 
@@ -69,7 +69,7 @@ public sealed class GameHost : IDisposable
     public UiSystem Ui { get; }
 
     /// <summary>Downloads over http and https, off the main thread.</summary>
-    public WebDownloads Web { get; }
+    public WebDownloads Downloads { get; }
 
     /// <summary>The cameras, lights and meshes to draw, and the sky, ambient light and fog.</summary>
     public RenderWorld Rendering { get; }
@@ -141,7 +141,7 @@ public sealed class GameHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        Web.Dispose();
+        Downloads.Dispose();
         Scenes.UnloadAll();
         PhysicsWorld.Dispose();
         Routines.Clear();

@@ -31,6 +31,10 @@ public static class LinkRules
         return WebTarget(address, out reason);
     }
 
+    /// <summary>Whether the address is an http or https address the rules allow (a store link is not).</summary>
+    public static bool IsWebAddress(string? address) =>
+        Refusal(address) is null && WebTarget(address!, out _) is not null;
+
     private static string? Refusal(string? address)
     {
         if (string.IsNullOrEmpty(address))

@@ -25,6 +25,12 @@ public sealed class WebDownloads : IDisposable
 
     private readonly CancellationTokenSource _closing = new();
     private readonly List<WebDownload> _running = new();
+    private readonly WebReach _reach;
+
+    public WebDownloads(WebReach reach)
+    {
+        _reach = reach;
+    }
 
     /// <summary>Starts downloading <paramref name="address"/> as bytes (read them as text with <see cref="WebDownload.Text"/>).</summary>
     public WebDownload Get(string address, WebLimits limits) => Start(address, limits, decodePicture: false);
@@ -56,6 +62,11 @@ public sealed class WebDownloads : IDisposable
         if (WebAddress(address, null) is not { } uri)
         {
             download.Fail("the address is not an absolute http or https address");
+            return download;
+        }
+        if (!MayReach(uri))
+        {
+            download.Fail(OffMachine);
             return download;
         }
         lock (_running)
@@ -95,7 +106,11 @@ public sealed class WebDownloads : IDisposable
         }
     }
 
-    private static async System.Threading.Tasks.Task<byte[]> FetchAsync(Uri uri, int maxBytes, CancellationToken cancel)
+    private const string OffMachine = "this run reaches only servers on this machine";
+
+    private bool MayReach(Uri uri) => _reach == WebReach.Anywhere || uri.IsLoopback;
+
+    private async System.Threading.Tasks.Task<byte[]> FetchAsync(Uri uri, int maxBytes, CancellationToken cancel)
     {
         for (int redirects = 0; ; redirects++)
         {
@@ -108,6 +123,8 @@ public sealed class WebDownloads : IDisposable
                     throw new WebRefusal($"more than {WebLimits.MaxRedirects} redirects");
                 uri = WebAddress(location.OriginalString, uri)
                     ?? throw new WebRefusal($"a redirect to \"{LogText.Printable(location.OriginalString)}\", which is not http or https");
+                if (!MayReach(uri))
+                    throw new WebRefusal($"a redirect off this machine: {OffMachine}");
                 continue;
             }
             if (!response.IsSuccessStatusCode)
