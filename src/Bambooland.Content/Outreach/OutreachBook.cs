@@ -33,8 +33,8 @@ public sealed record OutreachBook
     /// <summary>The promotion list's address for this run: the one given on the command line, else the settings' own.</summary>
     public string PromotionList => _promotionList ?? BannerServerURL;
 
-    /// <summary>Takes the promotion list from another address for the rest of the run (tests, players offline).</summary>
-    public static void UsePromotionList(string address) => _promotionList = address;
+    /// <summary>Takes the promotion list from another address for the rest of the run (tests, players offline); null goes back to the settings' own.</summary>
+    public static void UsePromotionList(string? address) => _promotionList = address;
 
     public static OutreachBook Parse(Stream json) =>
         JsonSerializer.Deserialize<OutreachBook>(json, ContentJson.Options) ?? throw new InvalidDataException("The outreach settings are empty.");

@@ -89,7 +89,7 @@ public sealed class CrossPromoBanner : Behaviour
         Init(list.Text);
         if (tempBase.Count == 0)
         {
-            Log.Info("Cross promotion: the list holds no other game.");
+            Log.Info("Cross promotion: no other game in the list.");
             yield break;
         }
         var game = tempBase[Rng.Range(0, tempBase.Count)];
