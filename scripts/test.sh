@@ -3,8 +3,8 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
-# The games the tests start download only from servers on this machine.
-export BAMBOOLAND_LOCAL_WEB_ONLY=1
+# The games the tests start download only from servers on this machine and open no browser.
+export BAMBOOLAND_SANDBOX=1
 
 results=artifacts/test-results
 rm -rf "$results"

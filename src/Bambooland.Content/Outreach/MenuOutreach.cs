@@ -10,9 +10,9 @@ internal static class MenuOutreach
     public const int BannerSortingOrder = 5;
 
     private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 BannerSize = new(440, 220);
-    private const float IconSize = 72;
-    private const float IconGap = 12;
+    private static readonly Vector2 BannerSize = new(400, 200);
+    private const float IconSize = 68;
+    private const float IconGap = 10;
 
     public static void Build(Transform menuRoot)
     {
@@ -26,7 +26,7 @@ internal static class MenuOutreach
         var canvas = UiFactory.Canvas("CrossPromoCanvas", BannerSortingOrder);
         canvas.Enabled = false;
         var frame = UiFactory.Image(canvas.Transform, "BannerFrame", OutreachArt.Shared.BannerFrame, Color.white, ImageType.Sliced);
-        frame.RectTransform.Place(TopRight, new Vector2(-40, -24), BannerSize + new Vector2(16, 16), TopRight);
+        frame.RectTransform.Place(TopRight, new Vector2(-32, -20), BannerSize + new Vector2(16, 16), TopRight);
         frame.raycastTarget = false;
         var picture = UiFactory.Image(frame.Transform, "Banner", null, Color.white);
         picture.RectTransform.Stretch(8, 8, 8, 8);
@@ -46,7 +46,7 @@ internal static class MenuOutreach
     {
         var art = OutreachArt.Shared;
         var row = UiFactory.Element(menuRoot, "SocialButtons");
-        row.Place(TopRight, new Vector2(-40, -244), new Vector2(5 * IconSize + 4 * IconGap, IconSize), TopRight);
+        row.Place(TopRight, new Vector2(-36, -246), new Vector2(5 * IconSize + 4 * IconGap, IconSize), TopRight);
         var facebook = Icon(row, "Facebook", art.Facebook, 0);
         var vk = Icon(row, "VK", art.Vk, 1);
         var privacy = Icon(row, "Privacy", art.Privacy, 2);

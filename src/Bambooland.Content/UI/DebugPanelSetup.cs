@@ -16,7 +16,7 @@ internal static class DebugPanelSetup
         var art = MenuArt.Shared;
         var canvas = UiFactory.Canvas("DebugCanvas", SortingOrder);
         var panel = UiFactory.Image(canvas.Transform, "DebugPanel", art.Panel, Palette.Ink.WithAlpha(0.88f), ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(340, 120 + 5 * 90), new Vector2(0, 0.5f));
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, -30), new Vector2(340, 120 + 5 * 90), new Vector2(0, 0.5f));
         var title = UiFactory.Text(panel.Transform, "Title", "Debug (F1)", 34, Palette.Paper);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(300, 60));
         var tools = panel.GameObject.AddComponent<TestUI>();

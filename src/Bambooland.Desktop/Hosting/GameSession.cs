@@ -7,11 +7,12 @@ namespace Bambooland.Desktop;
 /// <summary>Makes the game's host from the command line and opens its first scene.</summary>
 internal static class GameSession
 {
-    /// <summary>Set to 1, the game's downloads reach only servers on this machine (the test suites set it).</summary>
-    public const string LocalWebOnly = "BAMBOOLAND_LOCAL_WEB_ONLY";
+    /// <summary>Set to 1, the game's downloads reach only servers on this machine and its links are recorded, not opened (the test suites set it).</summary>
+    public const string Sandbox = "BAMBOOLAND_SANDBOX";
 
     public static GameHost Create(LaunchOptions options, IFrameClock clock, IAudioDevice audio, ILinkLauncher? links = null)
     {
+        bool sandbox = Environment.GetEnvironmentVariable(Sandbox) == "1";
         var host = new GameHost(new HostOptions
         {
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
@@ -19,8 +20,8 @@ internal static class GameSession
             Clock = clock,
             AudioDevice = audio,
             DevelopmentBuild = options.DevelopmentBuild,
-            Links = links ?? new LinkRecorder(),
-            WebReach = Environment.GetEnvironmentVariable(LocalWebOnly) == "1" ? WebReach.ThisMachine : WebReach.Anywhere,
+            Links = sandbox ? new LinkRecorder() : links ?? new LinkRecorder(),
+            WebReach = sandbox ? WebReach.ThisMachine : WebReach.Anywhere,
         });
         if (options.PromotionList is { } promotionList)
             OutreachBook.UsePromotionList(promotionList);
