@@ -89,6 +89,17 @@ public sealed class SocialButtonsTests : IDisposable
     }
 
     [Fact]
+    public void TheOutreachSettingsHoldOnlyAddressesTheGameWillOpen()
+    {
+        var book = OutreachBook.Loaded;
+        Assert.Contains("{0}", book.BannerServerURL);
+        Assert.Contains("{1}", book.BannerServerURL);
+        string[] addresses = [book.BannerServerURL.Replace("{0}", "x").Replace("{1}", "y"), book.FacebookShareURL + "x", book.VkShareURL + "url=x", book.GameURL, book.FreeGamesURL];
+        Assert.All(addresses, address => Assert.True(LinkRules.IsWebAddress(address), address));
+        Assert.StartsWith("https://", book.BannerServerURL);
+    }
+
+    [Fact]
     public void OneHolderOfThePublisherPagesLivesThroughSceneLoads()
     {
         var first = URLsManager.instance;

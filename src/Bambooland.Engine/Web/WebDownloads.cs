@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http;
 using System.Threading;
@@ -13,6 +14,8 @@ namespace Bambooland.Engine;
 /// </summary>
 public sealed class WebDownloads : IDisposable
 {
+    private const string OffMachine = "this run reaches only servers on this machine";
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
@@ -44,10 +47,10 @@ public sealed class WebDownloads : IDisposable
         WebDownload[] running;
         lock (_running)
             running = [.. _running];
-        var end = DateTime.UtcNow + bound;
+        var waited = Stopwatch.StartNew();
         foreach (var download in running)
         {
-            var left = end - DateTime.UtcNow;
+            var left = bound - waited.Elapsed;
             if (left <= TimeSpan.Zero || !download.WaitUntilDone(left))
                 return false;
         }
@@ -105,8 +108,6 @@ public sealed class WebDownloads : IDisposable
                 _running.Remove(download);
         }
     }
-
-    private const string OffMachine = "this run reaches only servers on this machine";
 
     private bool MayReach(Uri uri) => _reach == WebReach.Anywhere || uri.IsLoopback;
 
