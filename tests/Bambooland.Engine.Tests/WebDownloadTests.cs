@@ -110,6 +110,25 @@ public sealed class WebDownloadTests : IDisposable
     }
 
     [Fact]
+    public void AReaderMakesTheResultOffTheMainThreadAndItsFailureFailsTheDownload()
+    {
+        _server.Serve("/number", "42");
+        int mainThread = Environment.CurrentManagedThreadId;
+        int readOn = mainThread;
+        var read = _t.Host.Downloads.Get(_server.Address("/number"), Small, bytes =>
+        {
+            readOn = Environment.CurrentManagedThreadId;
+            return int.Parse(Encoding.UTF8.GetString(bytes));
+        });
+        var refused = _t.Host.Downloads.Get(_server.Address("/number"), Small, _ => throw new FormatException("not a list"));
+        Assert.True(_t.Host.Downloads.WaitForAll(Bound));
+        Assert.Equal(42, read.Result);
+        Assert.NotEqual(mainThread, readOn);
+        Assert.Equal("FormatException: not a list", refused.Error);
+        Assert.Null(refused.Result);
+    }
+
+    [Fact]
     public void APictureIsDecodedToRgbaPixelsOffTheMainThread()
     {
         _server.Serve("/banner.png", TestPictures.Png(64, 32));

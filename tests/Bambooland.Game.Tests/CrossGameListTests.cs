@@ -68,9 +68,10 @@ public sealed class CrossGameListTests
     private static List<CrossGame> Parse(string text, out IReadOnlyList<LogEntry> log)
     {
         using var t = new TestHost();
-        var games = new List<CrossGame>();
-        CrossGameList.Parse(text, games);
+        var list = CrossGameList.Read(text);
+        Assert.Empty(t.LogSink.Entries);
+        list.LogSkips();
         log = [.. t.LogSink.Entries];
-        return games;
+        return list.Games;
     }
 }

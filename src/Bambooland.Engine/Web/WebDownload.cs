@@ -35,13 +35,16 @@ public sealed class WebDownload
     /// <summary>What came, read as UTF-8.</summary>
     public string Text => _done ? _text ??= Encoding.UTF8.GetString(_bytes) : "";
 
-    /// <summary>The decoded picture of a picture download.</summary>
-    public DecodedPicture? Picture { get; private set; }
+    /// <summary>What the download's reader made of the bytes, off the main thread; null without a reader.</summary>
+    public object? Result { get; private set; }
 
-    internal void Succeed(byte[] bytes, DecodedPicture? picture)
+    /// <summary>The decoded picture of a picture download.</summary>
+    public DecodedPicture? Picture => Result as DecodedPicture;
+
+    internal void Succeed(byte[] bytes, object? result)
     {
         _bytes = bytes;
-        Picture = picture;
+        Result = result;
         Finish();
     }
 

@@ -35,11 +35,33 @@ public sealed class WebDownloads : IDisposable
         _reach = reach;
     }
 
-    /// <summary>Starts downloading <paramref name="address"/> as bytes (read them as text with <see cref="WebDownload.Text"/>).</summary>
-    public WebDownload Get(string address, WebLimits limits) => Start(address, limits, decodePicture: false);
+    /// <summary>
+    /// Starts downloading <paramref name="address"/>; <paramref name="read"/>, when given, turns the bytes into
+    /// <see cref="WebDownload.Result"/> off the main thread too (an exception from it fails the download with its message).
+    /// </summary>
+    public WebDownload Get(string address, WebLimits limits, Func<byte[], object?>? read = null)
+    {
+        var download = new WebDownload(address);
+        if (WebAddress(address, null) is not { } uri)
+        {
+            download.Fail("the address is not an absolute http or https address");
+            return download;
+        }
+        if (!MayReach(uri))
+        {
+            download.Fail(OffMachine);
+            return download;
+        }
+        lock (_running)
+            _running.Add(download);
+        var timeout = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
+        timeout.CancelAfter(limits.Timeout);
+        _ = System.Threading.Tasks.Task.Run(() => RunAsync(download, uri, limits, read, timeout));
+        return download;
+    }
 
     /// <summary>Starts downloading a picture and decoding it, both off the main thread.</summary>
-    public WebDownload GetPicture(string address, WebLimits limits) => Start(address, limits, decodePicture: true);
+    public WebDownload GetPicture(string address, WebLimits limits) => Get(address, limits, PictureDecoder.Decode);
 
     /// <summary>Blocks until every download started so far has ended or <paramref name="bound"/> passes; for tests and tools, never a frame.</summary>
     public bool WaitForAll(TimeSpan bound)
@@ -59,34 +81,12 @@ public sealed class WebDownloads : IDisposable
 
     public void Dispose() => _closing.Cancel();
 
-    private WebDownload Start(string address, WebLimits limits, bool decodePicture)
-    {
-        var download = new WebDownload(address);
-        if (WebAddress(address, null) is not { } uri)
-        {
-            download.Fail("the address is not an absolute http or https address");
-            return download;
-        }
-        if (!MayReach(uri))
-        {
-            download.Fail(OffMachine);
-            return download;
-        }
-        lock (_running)
-            _running.Add(download);
-        var timeout = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
-        timeout.CancelAfter(limits.Timeout);
-        _ = System.Threading.Tasks.Task.Run(() => RunAsync(download, uri, limits, decodePicture, timeout));
-        return download;
-    }
-
-    private async System.Threading.Tasks.Task RunAsync(WebDownload download, Uri uri, WebLimits limits, bool decodePicture, CancellationTokenSource timeout)
+    private async System.Threading.Tasks.Task RunAsync(WebDownload download, Uri uri, WebLimits limits, Func<byte[], object?>? read, CancellationTokenSource timeout)
     {
         try
         {
             byte[] bytes = await FetchAsync(uri, limits.MaxBytes, timeout.Token).ConfigureAwait(false);
-            DecodedPicture? picture = decodePicture ? PictureDecoder.Decode(bytes) : null;
-            download.Succeed(bytes, picture);
+            download.Succeed(bytes, read?.Invoke(bytes));
         }
         catch (OperationCanceledException)
         {

@@ -2,40 +2,58 @@ using System.Collections.Generic;
 using Bambooland.Engine;
 
 /// <summary>
-/// Reads the promotion list: one game a line (lines end with carriage returns, line feeds or
+/// The promotion list as read: one game a line (lines end with carriage returns, line feeds or
 /// both), fields split by ";" or ",": the picture's address, the package, optionally the other
 /// store's identifier. A line without a web picture address and a well-formed package is
-/// skipped; the first few skipped lines are logged, the rest counted in one line.
+/// skipped. Reading writes no log, so it may run off the main thread; <see cref="LogSkips"/> then
+/// tells of the first few skipped lines and counts the rest in one line.
 /// </summary>
-public static class CrossGameList
+public sealed class CrossGameList
 {
     public const int LoggedSkips = 3;
 
     private static readonly char[] LineEnds = ['\r', '\n'];
     private static readonly char[] FieldSeparators = [';', ','];
 
-    public static void Parse(string text, List<CrossGame> into)
+    private readonly List<string> _skipNotes = new(LoggedSkips);
+
+    private CrossGameList()
     {
+    }
+
+    public List<CrossGame> Games { get; } = new();
+
+    public int Skipped { get; private set; }
+
+    /// <summary>Whether the text held nothing but empty lines.</summary>
+    public bool Blank => Games.Count == 0 && Skipped == 0;
+
+    public static CrossGameList Read(string text)
+    {
+        var list = new CrossGameList();
         int lineNumber = 0;
-        int skipped = 0;
         foreach (var line in text.Split(LineEnds))
         {
             lineNumber++;
             if (line.Trim().Length == 0)
                 continue;
-            if (Read(line, out string reason) is { } game)
-            {
-                into.Add(game);
-                continue;
-            }
-            if (++skipped <= LoggedSkips)
-                Log.Warning($"Cross promotion: line {lineNumber} skipped, {reason}: \"{LogText.Printable(line)}\"");
+            if (ReadLine(line, out string reason) is { } game)
+                list.Games.Add(game);
+            else if (++list.Skipped <= LoggedSkips)
+                list._skipNotes.Add($"Cross promotion: line {lineNumber} skipped, {reason}: \"{LogText.Printable(line)}\"");
         }
-        if (skipped > LoggedSkips)
-            Log.Warning($"Cross promotion: {skipped - LoggedSkips} more lines skipped.");
+        return list;
     }
 
-    private static CrossGame? Read(string line, out string reason)
+    public void LogSkips()
+    {
+        foreach (var note in _skipNotes)
+            Log.Warning(note);
+        if (Skipped > LoggedSkips)
+            Log.Warning($"Cross promotion: {Skipped - LoggedSkips} more lines skipped.");
+    }
+
+    private static CrossGame? ReadLine(string line, out string reason)
     {
         string[] fields = line.Split(FieldSeparators);
         reason = "";

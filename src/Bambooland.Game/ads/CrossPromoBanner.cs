@@ -37,12 +37,7 @@ public sealed class CrossPromoBanner : Behaviour
         SetShown(false);
     }
 
-    public void Init(string _txtFile)
-    {
-        tempBase.Clear();
-        CrossGameList.Parse(_txtFile, tempBase);
-        RemoveThis();
-    }
+    public void Init(string _txtFile) => Use(CrossGameList.Read(_txtFile));
 
     /// <summary>Leaves every entry of the running game out, whatever the case of its package.</summary>
     public void RemoveThis()
@@ -76,17 +71,18 @@ public sealed class CrossPromoBanner : Behaviour
         yield return new WaitForSeconds(delay > 0 ? delay : DefaultDelay);
         if (ListAddress() is not { } address)
             yield break;
-        var list = Web.Get(address, WebLimits.TextList.WithTimeout(listTimeout));
+        // Read off the main thread too: a full list takes about a millisecond.
+        var list = Web.Get(address, WebLimits.TextList.WithTimeout(listTimeout), bytes => CrossGameList.Read(System.Text.Encoding.UTF8.GetString(bytes)));
         while (!list.IsDone)
             yield return null;
-        if (!list.Succeeded)
+        if (list.Result is not CrossGameList read)
         {
             Log.Warning($"Cross promotion: the list {address} could not be downloaded: {list.Error}.");
             yield break;
         }
-        if (list.Text.Trim().Length == 0)
+        if (read.Blank)
             yield break;
-        Init(list.Text);
+        Use(read);
         if (tempBase.Count == 0)
         {
             Log.Info("Cross promotion: no other game in the list.");
@@ -118,6 +114,14 @@ public sealed class CrossPromoBanner : Behaviour
             return address;
         Log.Warning($"Cross promotion: no list to download from \"{LogText.Printable(bannerServerURL)}\" for the package {Application.Identifier}.");
         return null;
+    }
+
+    private void Use(CrossGameList list)
+    {
+        tempBase.Clear();
+        tempBase.AddRange(list.Games);
+        list.LogSkips();
+        RemoveThis();
     }
 
     private void SetShown(bool shown)

@@ -7,7 +7,7 @@ using Bambooland.Testing;
 namespace Bambooland.Bench.Scenarios.Menu;
 
 /// <summary>
-/// The real menu. "menu-banner" serves the promotion list and a picture of --objects x
+/// The real menu. "menu-banner" serves a promotion list of 60 KB and a picture of --objects x
 /// --objects/2 pixels from 127.0.0.1 and starts the banner again each time it is shown, so the
 /// downloads and the decoding run beside every measured frame; "menu" is the same menu with its
 /// banner switched off. The difference of their 99th percentiles is what loading the banner costs a frame.
@@ -33,7 +33,7 @@ public sealed class MenuScenario : IScenario
     {
         _server = new LocalWebServer();
         _server.Serve("/banner.png", TestPictures.Png(options.Objects, options.Objects / 2));
-        _server.Serve("/list.txt", $"{_server.Address("/banner.png")};com.other.gameone\n");
+        _server.Serve("/list.txt", FullList(_server.Address("/banner.png")));
         OutreachBook.UsePromotionList(_server.Address("/list.txt"));
         GameContent.Install(host);
         host.Scenes.Register("game", _ => new GameObject("Level"));
@@ -42,6 +42,15 @@ public sealed class MenuScenario : IScenario
         banner.showOnStart = false;
         if (_banner)
             _restarter = new GameObject("BannerRestarter").AddComponent<BannerRestarter>(r => r.banner = banner);
+    }
+
+    /// <summary>A list near its 64 KB limit, so reading it is as much work as it can be.</summary>
+    private static string FullList(string picture)
+    {
+        var list = new System.Text.StringBuilder();
+        for (int i = 0; list.Length < 60_000; i++)
+            list.Append(CultureInfo.InvariantCulture, $"{picture};com.other.game{i},{i}\n");
+        return list.ToString();
     }
 
     public void BeginMeasure()
