@@ -3,6 +3,9 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
+# The games the tests start download only from servers on this machine and open no browser.
+export BAMBOOLAND_SANDBOX=1
+
 results=artifacts/test-results
 rm -rf "$results"
 mkdir -p "$results"

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using Bambooland.Engine;
 
 namespace Bambooland.Desktop;
 
@@ -24,7 +25,9 @@ public sealed class LaunchOptions
           --render-scale S   draw the 3D view at S % of the window: 100 (default), 75, 50,
                              or auto (lowered and raised to hold 60 frames a second)
           --mute             no sound
-          --dev              development build (fake adverts)
+          --dev              development build (fake adverts, F1 shows the debug panel in a level)
+          --promo-url URL    download the promotion banner's list from URL (http or https;
+                             {0} stands for the company word of the package, {1} for the platform)
           --frames N         run N frames, then quit
           --screenshot FILE  with --frames N: save frame N as a PNG file, then quit
           --autoplay         the mission bot plays the level (with --level N) through the
@@ -68,6 +71,9 @@ public sealed class LaunchOptions
 
     public string? ScriptPath { get; private set; }
 
+    /// <summary>Where the promotion banner's list comes from instead of the game's own server.</summary>
+    public string? PromotionList { get; private set; }
+
     /// <summary>Reads the arguments; answers null and sets <paramref name="error"/> when they do not make sense.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -108,6 +114,7 @@ public sealed class LaunchOptions
                 break;
             case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
+            case "--promo-url": error = SetPromotionList(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             default: error = $"unknown option \"{arg}\""; break;
         }
         return error;
@@ -120,6 +127,16 @@ public sealed class LaunchOptions
         if (RenderScaleSetting.Parse(text) is not { } scale)
             return $"{option} is one of {RenderScaleSetting.Choices}, not \"{text}\"";
         RenderScale = scale;
+        return null;
+    }
+
+    private string? SetPromotionList(string? address, string option)
+    {
+        if (address is null)
+            return null;
+        if (!LinkRules.IsWebAddress(address.Replace("{0}", "x", StringComparison.Ordinal).Replace("{1}", "x", StringComparison.Ordinal)))
+            return $"{option} needs an http or https address, not \"{address}\"";
+        PromotionList = address;
         return null;
     }
 

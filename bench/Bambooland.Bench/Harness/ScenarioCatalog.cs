@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
+using Bambooland.Bench.Scenarios.Menu;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
@@ -30,6 +31,8 @@ public static class ScenarioCatalog
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
+        new MenuScenario("menu", banner: false, "the level menu with its promotion banner off: the baseline of the banner scenario"),
+        new MenuScenario("menu-banner", banner: true, "the level menu loading its banner again and again from 127.0.0.1, a picture of --objects x --objects/2 pixels"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
     ];
 

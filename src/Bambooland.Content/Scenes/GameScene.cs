@@ -22,5 +22,7 @@ public static class GameScene
         var herd = HerdSetup.Build(world, StaticData.MissionLevel);
         LevelSetup.Build(world, view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
         WildlifeSetup.Build(world);
+        if (Application.IsDevelopmentBuild)
+            DebugPanelSetup.Build();
     }
 }

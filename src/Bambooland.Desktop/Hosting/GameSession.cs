@@ -7,8 +7,12 @@ namespace Bambooland.Desktop;
 /// <summary>Makes the game's host from the command line and opens its first scene.</summary>
 internal static class GameSession
 {
-    public static GameHost Create(LaunchOptions options, IFrameClock clock, IAudioDevice audio)
+    /// <summary>Set to 1, the game's downloads reach only servers on this machine and its links are recorded, not opened (the test suites set it).</summary>
+    public const string Sandbox = "BAMBOOLAND_SANDBOX";
+
+    public static GameHost Create(LaunchOptions options, IFrameClock clock, IAudioDevice audio, ILinkLauncher? links = null)
     {
+        bool sandbox = Environment.GetEnvironmentVariable(Sandbox) == "1";
         var host = new GameHost(new HostOptions
         {
             DataDirectory = options.DataDirectory ?? DataFolder.Default(),
@@ -16,7 +20,11 @@ internal static class GameSession
             Clock = clock,
             AudioDevice = audio,
             DevelopmentBuild = options.DevelopmentBuild,
+            Links = sandbox ? new LinkRecorder() : links ?? new LinkRecorder(),
+            WebReach = sandbox ? WebReach.ThisMachine : WebReach.Anywhere,
         });
+        if (options.PromotionList is { } promotionList)
+            OutreachBook.UsePromotionList(promotionList);
         if (options.Mute)
             host.Audio.MasterVolume = 0;
         host.Screen.SetSize(options.Width, options.Height);

@@ -42,6 +42,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderWorld();
         ParticleStage = new ParticleSimulation();
         Scenes = new SceneDirector(this);
+        Downloads = new WebDownloads(Options.WebReach);
         Store = Options.PersistentStore ? PrefsStore.Open(Options.DataDirectory, Options.StoreWaitSeconds) : PrefsStore.InMemory();
     }
 
@@ -66,6 +67,9 @@ public sealed class GameHost : IDisposable
     public ScreenState Screen { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Downloads over http and https, off the main thread.</summary>
+    public WebDownloads Downloads { get; }
 
     /// <summary>The cameras, lights and meshes to draw, and the sky, ambient light and fog.</summary>
     public RenderWorld Rendering { get; }
@@ -137,6 +141,7 @@ public sealed class GameHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        Downloads.Dispose();
         Scenes.UnloadAll();
         PhysicsWorld.Dispose();
         Routines.Clear();

@@ -30,6 +30,12 @@ public sealed class HostOptions
 
     public string Identifier { get; init; } = BuildInfo.PackageIdentifier;
 
+    /// <summary>Which servers downloads may reach; only this machine unless the game is started for a player.</summary>
+    public WebReach WebReach { get; init; } = WebReach.ThisMachine;
+
+    /// <summary>Opens the links the game allows; without a desktop they are only recorded.</summary>
+    public ILinkLauncher Links { get; init; } = new LinkRecorder();
+
     /// <summary>Physics steps one frame may run; a slower frame drops the rest so the game catches up.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 10;
 }

@@ -1,0 +1,47 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Json;
+
+namespace Bambooland.Content;
+
+/// <summary>The game's outreach settings, embedded from assets/outreach.json: the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
+public sealed record OutreachBook
+{
+    public const string ResourceName = "Bambooland.Content.assets.outreach.json";
+
+    private static OutreachBook? _loaded;
+    private static string? _promotionList;
+
+    public static OutreachBook Loaded => _loaded ??= Load();
+
+    public string BannerServerURL { get; init; } = "";
+
+    public string FacebookShareURL { get; init; } = "";
+
+    public string VkShareURL { get; init; } = "";
+
+    public string ShareTitle { get; init; } = "";
+
+    public string ShareDescription { get; init; } = "";
+
+    public string GameURL { get; init; } = "";
+
+    public string FreeGamesURL { get; init; } = "";
+
+    public IReadOnlyList<PrivacyPage> Privacy { get; init; } = [];
+
+    /// <summary>The promotion list's address for this run: the one given on the command line, else the settings' own.</summary>
+    public string PromotionList => _promotionList ?? BannerServerURL;
+
+    /// <summary>Takes the promotion list from another address for the rest of the run (tests, players offline); null goes back to the settings' own.</summary>
+    public static void UsePromotionList(string? address) => _promotionList = address;
+
+    public static OutreachBook Parse(Stream json) =>
+        JsonSerializer.Deserialize<OutreachBook>(json, ContentJson.Options) ?? throw new InvalidDataException("The outreach settings are empty.");
+
+    private static OutreachBook Load()
+    {
+        using var stream = ContentJson.OpenEmbedded(ResourceName);
+        return Parse(stream);
+    }
+}
