@@ -10,6 +10,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        AdsSetup.Build();
         var art = MenuArt.Shared;
         new GameObject("Sounder").AddComponent<Sounder>();
         var canvas = UiFactory.Canvas("MenuCanvas");
@@ -63,6 +64,7 @@ public static class MenuScene
         UiFactory.OnClick(freePlay, () => menu.LoadLevel(0));
         UiFactory.OnClick(clear, menu.ClearData);
         UiFactory.OnClick(quit, menu.Quit);
+        MenuUpgrades.Build(root);
 
         LoadingOverlay.Build();
     }

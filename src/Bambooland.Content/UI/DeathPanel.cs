@@ -1,0 +1,33 @@
+using System.Numerics;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>The death screen: a watched video revives the panda; or try the level again, or go back to the menu.</summary>
+internal static class DeathPanel
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    public static (GameObject Screen, Button Restart, Button Menu) Build(Transform hud)
+    {
+        var art = MenuArt.Shared;
+        var shade = UiFactory.Image(hud, "DeathScreen", null, Palette.Shade);
+        shade.RectTransform.Stretch();
+        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
+        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(760, 560));
+        var title = UiFactory.Text(card.Transform, "Title", "Your panda fainted", 60, Palette.Ink);
+        title.bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 90));
+        UiFactory.Text(card.Transform, "Hint", "Watch a video to get up again.", 38, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(700, 60));
+        var revive = UiFactory.Button(card.Transform, "Revive", art.WideButton, Palette.Herd, "Revive  (video)", 42);
+        revive.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(480, 110), new Vector2(0.5f, 0));
+        var restart = UiFactory.Button(card.Transform, "DeathRestart", art.WideButton, Palette.Leaf, "Try again", 40);
+        restart.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-160, 50), new Vector2(290, 100), new Vector2(0.5f, 0));
+        var menu = UiFactory.Button(card.Transform, "DeathMenu", art.WideButton, Palette.Sun, "Menu", 40);
+        menu.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(160, 50), new Vector2(290, 100), new Vector2(0.5f, 0));
+        shade.GameObject.AddComponent<DeadScreen>(d => d.replatButton = revive);
+        shade.GameObject.AddComponent<LooseScrin>();
+        shade.GameObject.SetActive(false);
+        return (shade.GameObject, restart, menu);
+    }
+}
