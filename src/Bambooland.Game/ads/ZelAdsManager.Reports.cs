@@ -91,6 +91,7 @@ public sealed partial class ZelAdsManager
 
     private void OnSdkInitialized()
     {
+        _networkReady = true;
         InitializeInterstitial();
         InitializeRewarded();
     }

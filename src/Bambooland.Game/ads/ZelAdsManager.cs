@@ -30,6 +30,7 @@ public sealed partial class ZelAdsManager : Behaviour
 
     private readonly AdPause _pause = new();
     private bool _started;
+    private bool _networkReady;
 
     public event Action? rewardComplited;
     public event Action? rewardUnComplited;
@@ -52,13 +53,13 @@ public sealed partial class ZelAdsManager : Behaviour
     /// <summary>The kind of the last advert asked for ("interstitial" or "rewarded"), empty before the first.</summary>
     public string LastKind { get; private set; } = "";
 
-    /// <summary>What became of the last advert asked for: "showing", "hidden", "reward", "failed to display", "fake", "no network".</summary>
+    /// <summary>What became of the last advert asked for: "showing", "hidden", "reward", "failed to display", "fake", "no network", "not ready".</summary>
     public string LastReport { get; private set; } = "";
 
     public void ShowInterstitial(Action? interstitialCompleted)
     {
         this.interstitialCompleted = interstitialCompleted;
-        if (!StartShow("interstitial", interstitialCompleted, InterstitialText))
+        if (!StartShow("interstitial", interstitialCompleted, interstitialCompleted, InterstitialText))
             return;
         sdk!.ShowInterstitial(mediationInterstitialId);
     }
@@ -67,7 +68,7 @@ public sealed partial class ZelAdsManager : Behaviour
     {
         rewardComplited = rewardCompleted;
         rewardUnComplited = rewardUnCompleted;
-        if (!StartShow("rewarded", rewardCompleted, RewardedText))
+        if (!StartShow("rewarded", rewardCompleted, rewardUnCompleted, RewardedText))
             return;
         sdk!.ShowRewarded(mediationRewardedId);
     }
@@ -129,10 +130,11 @@ public sealed partial class ZelAdsManager : Behaviour
 
     /// <summary>
     /// Development builds show the fake panel; without a network the action runs at once, as if
-    /// there had been no advert, so time never stays stopped. Otherwise time and sound are held
-    /// and the network is asked.
+    /// there had been no advert, so time never stays stopped. A network that has not reported
+    /// ready yet would never report on this show either: it is skipped, and a video pays nothing.
+    /// Otherwise time and sound are held and the network is asked.
     /// </summary>
-    private bool StartShow(string kind, Action? action, string fakeText)
+    private bool StartShow(string kind, Action? action, Action? notShown, string fakeText)
     {
         LastKind = kind;
         if (Application.IsDevelopmentBuild)
@@ -146,6 +148,12 @@ public sealed partial class ZelAdsManager : Behaviour
         {
             LastReport = "no network";
             action?.Invoke();
+            return false;
+        }
+        if (!_networkReady)
+        {
+            LastReport = "not ready";
+            notShown?.Invoke();
             return false;
         }
         LastReport = "showing";
