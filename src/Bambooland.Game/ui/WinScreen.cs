@@ -24,20 +24,17 @@ public sealed class WinScreen : Behaviour
 
     private bool _entrancePending;
     private bool _counting;
-    private bool _paid;
+    private bool _owed;
     private bool _leaving;
     private int _shownCount = -1;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    /// <summary>The reward has gone into the gold.</summary>
-    public bool Paid => _paid;
-
     public void Show(int reward)
     {
         MainConroller.Instance?.Pause();
         NextLevel?.SetActive(StaticData.MissionLevel < StaticData.MaxLevel);
-        _paid = false;
+        _owed = true;
         _counting = false;
         _leaving = false;
         GameObject.SetActive(true);
@@ -52,7 +49,7 @@ public sealed class WinScreen : Behaviour
 
     public void AE_ShowMoney()
     {
-        if (_counting || _paid)
+        if (_counting || !_owed)
             return;
         _counting = true;
         StartRoutine(nameof(cr_CountMoney), cr_CountMoney());
@@ -72,7 +69,7 @@ public sealed class WinScreen : Behaviour
     {
         if (isDouble || !IsOpen)
             return;
-        if (_paid)
+        if (!_owed)
             Pay(reward);
         reward <<= 1;
         if (!_counting)
@@ -134,7 +131,7 @@ public sealed class WinScreen : Behaviour
     /// <summary>Cuts a count short (the panel is left or closed) and pays what it would have paid.</summary>
     private void FinishCount()
     {
-        if (_paid || !_entrancePending && !_counting)
+        if (!_owed)
             return;
         StopRoutine(nameof(cr_CountMoney));
         Settle();
@@ -146,7 +143,7 @@ public sealed class WinScreen : Behaviour
         _entrancePending = false;
         ShowCount(reward);
         Pay(reward);
-        _paid = true;
+        _owed = false;
     }
 
     private void Pay(int amount)
