@@ -1,0 +1,140 @@
+using System.Collections.Generic;
+using System.IO;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>The win and death screens and their adverts, played in a real window with the game's own input.</summary>
+public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
+{
+    private readonly XvfbDisplay _display;
+
+    public ResultScreensWindowedTests(XvfbDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void TheBotWinsLevelOneTheVideoDoublesTheRewardAndLevelTwoStartsWithAnAdvert()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "win.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            autoplay 60
+            dump {folder}/completed.json
+            wait 2
+            screenshot {folder}/interstitial.png
+            dump {folder}/advert.json
+            wait 3.2
+            click HouseAdClose
+            wait 2.5
+            screenshot {folder}/win.png
+            dump {folder}/won.json
+            click DoubleReward
+            wait 2
+            screenshot {folder}/rewarded.png
+            wait 3.5
+            dump {folder}/doubled.json
+            click WinScreenNext
+            frames 20
+            dump {folder}/level2.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        int goldAtWin = new DumpFile(Path.Combine(folder, "completed.json")).StaticInt("GoldCurrent");
+        var advert = new DumpFile(Path.Combine(folder, "advert.json"));
+        Assert.Equal(("interstitial", "showing", true), advert.Ads);
+        Assert.Contains("HouseAdvert", advert.Screens);
+        Assert.Contains("WinScreen", advert.Screens);
+        Assert.Equal(0f, advert.TimeScale);
+
+        var won = new DumpFile(Path.Combine(folder, "won.json"));
+        Assert.Equal(0f, won.TimeScale);
+        Assert.DoesNotContain("HouseAdvert", won.Screens);
+        int reward = won.StaticInt("GoldCurrent") - goldAtWin;
+        Assert.True(reward > 0, "the win paid nothing");
+        var doubled = new DumpFile(Path.Combine(folder, "doubled.json"));
+        Assert.Equal(goldAtWin + 2 * reward, doubled.StaticInt("GoldCurrent"));
+        Assert.Equal(("rewarded", "reward"), (doubled.Ads.Kind, doubled.Ads.Report));
+
+        var level2 = new DumpFile(Path.Combine(folder, "level2.json"));
+        Assert.Equal(("game", 2, 2), (level2.Scene, level2.StaticInt("MissionLevel"), level2.StaticInt("HigestLevel")));
+        Assert.Equal(("interstitial", "showing"), (level2.Ads.Kind, level2.Ads.Report));
+        foreach (string shot in new[] { "interstitial", "win", "rewarded" })
+            AssertDrawn(Path.Combine(folder, shot + ".png"));
+    }
+
+    [SkippableFact]
+    public void APandaThatFaintsIsRevivedByAWatchedVideoAndTheUpgradesOpenFromThePause()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "faint.txt");
+        File.WriteAllText(script, $"""
+            wait 2
+            faint
+            frames 5
+            dump {folder}/fainted.json
+            wait 3.2
+            click HouseAdClose
+            wait 1
+            screenshot {folder}/death.png
+            dump {folder}/down.json
+            click Revive
+            wait 5.5
+            dump {folder}/revived.json
+            key Escape down
+            frames 1
+            key Escape up
+            click PauseUpgrades
+            frames 5
+            screenshot {folder}/upgrades.png
+            dump {folder}/upgrades.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var fainted = new DumpFile(Path.Combine(folder, "fainted.json"));
+        Assert.Contains("DeathScreen", fainted.Screens);
+        Assert.Equal(("interstitial", "showing", true), fainted.Ads);
+        var down = new DumpFile(Path.Combine(folder, "down.json"));
+        Assert.Equal((0f, 0), (down.TimeScale, down.PlayerStat("health")));
+        var revived = new DumpFile(Path.Combine(folder, "revived.json"));
+        Assert.DoesNotContain("DeathScreen", revived.Screens);
+        Assert.Equal((1f, 100), (revived.TimeScale, revived.PlayerStat("health")));
+        var upgrades = new DumpFile(Path.Combine(folder, "upgrades.json"));
+        Assert.Contains("UpgradePanel", upgrades.Screens);
+        Assert.Contains("PausePanel", upgrades.Screens);
+        AssertDrawn(Path.Combine(folder, "death.png"));
+        AssertDrawn(Path.Combine(folder, "upgrades.png"));
+    }
+
+    private void RequireDisplay()
+    {
+        if (_display.Unavailable is not null && XvfbDisplay.OnCi)
+            Assert.Fail($"CI must run the windowed tests, but {_display.Unavailable}");
+        Skip.If(_display.Unavailable is not null, $"No window can be opened: {_display.Unavailable}.");
+    }
+
+    private Dictionary<string, string?> Environment() => new()
+    {
+        ["DISPLAY"] = _display.Name,
+        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+    };
+
+    private static void AssertDrawn(string path)
+    {
+        Assert.True(File.Exists(path), $"{path} was not saved");
+        var image = PngImage.Load(path);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColors(64) >= 64, $"{path} looks blank: {image.DistinctColors(64)} colours");
+    }
+}
