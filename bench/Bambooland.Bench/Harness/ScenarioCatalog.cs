@@ -5,6 +5,7 @@ using Bambooland.Bench.Scenarios.Herd;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
+using Bambooland.Bench.Scenarios.Screens;
 using Bambooland.Bench.Scenarios.Soak;
 using Bambooland.Bench.Scenarios.Spawner;
 
@@ -31,6 +32,8 @@ public static class ScenarioCatalog
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
+        new ScreensScenario("screens", cycle: true, "level 1 with the win screen, its interstitial, the double-reward video, the upgrades, the death screen and the revival opened and closed on a round of frames"),
+        new ScreensScenario("screens-open", cycle: false, "level 1 with the counted win screen, the upgrade panel and a rewarded video kept open"),
     ];
 
     public static IScenario? Find(string name)

@@ -27,15 +27,15 @@ internal static class ResultScreens
         var title = UiFactory.Text(card.Transform, "Title", heading, 72, Palette.LeafDark);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(880, 100));
-        UiFactory.Text(card.Transform, "Caption", "Reward", 40, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(600, 56));
+        UiFactory.Text(card.Transform, "Caption", "Reward", 40, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(600, 56));
         var coin = UiFactory.Image(card.Transform, "Coin", HudArt.Shared.Coin, Color.white);
-        coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-170, -270), new Vector2(110, 110));
+        coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-170, -240), new Vector2(110, 110));
         var money = UiFactory.Text(card.Transform, "Money", "0", 96, Palette.SunDark, TextAnchor.MiddleLeft);
         money.bold = true;
-        money.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(110, -270), new Vector2(420, 120));
+        money.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(110, -240), new Vector2(420, 120));
 
         var twice = UiFactory.Button(card.Transform, "DoubleReward", art.WideButton, Palette.Sun, "x2  Watch a video", 40);
-        twice.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(520, 100), new Vector2(0.5f, 0));
+        twice.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(520, 96), new Vector2(0.5f, 0));
 
         var screen = shade.GameObject.AddComponent<WinScreen>(w =>
         {

@@ -30,7 +30,7 @@ internal static class UpgradePanel
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1560, 880));
         Heading(card.Transform, "UpgradesTitle", "Upgrades", -390);
-        Heading(card.Transform, "StatisticsTitle", "Statistics", 400);
+        Heading(card.Transform, "StatisticsTitle", "Statistics", 360);
 
         var gold = GoldLine(card.Transform);
         var statistics = StatisticsColumn(card.Transform);
@@ -51,7 +51,7 @@ internal static class UpgradePanel
         EarnOffer(card.Transform, gold);
 
         var close = UiFactory.Button(card.Transform, "UpgradeClose", art.WideButton, Palette.Stone, "Close", 38);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(220, 90));
+        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 90), new Vector2(1, 0));
         UiFactory.OnClick(close, () => shade.GameObject.SetActive(false));
         shade.GameObject.SetActive(false);
         return box;
@@ -78,7 +78,7 @@ internal static class UpgradePanel
         coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-640, -150), new Vector2(64, 64));
         var gold = UiFactory.Text(card, "UpgradeGold", "0", 48, Palette.SunDark, TextAnchor.MiddleLeft);
         gold.bold = true;
-        gold.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-440, -150), new Vector2(320, 64));
+        gold.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-490, -150), new Vector2(220, 64));
         return gold;
     }
 
@@ -87,9 +87,9 @@ internal static class UpgradePanel
         box.crit_locked = _critLocked ??= StarSprite("crit locked", Palette.Stone);
         box.crit_unlocked = _critUnlocked ??= StarSprite("crit unlocked", Palette.Sun);
         var badge = UiFactory.Image(card, "CritBadge", box.crit_locked, Color.white);
-        badge.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-200, -150), new Vector2(70, 70));
+        badge.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-310, -150), new Vector2(70, 70));
         UiFactory.Text(card, "CritLabel", "Critical hits from level 21", 28, Palette.Ink, TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(40, -150), new Vector2(400, 60));
+            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-105, -150), new Vector2(320, 60));
         return badge;
     }
 

@@ -28,8 +28,8 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     public string[] lines = Array.Empty<string>();
     public Sprite[] pictures = Array.Empty<Sprite>();
 
-    private readonly string[] _seconds = new string[10];
     private int _next;
+    private int _shownSeconds = -1;
     private AdKind _kind;
     private float _length;
     private Vector2 _pictureHome;
@@ -40,6 +40,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     {
         _kind = kind;
         _length = 0;
+        _shownSeconds = -1;
         int count = Math.Max(1, titles.Length);
         int pick = _next++ % count;
         SetText(title, pick < titles.Length ? titles[pick] : "Bambooland");
@@ -54,7 +55,11 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     {
         _length = Math.Max(_length, secondsLeft);
         int whole = (int)MathF.Ceiling(secondsLeft);
-        SetText(countdown, whole > 0 ? Seconds(whole) : "");
+        if (whole != _shownSeconds)
+        {
+            _shownSeconds = whole;
+            SetText(countdown, whole > 0 ? whole.ToString(CultureInfo.InvariantCulture) : "");
+        }
         if (close is not null)
             close.interactable = closable;
         SetText(closeLabel, _kind == AdKind.Rewarded ? (whole > 0 ? "Skip" : "Close") : closable ? "Close" : "Wait");
@@ -101,13 +106,6 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
             return;
         float t = (float)Time.RealTime;
         picture.RectTransform.anchoredPosition = _pictureHome + new Vector2(MathF.Sin(t * 1.3f) * SwayWidth, MathF.Abs(MathF.Sin(t * 5f)) * BobHeight);
-    }
-
-    private string Seconds(int whole)
-    {
-        if (whole >= _seconds.Length)
-            return whole.ToString(CultureInfo.InvariantCulture);
-        return _seconds[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void SetText(Text? text, string value)
