@@ -117,24 +117,9 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         AssertDrawn(Path.Combine(folder, "upgrades.png"));
     }
 
-    private void RequireDisplay()
-    {
-        if (_display.Unavailable is not null && XvfbDisplay.OnCi)
-            Assert.Fail($"CI must run the windowed tests, but {_display.Unavailable}");
-        Skip.If(_display.Unavailable is not null, $"No window can be opened: {_display.Unavailable}.");
-    }
+    private void RequireDisplay() => WindowedRun.RequireDisplay(_display);
 
-    private Dictionary<string, string?> Environment() => new()
-    {
-        ["DISPLAY"] = _display.Name,
-        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
-    };
+    private Dictionary<string, string?> Environment() => WindowedRun.Environment(_display);
 
-    private static void AssertDrawn(string path)
-    {
-        Assert.True(File.Exists(path), $"{path} was not saved");
-        var image = PngImage.Load(path);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.True(image.DistinctColors(64) >= 64, $"{path} looks blank: {image.DistinctColors(64)} colours");
-    }
+    private static void AssertDrawn(string path) => WindowedRun.AssertDrawn(path, 1280, 720);
 }

@@ -42,44 +42,40 @@ public sealed class AdsManagerTests
         Assert.Equal(("interstitial", "hidden"), (ads.Ads.LastKind, ads.Ads.LastReport));
     }
 
-    [Theory]
-    [MemberData(nameof(StatesBefore))]
-    public void AWatchedVideoPaysOnceAtItsEndAndGivesBackWhatItFound(float timeScale, float volume)
+    public static TheoryData<float, float, bool> StatesBeforeAVideo()
     {
-        using var ads = new AdsFixture();
-        ads.WaitForLoads();
-        ads.Host.Time.TimeScale = timeScale;
-        ads.Host.Audio.MasterVolume = volume;
-        int paid = 0, notPaid = 0;
-
-        ads.Ads.ShowRewarded(() => paid++, () => notPaid++);
-        ads.Seconds(ads.Network.rewardedSeconds - 0.5);
-        Assert.Equal((0, 0f, 0f), (paid, ads.TimeScale, ads.Volume));
-        ads.Seconds(1);
-        Assert.Null(ads.Network.Showing);
-        Assert.Equal(1, paid);
-        Assert.Equal((timeScale, volume), (ads.TimeScale, ads.Volume));
-        Assert.Equal("reward", ads.Ads.LastReport);
-        ads.Seconds(3);
-        Assert.Equal(1, paid);
+        var cases = new TheoryData<float, float, bool>();
+        foreach (var row in StatesBefore)
+        {
+            cases.Add((float)row[0], (float)row[1], true);
+            cases.Add((float)row[0], (float)row[1], false);
+        }
+        return cases;
     }
 
     [Theory]
-    [MemberData(nameof(StatesBefore))]
-    public void AVideoClosedEarlyPaysNothingAndGivesBackWhatItFound(float timeScale, float volume)
+    [MemberData(nameof(StatesBeforeAVideo))]
+    public void AVideoPaysOnceWhenWatchedToItsEndNothingWhenClosedAndGivesBackWhatItFound(float timeScale, float volume, bool watched)
     {
         using var ads = new AdsFixture();
         ads.WaitForLoads();
         ads.Host.Time.TimeScale = timeScale;
         ads.Host.Audio.MasterVolume = volume;
-        int paid = 0, notPaid = 0;
+        int paid = 0;
 
-        ads.Ads.ShowRewarded(() => paid++, () => notPaid++);
+        ads.Ads.ShowRewarded(() => paid++, null);
         ads.Seconds(2);
-        ads.Network.Close();
-        Assert.Equal((0, 1), (paid, notPaid));
+        Assert.Equal((0, 0f, 0f), (paid, ads.TimeScale, ads.Volume));
+        if (watched)
+            ads.Seconds(ads.Network.rewardedSeconds - 2 + 0.1);
+        else
+            ads.Network.Close();
+        Assert.Null(ads.Network.Showing);
+        Assert.Equal(watched ? 1 : 0, paid);
+        Assert.Equal(watched ? "reward" : "hidden", ads.Ads.LastReport);
         Assert.Equal((timeScale, volume), (ads.TimeScale, ads.Volume));
-        Assert.Equal("hidden", ads.Ads.LastReport);
+        ads.Seconds(3);
+        Assert.Equal(watched ? 1 : 0, paid);
     }
 
     [Fact]

@@ -6,18 +6,10 @@ namespace Bambooland.Content;
 /// <summary>The death screen: a watched video revives the panda; or try the level again, or go back to the menu.</summary>
 internal static class DeathPanel
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     public static (GameObject Screen, Button Restart, Button Menu) Build(Transform hud)
     {
         var art = MenuArt.Shared;
-        var shade = UiFactory.Image(hud, "DeathScreen", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(760, 560));
-        var title = UiFactory.Text(card.Transform, "Title", "Your panda fainted", 60, Palette.Ink);
-        title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 90));
+        var (shade, card) = ScreenCard.Build(hud, "DeathScreen", new Vector2(760, 560), "Your panda fainted", 60, Palette.Ink);
         UiFactory.Text(card.Transform, "Hint", "Watch a video to get up again.", 38, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(700, 60));
         var revive = UiFactory.Button(card.Transform, "Revive", art.WideButton, Palette.Herd, "Revive  (video)", 42);
         revive.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(480, 110), new Vector2(0.5f, 0));

@@ -6,8 +6,6 @@ namespace Bambooland.Content;
 /// <summary>The win screens of a mission and of a quest, and the rate window that a win may bring up.</summary>
 internal static class ResultScreens
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
     public static (WinScreen Mission, WinScreen Quest) Build(Text hudGold)
     {
         var canvas = UiFactory.Canvas("ResultCanvas", sortingOrder: 40);
@@ -20,13 +18,7 @@ internal static class ResultScreens
     private static WinScreen WinPanel(Transform canvas, string name, string heading, Text hudGold, RateWindow rate, bool withNextLevel)
     {
         var art = MenuArt.Shared;
-        var shade = UiFactory.Image(canvas, name, null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(960, 640));
-        var title = UiFactory.Text(card.Transform, "Title", heading, 72, Palette.LeafDark);
-        title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(880, 100));
+        var (shade, card) = ScreenCard.Build(canvas, name, new Vector2(960, 640), heading, 72, Palette.LeafDark);
         UiFactory.Text(card.Transform, "Caption", "Reward", 40, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(600, 56));
         var coin = UiFactory.Image(card.Transform, "Coin", HudArt.Shared.Coin, Color.white);
         coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-170, -240), new Vector2(110, 110));
@@ -78,16 +70,9 @@ internal static class ResultScreens
 
     private static RateWindow RatePanel(Transform canvas)
     {
-        var art = MenuArt.Shared;
-        var shade = UiFactory.Image(canvas, "RateWindow", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(900, 480));
-        var title = UiFactory.Text(card.Transform, "Title", "Enjoying Bambooland?", 60, Palette.Ink);
-        title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 90));
+        var (shade, card) = ScreenCard.Build(canvas, "RateWindow", new Vector2(900, 480), "Enjoying Bambooland?", 60, Palette.Ink);
         UiFactory.Text(card.Transform, "Hint", "A few stars in the store help a lot.", 38, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(760, 60));
-        var stars = UiFactory.Image(card.Transform, "Stars", art.LevelCompleted, Color.white);
+        var stars = UiFactory.Image(card.Transform, "Stars", MenuArt.Shared.LevelCompleted, Color.white);
         stars.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(110, 110));
         var window = shade.GameObject.AddComponent<RateWindow>(r => r.panel = shade.GameObject);
         Choice(card.Transform, "RateNow", "Rate", Palette.Leaf, -290, window.Rate);
