@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.IO;
 using Bambooland.Testing;
 using Xunit;
@@ -18,10 +17,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
     [SkippableFact]
     public void TheBotWinsLevelOneTheVideoDoublesTheRewardAndLevelTwoStartsWithAnAdvert()
     {
-        RequireDisplay();
-        string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "win.txt");
-        File.WriteAllText(script, $"""
+        string folder = PlayLevelOne(folder => $"""
             frames 10
             autoplay 60
             dump {folder}/completed.json
@@ -44,9 +40,6 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         int goldAtWin = new DumpFile(Path.Combine(folder, "completed.json")).StaticInt("GoldCurrent");
         var advert = new DumpFile(Path.Combine(folder, "advert.json"));
         Assert.Equal(("interstitial", "showing", true), advert.Ads);
@@ -73,10 +66,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
     [SkippableFact]
     public void APandaThatFaintsIsRevivedByAWatchedVideoAndTheUpgradesOpenFromThePause()
     {
-        RequireDisplay();
-        string folder = TestHost.NewTempDirectory();
-        string script = Path.Combine(folder, "faint.txt");
-        File.WriteAllText(script, $"""
+        string folder = PlayLevelOne(folder => $"""
             wait 2
             faint
             frames 5
@@ -99,9 +89,6 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var fainted = new DumpFile(Path.Combine(folder, "fainted.json"));
         Assert.Contains("DeathScreen", fainted.Screens);
         Assert.Equal(("interstitial", "showing", true), fainted.Ads);
@@ -117,9 +104,17 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         AssertDrawn(Path.Combine(folder, "upgrades.png"));
     }
 
-    private void RequireDisplay() => WindowedRun.RequireDisplay(_display);
-
-    private Dictionary<string, string?> Environment() => WindowedRun.Environment(_display);
+    /// <summary>Plays the script that <paramref name="script"/> writes for a fresh data folder on level 1 in a window; answers the folder.</summary>
+    private string PlayLevelOne(System.Func<string, string> script)
+    {
+        WindowedRun.RequireDisplay(_display);
+        string folder = TestHost.NewTempDirectory();
+        string path = Path.Combine(folder, "play.txt");
+        File.WriteAllText(path, script(folder));
+        var result = GameProcess.Run(WindowedRun.Environment(_display), "--level", "1", "--script", path, "--data-dir", folder, "--mute", "--seed", "7");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return folder;
+    }
 
     private static void AssertDrawn(string path) => WindowedRun.AssertDrawn(path, 1280, 720);
 }
