@@ -147,6 +147,21 @@ public sealed class ResultScreenTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void ALevelUpShowsAnInterstitialOnlyInFreePlay(int missionLevel, bool shown)
+    {
+        using var level = new GameSceneFixture(missionLevel);
+        var network = (HouseAdSdk)ZelAdsManager.Instance!.sdk!;
+        level.Test.Seconds(2);
+        StaticData.ExpCurrent = StaticData.ExpTotal - 1;
+        var wolf = BotController.Instance!.Spawn("Wolf")!;
+        wolf.TakeDamage(wolf.hp);
+        Assert.Equal(shown ? AdKind.Interstitial : null, network.Showing);
+        Assert.Equal(shown ? 0f : 1f, Time.TimeScale);
+    }
+
     /// <summary>A level won once its adverts have loaded, with the win screen and its interstitial up.</summary>
     private static MissionLevel WonLevel(int level, out WinScreen win, out HouseAdSdk network, out int reward)
     {
