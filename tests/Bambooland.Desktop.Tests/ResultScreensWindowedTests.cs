@@ -104,6 +104,51 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         AssertDrawn(Path.Combine(folder, "upgrades.png"));
     }
 
+    /// <summary>The advert's close button, at the top right of a 1280 x 720 window (the UI is laid out for 1920 x 1080).</summary>
+    private const int CloseX = 1173;
+    private const int CloseY = 58;
+
+    [SkippableFact]
+    public void AMouseClickFromARealXClientClosesTheAdvertOnlyOnceItsWaitIsOver()
+    {
+        WindowedRun.RequireDisplay(_display);
+        if (XClient.Unavailable is not null && XvfbDisplay.OnCi)
+            Assert.Fail($"CI must click with a real X client, but {XClient.Unavailable}");
+        Skip.If(XClient.Unavailable is not null, XClient.Unavailable + ".");
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "click.txt");
+        File.WriteAllText(script, $"""
+            wait 2
+            faint
+            wait 1
+            dump {folder}/early.json
+            wait 1.5
+            dump {folder}/refused.json
+            wait 1.2
+            dump {folder}/closable.json
+            wait 3
+            dump {folder}/after.json
+            quit
+            """);
+
+        var result = GameProcess.Run(WindowedRun.Environment(_display), () =>
+        {
+            XClient.WaitFor(Path.Combine(folder, "early.json"));
+            XClient.Click(_display.Name!, CloseX, CloseY);
+            XClient.WaitFor(Path.Combine(folder, "closable.json"));
+            XClient.Click(_display.Name!, CloseX, CloseY);
+        }, "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var refused = new DumpFile(Path.Combine(folder, "refused.json"));
+        Assert.Contains("HouseAdvert", refused.Screens);
+        var after = new DumpFile(Path.Combine(folder, "after.json"));
+        Assert.DoesNotContain("HouseAdvert", after.Screens);
+        Assert.Contains("DeathScreen", after.Screens);
+        Assert.Equal(("interstitial", "hidden", false), after.Ads);
+        Assert.Equal(0f, after.TimeScale);
+    }
+
     /// <summary>Plays the script that <paramref name="script"/> writes for a fresh data folder on level 1 in a window; answers the folder.</summary>
     private string PlayLevelOne(System.Func<string, string> script)
     {
