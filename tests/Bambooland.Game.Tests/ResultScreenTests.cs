@@ -116,6 +116,16 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void ANewShowingPaysTheOneItReplacesAndANegativeRewardPaysNothing()
+    {
+        using var game = WonLevel(3, out var win, out _, out int reward);
+        win.Show(-50);
+        game.Level.Test.Seconds(2);
+        Assert.Equal(StartGold + reward, Prefs.GetInt("GoldCurrent"));
+        Assert.Equal(1, game.Level.LogSink.Count(LogLevel.Warning, "pay -50 gold"));
+    }
+
+    [Fact]
     public void TheRoadOfADeathStaysPausedUntilAWatchedVideoRevives()
     {
         using var game = new MissionLevel(3);

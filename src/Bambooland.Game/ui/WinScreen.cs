@@ -32,12 +32,20 @@ public sealed class WinScreen : Behaviour
 
     public void Show(int reward)
     {
+        // A showing that replaces one still counting pays the earlier reward first.
+        FinishCount();
+        if (reward < 0)
+        {
+            Log.Warning($"A win screen was asked to pay {reward} gold; it pays nothing.");
+            reward = 0;
+        }
         MainConroller.Instance?.Pause();
         NextLevel?.SetActive(StaticData.MissionLevel < StaticData.MaxLevel);
         _owed = true;
         _counting = false;
         _leaving = false;
         GameObject.SetActive(true);
+        isDouble = false;
         Sounder.Instance?.Play("event");
         this.reward = reward;
         ShowCount(0);
