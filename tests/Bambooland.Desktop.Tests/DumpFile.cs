@@ -46,4 +46,17 @@ internal sealed class DumpFile
     public bool PlayerGrounded => _root.GetProperty("player").GetProperty("grounded").GetBoolean();
 
     public int PlayerStat(string stat) => _root.GetProperty("player").GetProperty("stats").GetProperty(stat).GetInt32();
+
+    /// <summary>The names of the panels open when the dump was written.</summary>
+    public string[] Screens => _root.GetProperty("screens").EnumerateArray().Select(s => s.GetString()!).ToArray();
+
+    /// <summary>The last advert asked for and what became of it.</summary>
+    public (string? Kind, string? Report, bool Showing) Ads
+    {
+        get
+        {
+            var ads = _root.GetProperty("ads");
+            return (ads.GetProperty("kind").GetString(), ads.GetProperty("report").GetString(), ads.GetProperty("showing").GetBoolean());
+        }
+    }
 }

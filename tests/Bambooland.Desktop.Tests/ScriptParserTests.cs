@@ -45,7 +45,7 @@ public sealed class ScriptParserTests
     }
 
     [Theory]
-    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit")]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint and quit")]
     [InlineData("wait", 1, "wait takes 1 argument, not 0")]
     [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
     [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]

@@ -276,12 +276,7 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.DoesNotContain("Exception", result.Output + result.Errors);
     }
 
-    private void RequireDisplay()
-    {
-        if (_display.Unavailable is not null && XvfbDisplay.OnCi)
-            Assert.Fail($"CI must run the windowed tests, but {_display.Unavailable}");
-        Skip.If(_display.Unavailable is not null, $"No window can be opened: {_display.Unavailable}.");
-    }
+    private void RequireDisplay() => WindowedRun.RequireDisplay(_display);
 
     private void RequireScreenFile()
     {
@@ -303,17 +298,7 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         return XvfbScreen.Read(_display.ScreenFile!);
     }
 
-    private Dictionary<string, string?> Environment() => new()
-    {
-        ["DISPLAY"] = _display.Name,
-        ["LIBGL_ALWAYS_SOFTWARE"] = "1",
-    };
+    private Dictionary<string, string?> Environment() => WindowedRun.Environment(_display);
 
-    private static void AssertDrawn(string path, int width, int height)
-    {
-        Assert.True(File.Exists(path), $"{path} was not saved");
-        var image = PngImage.Load(path);
-        Assert.Equal((width, height), (image.Width, image.Height));
-        Assert.True(image.DistinctColors(64) >= 64, $"{path} looks blank: {image.DistinctColors(64)} colours");
-    }
+    private static void AssertDrawn(string path, int width, int height) => WindowedRun.AssertDrawn(path, width, height);
 }

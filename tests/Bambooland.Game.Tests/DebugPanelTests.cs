@@ -46,6 +46,22 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
+    public void TheWinShortcutOnlyShowsTheWinScreenWithTheMissionsReward()
+    {
+        using var game = OpenLevel(developmentBuild: true);
+        int highest = StaticData.HigestLevel;
+        string advertBefore = ZelAdsManager.Instance!.LastKind;
+        Press(game, Key.F1);
+        UiEventSystem.Click("DebugWin");
+        game.Frames(1);
+        var main = MainConroller.Instance!;
+        Assert.True(main.win_screen!.IsOpen);
+        Assert.Equal(main.task_controller!.Current_task.reward, main.win_screen.reward);
+        Assert.Equal(0, Time.TimeScale);
+        Assert.Equal((highest, advertBefore), (StaticData.HigestLevel, ZelAdsManager.Instance.LastKind));
+    }
+
+    [Fact]
     public void ClearingTheDataStartsANewPlayerInTheMenu()
     {
         using var game = OpenLevel(developmentBuild: true);

@@ -38,9 +38,9 @@ public sealed class MissionTests
         Assert.True(game.Mission.Completed);
         Assert.Equal(1, game.Wins);
         Assert.Equal((4, 4), (StaticData.HigestLevel, Prefs.GetInt("HigestLevel")));
-        Assert.Equal(0, game.Level.LogSink.Count(LogLevel.Warning, "win_screen"));
+        Assert.False(game.Level.Main.win_screen!.IsOpen);
         game.Level.Test.Seconds(1.6);
-        Assert.Equal(1, game.Level.LogSink.Count(LogLevel.Warning, "win_screen"));
+        Assert.True(game.Level.Main.win_screen.IsOpen);
         Assert.False(game.Mission.arrow!.GameObject.ActiveSelf);
     }
 

@@ -45,6 +45,9 @@ public sealed class MissionTimerTests
         using var game = new MissionLevel(TimedLevel);
         var timer = game.Single<Timer>();
         game.Mission.CompleteMission();
+        // The win screen pauses the level; play goes on under a timer that is still counting.
+        game.Level.Test.Seconds(1.6);
+        game.Level.Main.Play(true);
         game.Level.Test.Seconds(91);
         Assert.False(timer.GameObject.ActiveSelf);
         Assert.False(game.Level.Main.dead_screen!.ActiveSelf);

@@ -6,6 +6,7 @@ using Bambooland.Bench.Scenarios.Menu;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
+using Bambooland.Bench.Scenarios.Screens;
 using Bambooland.Bench.Scenarios.Soak;
 using Bambooland.Bench.Scenarios.Spawner;
 
@@ -34,6 +35,8 @@ public static class ScenarioCatalog
         new MenuScenario("menu", banner: false, "the level menu with its promotion banner off: the baseline of the banner scenario"),
         new MenuScenario("menu-banner", banner: true, "the level menu loading its banner again and again from 127.0.0.1, a picture of --objects x --objects/2 pixels"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
+        new ScreensScenario("screens", cycle: true, "level 1 with the win screen, its interstitial, the double-reward video, the upgrades, the death screen and the revival opened and closed on a round of frames"),
+        new ScreensScenario("screens-open", cycle: false, "level 1 with the counted win screen, the upgrade panel and a rewarded video kept open"),
     ];
 
     public static IScenario? Find(string name)

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Bambooland.Content;
 
-/// <summary>The game's outreach settings, embedded from assets/outreach.json: the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
+/// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
 public sealed record OutreachBook
 {
     public const string ResourceName = "Bambooland.Content.assets.outreach.json";
@@ -13,6 +13,9 @@ public sealed record OutreachBook
     private static string? _promotionList;
 
     public static OutreachBook Loaded => _loaded ??= Load();
+
+    /// <summary>The key the ad network is started with.</summary>
+    public string AdNetworkKey { get; init; } = "";
 
     public string BannerServerURL { get; init; } = "";
 

@@ -11,8 +11,11 @@ internal static class LevelSetup
 {
     public static MainConroller Build(World world, Camera camera, Vector3 start, BotController spawner, AllyController herd)
     {
-        var hudCanvas = GameOverlay.Build();
+        var upgrades = UpgradePanel.Build(null);
+        var hudCanvas = GameOverlay.Build(upgrades.GameObject);
         var hud = GameHud.Build(hudCanvas);
+        upgrades.mainGold = hud.GoldText;
+        var (win, questWin) = ResultScreens.Build(hud.GoldText);
         var player = PlayerBuilder.Build(hud, camera, start);
         camera.GameObject.AddComponent<PlayerCamera>(c =>
         {
@@ -35,6 +38,8 @@ internal static class LevelSetup
             m.popup = hud.Message;
             m.gold = hud.GoldText;
             m.dead_screen = hud.DeathScreen;
+            m.win_screen = win;
+            m.win_screen_quest = questWin;
             m.joystick = hud.Joystick;
         });
         UiFactory.OnClick(hud.DeathRestart, main.Restart);

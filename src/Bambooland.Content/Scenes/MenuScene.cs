@@ -10,6 +10,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        AdsSetup.Build();
         var art = MenuArt.Shared;
         new GameObject("Sounder").AddComponent<Sounder>();
         var canvas = UiFactory.Canvas("MenuCanvas");
@@ -64,6 +65,7 @@ public static class MenuScene
         UiFactory.OnClick(clear, menu.ClearData);
         UiFactory.OnClick(quit, menu.Quit);
         MenuOutreach.Build(root);
+        MenuUpgrades.Build(root);
 
         LoadingOverlay.Build();
     }

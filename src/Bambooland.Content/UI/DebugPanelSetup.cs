@@ -16,16 +16,17 @@ internal static class DebugPanelSetup
         var art = MenuArt.Shared;
         var canvas = UiFactory.Canvas("DebugCanvas", SortingOrder);
         var panel = UiFactory.Image(canvas.Transform, "DebugPanel", art.Panel, Palette.Ink.WithAlpha(0.88f), ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, -30), new Vector2(340, 120 + 5 * 90), new Vector2(0, 0.5f));
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, -30), new Vector2(340, 120 + 6 * 90), new Vector2(0, 0.5f));
         var title = UiFactory.Text(panel.Transform, "Title", "Debug (F1)", 34, Palette.Paper);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(300, 60));
         var tools = panel.GameObject.AddComponent<TestUI>();
         var order = panel.GameObject.AddComponent<Vlog>();
         AddButton(panel, 0, "DebugLevelUp", "Level up", tools.GetLvl);
         AddButton(panel, 1, "DebugGold", "+1000 gold", tools.GetGold);
-        AddButton(panel, 2, "DebugRefill", "Refill stats", tools.RefreshPlayer);
-        AddButton(panel, 3, "DebugClearData", "Clear data", tools.ClearData);
-        AddButton(panel, 4, "DebugToBack", "To the back", order.UpObject);
+        AddButton(panel, 2, "DebugWin", "Win", tools.Win);
+        AddButton(panel, 3, "DebugRefill", "Refill stats", tools.RefreshPlayer);
+        AddButton(panel, 4, "DebugClearData", "Clear data", tools.ClearData);
+        AddButton(panel, 5, "DebugToBack", "To the back", order.UpObject);
         panel.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<DebugPanelKey>(k => k.panel = panel.GameObject);
     }

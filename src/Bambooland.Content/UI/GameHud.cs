@@ -41,7 +41,7 @@ internal static class GameHud
         parts.Radar = RadarPanel.Build(hud);
         parts.Message = MessageLine(hud);
         parts.DamageFlash = DamageFlash(hud);
-        (parts.DeathScreen, parts.DeathRestart, parts.DeathMenu) = DeathScreen(hud);
+        (parts.DeathScreen, parts.DeathRestart, parts.DeathMenu) = DeathPanel.Build(hud);
         return parts;
     }
 
@@ -198,24 +198,5 @@ internal static class GameHud
         var popup = flash.GameObject.AddComponent<DamagePopup>(d => d.anim = animator);
         flash.GameObject.SetActive(false);
         return popup;
-    }
-
-    private static (GameObject Screen, Button Restart, Button Menu) DeathScreen(Transform hud)
-    {
-        var art = MenuArt.Shared;
-        var shade = UiFactory.Image(hud, "DeathScreen", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(720, 460));
-        var title = UiFactory.Text(card.Transform, "Title", "Your panda fainted", 60, Palette.Ink);
-        title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(660, 90));
-        UiFactory.Text(card.Transform, "Hint", "Rest and try again.", 38, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(660, 60));
-        var restart = UiFactory.Button(card.Transform, "DeathRestart", art.WideButton, Palette.Leaf, "Try again", 40);
-        restart.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-160, 50), new Vector2(290, 100), new Vector2(0.5f, 0));
-        var menu = UiFactory.Button(card.Transform, "DeathMenu", art.WideButton, Palette.Sun, "Menu", 40);
-        menu.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(160, 50), new Vector2(290, 100), new Vector2(0.5f, 0));
-        shade.GameObject.SetActive(false);
-        return (shade.GameObject, restart, menu);
     }
 }

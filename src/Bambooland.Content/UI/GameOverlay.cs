@@ -7,8 +7,9 @@ namespace Bambooland.Content;
 internal static class GameOverlay
 {
     /// <summary>Builds the shared screens and answers the HUD's canvas, for the level's own controls.</summary>
-    public static Transform Build()
+    public static Transform Build(GameObject upgrades)
     {
+        AdsSetup.Build();
         var art = MenuArt.Shared;
         new GameObject("Sounder").AddComponent<Sounder>();
 
@@ -17,19 +18,19 @@ internal static class GameOverlay
         back.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(220, 84));
         UiFactory.OnClick(back, () => Loading.LoadLevel("menu"));
 
-        BuildPause();
+        BuildPause(upgrades);
         LoadingOverlay.Build();
         return hud.Transform;
     }
 
-    private static void BuildPause()
+    private static void BuildPause(GameObject upgrades)
     {
         var art = MenuArt.Shared;
         var canvas = UiFactory.Canvas("PauseCanvas", sortingOrder: 50);
         var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 610));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 750));
         var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
@@ -37,7 +38,8 @@ internal static class GameOverlay
         var pause = canvas.GameObject.AddComponent<PauseMenu>(p => p.panel = shade.GameObject);
         AddChoice(card.Transform, "Resume", "Resume", Palette.Leaf, -230, pause.Resume);
         AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -370, pause.ToMenu);
-        AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -510, pause.Quit);
+        AddChoice(card.Transform, "PauseUpgrades", "Upgrades", Palette.Sky, -510, () => upgrades.SetActive(true));
+        AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -650, pause.Quit);
         shade.GameObject.SetActive(false);
     }
 

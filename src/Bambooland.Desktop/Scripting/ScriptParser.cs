@@ -80,8 +80,9 @@ public static class ScriptParser
             "dump" => reader.With(ScriptVerb.Dump, name: reader.FilePath(rest, "a file path")),
             "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0, MaxAnimals)),
             "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
+            "faint" => reader.Expect(0).With(ScriptVerb.Faint),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint and quit"),
         };
     }
 

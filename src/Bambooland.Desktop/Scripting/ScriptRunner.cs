@@ -68,6 +68,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Dump: Dump(command); break;
             case ScriptVerb.Animals: Animals(command); break;
             case ScriptVerb.Autoplay: _autoplay.Begin(command, Input, _host.Time.RealTime); break;
+            case ScriptVerb.Faint: Faint(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }
@@ -76,6 +77,13 @@ public sealed class ScriptRunner
     {
         if (!UiEventSystem.ClickObject(_host, command.Name, out string? error))
             throw new ScriptException(command.Line, $"click {command.Name}: {error}");
+    }
+
+    private static void Faint(ScriptCommand command)
+    {
+        if (PlayerController.Instance is not { } player)
+            throw new ScriptException(command.Line, "faint: there is no panda in this scene");
+        player.TakeDamege(player.Stats[StatType.health], null);
     }
 
     private void Screenshot(ScriptCommand command)

@@ -13,5 +13,7 @@ public enum ScriptVerb
     Dump,
     Animals,
     Autoplay,
+    /// <summary>The panda faints where it stands, as if its last health were gone.</summary>
+    Faint,
     Quit,
 }

@@ -20,6 +20,8 @@ public sealed class MainConroller : Behaviour
     public Radar? radar;
     public PopupInfo? popup;
     public Text? gold;
+    public WinScreen? win_screen;
+    public WinScreen? win_screen_quest;
     public GameObject? dead_screen;
     public Button? next;
     public OnScreenJoystick? joystick;
@@ -117,7 +119,7 @@ public sealed class MainConroller : Behaviour
         Missing("achievement_Controller");
     }
 
-    protected override void Start() => Missing("ads manager");
+    protected override void Start() => ShowInterstitial();
 
     /// <summary>Unlocks the next level and saves at once; the win is shown a moment later.</summary>
     private void MissionWon()
@@ -130,10 +132,28 @@ public sealed class MainConroller : Behaviour
         StaticData.Save();
     }
 
+    /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the win screen.</summary>
     private void ShowWin()
     {
-        Missing("ads manager");
-        Missing("win_screen");
+        Pause();
+        ShowInterstitial();
+        ShowWinScreen();
+    }
+
+    /// <summary>Pauses and shows the mission's win screen, which pays the reward through its count-up; nothing is unlocked here.</summary>
+    public void ShowWinScreen()
+    {
+        Pause();
+        if (Require(win_screen, nameof(win_screen)) is { } screen && task_controller is not null)
+            screen.Show(task_controller.Current_task.reward);
+    }
+
+    private static void ShowInterstitial()
+    {
+        if (ZelAdsManager.Instance is { } ads)
+            ads.ShowInterstitial(null);
+        else
+            Missing("ads manager");
     }
 
     /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
@@ -145,6 +165,8 @@ public sealed class MainConroller : Behaviour
         if (StaticData.PlayerLevel > levelBefore)
         {
             popup?.Show("Level UP!");
+            if (StaticData.MissionLevel == 0)
+                ShowInterstitial();
             player?.Gain();
         }
         Sounder.Instance?.Play("event");

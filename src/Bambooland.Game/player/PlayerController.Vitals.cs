@@ -42,6 +42,7 @@ public sealed partial class PlayerController
         var main = MainConroller.Instance;
         main?.dead_screen?.SetActive(true);
         main?.Pause();
+        ZelAdsManager.Instance?.ShowInterstitial(null);
     }
 
     /// <summary>Back to life with full health; hunger and energy stay as they were.</summary>

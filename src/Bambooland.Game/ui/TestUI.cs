@@ -1,6 +1,6 @@
 using Bambooland.Engine;
 
-/// <summary>The developer's shortcuts of the debug panel: a level up, gold, a fresh start and full stats.</summary>
+/// <summary>The developer's shortcuts of the debug panel: a level up, gold, an instant win, a fresh start and full stats.</summary>
 public sealed class TestUI : Behaviour
 {
     public const int GoldGift = 1000;
@@ -13,6 +13,9 @@ public sealed class TestUI : Behaviour
     }
 
     public void GetGold() => StaticData.AddGold(GoldGift);
+
+    /// <summary>The mission's win screen at once: it pays through its count-up, but unlocks nothing and shows no advert.</summary>
+    public void Win() => MainConroller.Instance?.ShowWinScreen();
 
     /// <summary>Back to a new player's progress, and to the menu.</summary>
     public void ClearData()

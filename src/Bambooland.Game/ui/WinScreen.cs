@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Globalization;
+using Bambooland.Engine;
+
+/// <summary>
+/// The screen after a won mission or quest: the game pauses, the panel comes in, the reward
+/// counts up into the gold in real time, and a watched video doubles it. The player leaves
+/// through its buttons. Whenever the offer is taken, the player is paid twice the reward in all,
+/// and leaving during the count still pays it.
+/// </summary>
+public sealed class WinScreen : Behaviour
+{
+    public const string EntranceState = "WinScreen";
+
+    public Text? money;
+    public Text? mainGold;
+    public Animator? anim;
+    public GameObject? NextLevel;
+    public Button? DoubleReward;
+    public bool isDouble;
+    public float money_anim_time = 1;
+    public int reward;
+    public RateWindow? rate;
+
+    private bool _entrancePending;
+    private bool _counting;
+    private bool _owed;
+    private bool _leaving;
+    private int _shownCount = -1;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    public void Show(int reward)
+    {
+        // A showing that replaces one still counting pays the earlier reward first.
+        FinishCount();
+        if (reward < 0)
+        {
+            Log.Warning($"A win screen was asked to pay {reward} gold; it pays nothing.");
+            reward = 0;
+        }
+        MainConroller.Instance?.Pause();
+        NextLevel?.SetActive(StaticData.MissionLevel < StaticData.MaxLevel);
+        _owed = true;
+        _counting = false;
+        _leaving = false;
+        GameObject.SetActive(true);
+        isDouble = false;
+        Sounder.Instance?.Play("event");
+        this.reward = reward;
+        ShowCount(0);
+        // The panel comes in once no advert covers it, so the player sees the count.
+        _entrancePending = true;
+        if (StaticData.MissionLevel >= 5 && StaticData.MissionLevel % 2 == 1)
+            rate?.Prompt();
+    }
+
+    public void AE_ShowMoney()
+    {
+        if (_counting || !_owed)
+            return;
+        _counting = true;
+        StartRoutine(nameof(cr_CountMoney), cr_CountMoney());
+    }
+
+    public void GetDoubleReward()
+    {
+        if (!isDouble)
+            ZelAdsManager.Instance?.ShowRewarded(DoubleReaward, null);
+    }
+
+    /// <summary>
+    /// Doubles the reward. What the count has already put into the gold is topped up now;
+    /// a count still running pays the doubled amount when it ends.
+    /// </summary>
+    public void DoubleReaward()
+    {
+        if (isDouble || !IsOpen)
+            return;
+        if (!_owed)
+            Pay(reward);
+        reward <<= 1;
+        if (!_counting)
+            ShowCount(reward);
+        isDouble = true;
+        DoubleReward?.GameObject.SetActive(false);
+    }
+
+    public void RateUs() => rate?.Open();
+
+    public void ToNextLevel() => Leave(main => main.NextLevel());
+
+    public void ToRestart() => Leave(main => main.Restart());
+
+    public void ToMenu() => Leave(main => main.Menu());
+
+    protected override void OnEnable()
+    {
+        if (DoubleReward is not null)
+        {
+            DoubleReward.onClick.RemoveAllListeners();
+            DoubleReward.onClick.AddListener(GetDoubleReward);
+        }
+        isDouble = false;
+    }
+
+    protected override void OnDisable()
+    {
+        FinishCount();
+        isDouble = false;
+    }
+
+    protected override void Update()
+    {
+        if (!isDouble && DoubleReward is not null && !DoubleReward.GameObject.ActiveSelf)
+            DoubleReward.GameObject.SetActive(true);
+        if (_entrancePending && ZelAdsManager.Instance is not { IsShowingAd: true })
+        {
+            _entrancePending = false;
+            if (anim is null)
+                AE_ShowMoney();
+            else
+                anim.Play(EntranceState);
+        }
+    }
+
+    private IEnumerator cr_CountMoney()
+    {
+        float t = 0;
+        while (t < money_anim_time)
+        {
+            ShowCount((int)(t / money_anim_time * reward));
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+        }
+        Settle();
+    }
+
+    /// <summary>Cuts a count short (the panel is left or closed) and pays what it would have paid.</summary>
+    private void FinishCount()
+    {
+        if (!_owed)
+            return;
+        StopRoutine(nameof(cr_CountMoney));
+        Settle();
+    }
+
+    private void Settle()
+    {
+        _counting = false;
+        _entrancePending = false;
+        ShowCount(reward);
+        Pay(reward);
+        _owed = false;
+    }
+
+    private void Pay(int amount)
+    {
+        StaticData.AddGold(amount);
+        if (mainGold is not null)
+            mainGold.text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowCount(int value)
+    {
+        if (money is null || value == _shownCount)
+            return;
+        _shownCount = value;
+        money.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>One way out per showing, however often its buttons are pressed.</summary>
+    private void Leave(System.Action<MainConroller> go)
+    {
+        if (_leaving || MainConroller.Instance is not { } main)
+            return;
+        _leaving = true;
+        FinishCount();
+        go(main);
+    }
+}

@@ -1,0 +1,50 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>A real X client (xdotool) that presses the mouse in the game's window, as a player's hand would.</summary>
+internal static class XClient
+{
+    // Long enough that the game sees the button held for a frame or more, even under software drawing.
+    private const int HoldMilliseconds = 250;
+
+    public static string? Unavailable => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool") ? null : "xdotool is not installed";
+
+    /// <summary>Clicks at (<paramref name="x"/>, <paramref name="y"/>) pixels of the window titled "Bambooland" on <paramref name="display"/>.</summary>
+    public static void Click(string display, int x, int y)
+    {
+        string window = Run(display, "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1");
+        Thread.Sleep(HoldMilliseconds);
+        Run(display, "mouseup", "1");
+    }
+
+    /// <summary>Waits for the game to write <paramref name="path"/>, its sign that the moment to click has come.</summary>
+    public static void WaitFor(string path)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), $"the game did not write {path} within a minute");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string Run(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        string errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(20_000), $"xdotool {string.Join(' ', args)} did not finish");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors}");
+        return output;
+    }
+}
