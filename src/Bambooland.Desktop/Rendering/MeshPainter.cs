@@ -33,6 +33,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly int _fogColor;
     private readonly int _fog;
     private readonly int _cameraPosition;
+    private readonly int _emission;
+    private readonly PointLightUniforms _pointLights;
     private readonly int _trianglesPerSlice;
     private int _trianglesSinceHandover;
 
@@ -53,6 +55,8 @@ internal sealed unsafe class MeshPainter : IDisposable
         _fogColor = _shader.Location("fogColor");
         _fog = _shader.Location("fog");
         _cameraPosition = _shader.Location("cameraPosition");
+        _emission = _shader.Location("emission");
+        _pointLights = new PointLightUniforms(_shader);
     }
 
     /// <summary>Draw calls of the frame so far.</summary>
@@ -107,6 +111,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
         ShaderProgram.Set(_fog, FogParameters(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
+        _pointLights.Set(world, camera);
     }
 
     /// <summary>x: 0 off, 1 linear, 2 exponential, 3 exponential squared; y: density; z, w: start and end.</summary>
@@ -129,6 +134,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         var gpu = _meshes.Get(mesh, frame);
         SetPartMatrices(renderer, camera);
         ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
+        ShaderProgram.Set(_emission, renderer.Emission);
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)
             Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);

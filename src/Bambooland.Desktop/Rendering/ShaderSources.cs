@@ -33,12 +33,41 @@ internal static class ShaderSources
     // Lighting is done in linear light and turned back for the display, so the soft wrap of the
     // sun falls off the way it does in daylight instead of going muddy. Only front faces are
     // drawn, so the face normal is the one that looks back at the camera.
-    public const string LitFragment =
+    // Fires and lamps: up to a fixed few, placed relative to the camera like the surface itself,
+    // each fading smoothly to nothing at its range. Faces turned away still get a little, the way
+    // a fire's glow spills round a trunk.
+    private static readonly string PointLighting =
+        """
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+
+        vec3 pointLighting(vec3 normal)
+        {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - fromCamera;
+                float distance = length(toLight);
+                float reach = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
+                float facing = max((dot(normal, toLight / max(distance, 0.001)) + 0.5) / 1.5, 0.0);
+                light += pointColor[i] * (reach * reach * facing);
+            }
+            return light;
+        }
+        """.Replace("MAX_POINTS", PointLightSet.Budget.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    // After the lighting it takes in: static fields are set in the order they are written.
+    public static readonly string LitFragment = LitFragmentTemplate.Replace("POINT_LIGHTING", PointLighting);
+
+    private const string LitFragmentTemplate =
         """
         #version 330
         in vec3 fromCamera;
         in vec4 baseColor;
         uniform vec4 tint;
+        uniform float emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -48,6 +77,8 @@ internal static class ShaderSources
         out vec4 finalColor;
 
         const float Wrap = 0.3;
+
+        POINT_LIGHTING
 
         void main()
         {
@@ -59,7 +90,8 @@ internal static class ShaderSources
             float facing = dot(normal, -sunDirection);
             float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
-            vec3 shaded = pow(albedo * (ambient + sunColor * diffuse), vec3(1.0 / 2.2));
+            vec3 lit = mix(ambient + sunColor * diffuse + pointLighting(normal), vec3(1.0), emission);
+            vec3 shaded = pow(albedo * lit, vec3(1.0 / 2.2));
 
             float viewDistance = length(fromCamera);
             float visibility = 1.0;
@@ -99,7 +131,33 @@ internal static class ShaderSources
         uniform vec3 skyGround;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform float starDensity;
+        uniform vec3 moonDirection;
+        uniform vec3 moonColor;
         out vec4 finalColor;
+
+        const float StarCells = 150.0;
+
+        // A star in some of the cells the sky is cut into, a soft dot at the cell's middle, thinning
+        // out towards the horizon where the haze is.
+        float stars(vec3 ray)
+        {
+            vec3 cell = floor(ray * StarCells);
+            float lot = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+            if (lot > starDensity * 0.05)
+                return 0.0;
+            float spread = length(fract(ray * StarCells) - 0.5);
+            return smoothstep(0.4, 0.05, spread) * (0.4 + 12.0 * lot / max(starDensity, 0.001)) * smoothstep(0.0, 0.25, ray.y);
+        }
+
+        vec3 moon(vec3 ray)
+        {
+            if (dot(moonDirection, moonDirection) < 0.5)
+                return vec3(0.0);
+            float toward = max(dot(ray, moonDirection), 0.0);
+            float disc = smoothstep(0.99965, 0.9998, toward);
+            return moonColor * (disc + pow(toward, 300.0) * 0.25);
+        }
 
         void main()
         {
@@ -112,6 +170,9 @@ internal static class ShaderSources
                 color = mix(skyHorizon, skyGround, pow(min(-ray.y * 3.0, 1.0), 0.8));
             float towardSun = max(dot(ray, -sunDirection), 0.0);
             color += sunColor * (pow(towardSun, 1200.0) * 1.6 + pow(towardSun, 10.0) * 0.12);
+            if (starDensity > 0.0)
+                color += vec3(stars(ray)) * 0.8;
+            color += moon(ray);
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -17,6 +17,7 @@ public sealed class RenderWorld
     private readonly RendererList<ParticleSystem> _particleSystems = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Light> _pointLights = new();
 
     public RenderSettingsState Settings { get; } = new();
 
@@ -49,8 +50,11 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>The sun: the first enabled light.</summary>
+    /// <summary>The sun: the first enabled directional light.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    /// <summary>The enabled point lights, in the order they were enabled.</summary>
+    public IReadOnlyList<Light> PointLights => _pointLights;
 
     internal void Add(Renderer renderer)
     {
@@ -78,7 +82,9 @@ public sealed class RenderWorld
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
-    internal void Add(Light light) => _lights.Add(light);
+    internal void Add(Light light) => ListOf(light).Add(light);
 
-    internal void Remove(Light light) => _lights.Remove(light);
+    internal void Remove(Light light) => ListOf(light).Remove(light);
+
+    private List<Light> ListOf(Light light) => light.Type == LightType.Point ? _pointLights : _lights;
 }
