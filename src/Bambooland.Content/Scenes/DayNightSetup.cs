@@ -40,6 +40,8 @@ public static class DayNightSetup
             d.nightFog = new FogLook { color = WorldLook.NightSky.HorizonColor, density = WorldLook.NightFogDensity };
             d.dayLightColor = WorldLook.DaySunColor;
             d.nightLightColor = WorldLook.MoonColor;
+            d.dayAmbientColor = WorldLook.DayAmbient;
+            d.nightAmbientColor = WorldLook.NightAmbient;
             d.nightLights = lights;
         });
     }

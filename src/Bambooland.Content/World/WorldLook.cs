@@ -28,6 +28,11 @@ public static class WorldLook
     /// <summary>Moonlight: cool and, at the night's intensity, dim.</summary>
     public static readonly Color MoonColor = Color.FromBytes(150, 175, 235);
 
+    public static readonly Color DayAmbient = Color.FromBytes(196, 212, 234);
+
+    /// <summary>The night's fill light is the sky's deep blue, so the fires' warm pools stand out.</summary>
+    public static readonly Color NightAmbient = Color.FromBytes(92, 110, 168);
+
     public const float DayFogDensity = 0.0038f;
 
     /// <summary>Night fog is thicker as well as darker: the world's edge sinks into the dark sooner.</summary>
@@ -40,7 +45,7 @@ public static class WorldLook
     public static void Apply(RenderSettingsState settings)
     {
         settings.Skybox = Sky;
-        settings.AmbientColor = Color.FromBytes(196, 212, 234);
+        settings.AmbientColor = DayAmbient;
         settings.AmbientIntensity = 0.9f;
         settings.Fog = true;
         // Fog the colour of the horizon: distant hills fade into the sky instead of ending at a line.

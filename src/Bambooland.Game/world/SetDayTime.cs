@@ -26,6 +26,8 @@ public sealed class SetDayTime : Behaviour
 
     public Color dayLightColor = Color.white;
     public Color nightLightColor = Color.white;
+    public Color dayAmbientColor = Color.white;
+    public Color nightAmbientColor = Color.white;
 
     public bool IsNight => Array.IndexOf(levels, StaticData.MissionLevel) >= 0;
 
@@ -41,6 +43,7 @@ public sealed class SetDayTime : Behaviour
             light.Color = night ? nightLightColor : dayLightColor;
         }
         RenderSettings.AmbientIntensity = night ? NightAmbientIntensity : DayAmbientIntensity;
+        RenderSettings.AmbientColor = night ? nightAmbientColor : dayAmbientColor;
         (night ? nightFog : dayFog).Apply();
         nightLights?.SetActive(night);
     }
