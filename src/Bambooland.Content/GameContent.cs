@@ -13,5 +13,6 @@ public static class GameContent
         GameSounds.Mount(host.Resources);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Register(RigScene.Name, RigScene.Build);
     }
 }

@@ -16,6 +16,10 @@ public sealed class LaunchOptions
         Usage: Bambooland [options]
           --level N          start mission level N (1 to 40) instead of the menu
           --free-play        start free play instead of the menu
+          --rig              open the character rig: a giraffe on a meadow (WASD or arrows
+                             walk, R gallops, Space jumps, left click attacks, H hit, E eat,
+                             U/J drink, K/L lie down and get up; right mouse drag orbits the
+                             camera, the wheel zooms)
           --data-dir DIR     keep saved progress and the log in DIR
           --seed N           seed of the game's randomness (default: a new one each run)
           --width W          window width in pixels (default 1280)
@@ -56,6 +60,9 @@ public sealed class LaunchOptions
     /// <summary>The mission level to start in: 1 to 40, 0 for free play, null for the menu.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>Opens the character rig's scene instead of the menu or a level.</summary>
+    public bool Rig { get; private set; }
+
     public int Width { get; private set; } = DefaultWidth;
 
     public int Height { get; private set; } = DefaultHeight;
@@ -90,6 +97,7 @@ public sealed class LaunchOptions
             case "--mute": Mute = true; break;
             case "--autoplay": Autoplay = true; break;
             case "--fullscreen": Fullscreen = true; break;
+            case "--rig": Rig = true; break;
             case "--help" or "-h": Help = true; break;
             case "--free-play": error = SetLevel(0, arg); break;
             case "--level":
@@ -135,6 +143,8 @@ public sealed class LaunchOptions
     {
         if (Headless && Frames is null && ScriptPath is null && !Autoplay)
             return "--headless needs --frames N, --script FILE or --autoplay";
+        if (Rig && (Level is not null || Autoplay))
+            return "--rig opens the character rig alone; it goes with no level and no autoplay";
         if (Autoplay && ScriptPath is not null)
             return "--autoplay and --script do not go together; a script plays the bot with its own autoplay line";
         if (Autoplay && Frames is not null)

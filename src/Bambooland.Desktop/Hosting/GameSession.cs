@@ -24,9 +24,14 @@ internal static class GameSession
         return host;
     }
 
-    /// <summary>The menu, or with --level or --free-play straight into that level.</summary>
+    /// <summary>The menu, or with --level or --free-play straight into that level, or with --rig the character rig.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
+        if (options.Rig)
+        {
+            host.Start(RigScene.Name);
+            return;
+        }
         if (options.Level is not int level)
         {
             host.Start(GameContent.FirstScene);
