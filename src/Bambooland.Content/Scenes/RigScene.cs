@@ -17,6 +17,9 @@ public static class RigScene
     private const float CapsuleRadius = 0.4f;
     private const float CapsuleHeight = 2.2f;
 
+    // The impulse's scale: a leap of about a metre and a quarter for a body of the engine's unit mass.
+    private const float JumpSpeed = 5f;
+
     // Looking a little down from the camera's place up and behind, so the head stays in view.
     private static readonly Quaternion CameraTilt = MathX.Euler(14f, 0f, 0f);
 
@@ -63,6 +66,7 @@ public static class RigScene
         {
             g.giraffeAnimator = animator;
             g.giraffeRigid = obj.GetComponent<Rigidbody>();
+            g.jumpSpeed = JumpSpeed;
         });
         obj.AddComponent<GiraffeUserController>(u => u.giraffeCharacter = character);
         return character;
