@@ -25,9 +25,10 @@ public static class GameScene
         camera.AddComponent<CullDistances>(c => c.distances = DrawDistances());
         var (start, _) = world.StartPose(StaticData.MissionLevel);
         var herd = HerdSetup.Build(world, StaticData.MissionLevel);
-        LevelSetup.Build(world, view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
+        var main = LevelSetup.Build(world, view, start + new Vector3(0, 0.05f, 0), SpawnerSetup.Build(world), herd);
         WildlifeSetup.Build(world);
-        DayNightSetup.Build(world);
+        var dayTime = DayNightSetup.Build(world);
+        AmbienceSetup.Build(world, main.player!.Transform, dayTime);
     }
 
     /// <summary>By layer number; 0 is the far plane.</summary>
