@@ -18,6 +18,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<Light> _pointLights = new();
+    private readonly List<DebugLine> _debugLines = new();
 
     public RenderSettingsState Settings { get; } = new();
 
@@ -53,6 +54,9 @@ public sealed class RenderWorld
     /// <summary>The sun: the first enabled directional light.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 
+    /// <summary>The lines drawn for level building this frame, in the order they were drawn.</summary>
+    public IReadOnlyList<DebugLine> DebugLines => _debugLines;
+
     /// <summary>The enabled point lights, in the order they were enabled.</summary>
     public IReadOnlyList<Light> PointLights => _pointLights;
 
@@ -77,6 +81,11 @@ public sealed class RenderWorld
             case ParticleSystem particles: _particleSystems.Remove(particles); break;
         }
     }
+
+    internal void AddDebugLine(DebugLine line) => _debugLines.Add(line);
+
+    /// <summary>A frame begins: last frame's lines are gone.</summary>
+    internal void ClearDebugLines() => _debugLines.Clear();
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
