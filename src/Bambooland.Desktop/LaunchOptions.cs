@@ -34,8 +34,8 @@ public sealed class LaunchOptions
           --autoplay         the mission bot plays the level (with --level N) through the
                              player's own controls; headless, the run ends after the win
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
-                             seek, screenshot, dump, animals, autoplay, quit); headless, the run
-                             ends with the script
+                             seek, screenshot, dump, animals, autoplay, daytime, quit);
+                             headless, the run ends with the script
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
           --help             show this text
         """;

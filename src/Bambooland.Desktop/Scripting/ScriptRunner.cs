@@ -68,6 +68,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Dump: Dump(command); break;
             case ScriptVerb.Animals: Animals(command); break;
             case ScriptVerb.Autoplay: _autoplay.Begin(command, Input, _host.Time.RealTime); break;
+            case ScriptVerb.DayTime: DayTime(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }
@@ -88,6 +89,14 @@ public sealed class ScriptRunner
     {
         if (AnimalsAhead.BringOut((int)command.Value) is { } error)
             throw new ScriptException(command.Line, $"animals {(int)command.Value}: {error}");
+    }
+
+    /// <summary>Lights the level for the night or the day, whatever its own time, so one view can be seen both ways.</summary>
+    private static void DayTime(ScriptCommand command)
+    {
+        if (GameObject.FindObjectOfType<SetDayTime>() is not { } dayTime)
+            throw new ScriptException(command.Line, "daytime: the scene has no time of day");
+        dayTime.Apply(command.Down);
     }
 
     private void Dump(ScriptCommand command)

@@ -13,5 +13,6 @@ public enum ScriptVerb
     Dump,
     Animals,
     Autoplay,
+    DayTime,
     Quit,
 }

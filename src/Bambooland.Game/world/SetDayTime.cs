@@ -31,9 +31,11 @@ public sealed class SetDayTime : Behaviour
 
     public bool IsNight => Array.IndexOf(levels, StaticData.MissionLevel) >= 0;
 
-    protected override void Start()
+    protected override void Start() => Apply(IsNight);
+
+    /// <summary>Lights the scene for the night or the day, whatever the level: for comparing the two over one view.</summary>
+    public void Apply(bool night)
     {
-        bool night = IsNight;
         var sky = night ? nightSky : daySky;
         if (sky is not null)
             RenderSettings.Skybox = sky;
