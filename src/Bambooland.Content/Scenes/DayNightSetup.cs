@@ -20,9 +20,9 @@ public static class DayNightSetup
 
     private static readonly Dictionary<LightKind, Flicker> Flickers = new()
     {
-        [LightKind.Campfire] = new Flicker(1.6f, 3f, 0.08f, 0.22f, 14f),
-        [LightKind.Lantern] = new Flicker(1.5f, 1.9f, 0.25f, 0.7f, 9f),
-        [LightKind.Mushrooms] = new Flicker(0.9f, 1.3f, 0.8f, 1.8f, 6f),
+        [LightKind.Campfire] = new Flicker(1.6f, 3f, 0.08f, 0.22f, 18f),
+        [LightKind.Lantern] = new Flicker(1.6f, 2f, 0.25f, 0.7f, 12f),
+        [LightKind.Mushrooms] = new Flicker(0.9f, 1.3f, 0.8f, 1.8f, 7f),
     };
 
     public static float DrawDistance => LightsDrawDistance;
