@@ -111,7 +111,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
         ShaderProgram.Set(_fog, FogParameters(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
-        _pointLights.Set(world, camera);
+        _pointLights.BeginFrame(world, camera);
     }
 
     /// <summary>x: 0 off, 1 linear, 2 exponential, 3 exponential squared; y: density; z, w: start and end.</summary>
@@ -135,6 +135,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         SetPartMatrices(renderer, camera);
         ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
         ShaderProgram.Set(_emission, renderer.Emission);
+        _pointLights.SetFor(renderer.GetWorldBounds(camera));
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)
             Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);

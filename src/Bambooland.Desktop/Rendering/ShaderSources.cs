@@ -3,10 +3,45 @@ namespace Bambooland.Desktop;
 /// <summary>The GLSL of our two shaders: the lit meshes and the sky.</summary>
 internal static class ShaderSources
 {
+    // Fires and lamps: up to a fixed few, placed relative to the camera like the surface itself,
+    // each fading smoothly to nothing at its range. They are summed at the corners, with the way
+    // their light comes from, so the pixels pay one more dot product, not a loop; faces turned
+    // away still get a little, the way a fire's glow spills round a trunk.
+    private static readonly string PointLighting =
+        """
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+        out vec3 pointLight;
+        out vec3 pointToward;
+
+        void gatherPointLights(vec3 at)
+        {
+            pointLight = vec3(0.0);
+            pointToward = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - at;
+                float near = dot(toLight, toLight);
+                if (near >= pointRange[i] * pointRange[i])
+                    continue;
+                float distance = sqrt(near);
+                float reach = 1.0 - distance / pointRange[i];
+                vec3 light = pointColor[i] * (reach * reach);
+                pointLight += light;
+                pointToward += toLight / max(distance, 0.001) * dot(light, vec3(0.3, 0.6, 0.1));
+            }
+        }
+        """.Replace("MAX_POINTS", PointLightSet.Budget.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     // No normals come with the vertices: each face is flat, so the fragment shader takes its
     // normal from how the position changes across the face, and corners can be shared. A mesh of
     // rigid parts carries each vertex's part number in its second texture coordinate.
-    public static readonly string LitVertex = LitVertexTemplate.Replace("PARTS", Bambooland.Engine.MeshRenderer.MaxParts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // After the lighting it takes in: static fields are set in the order they are written.
+    public static readonly string LitVertex = LitVertexTemplate
+        .Replace("PARTS", Bambooland.Engine.MeshRenderer.MaxParts.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        .Replace("POINT_LIGHTING", PointLighting);
 
     private const string LitVertexTemplate =
         """
@@ -19,6 +54,9 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         out vec3 fromCamera;
         out vec4 baseColor;
+
+        POINT_LIGHTING
+
         void main()
         {
             // A mesh in one piece has no part numbers and reads part 0, its object's matrix.
@@ -26,6 +64,7 @@ internal static class ShaderSources
             // Relative to the camera, so the face normal keeps its precision far from the origin.
             fromCamera = world.xyz - cameraPosition;
             baseColor = vertexColor;
+            gatherPointLights(fromCamera);
             gl_Position = viewProjection * world;
         }
         """;
@@ -33,39 +72,13 @@ internal static class ShaderSources
     // Lighting is done in linear light and turned back for the display, so the soft wrap of the
     // sun falls off the way it does in daylight instead of going muddy. Only front faces are
     // drawn, so the face normal is the one that looks back at the camera.
-    // Fires and lamps: up to a fixed few, placed relative to the camera like the surface itself,
-    // each fading smoothly to nothing at its range. Faces turned away still get a little, the way
-    // a fire's glow spills round a trunk.
-    private static readonly string PointLighting =
-        """
-        uniform int pointCount;
-        uniform vec3 pointPosition[MAX_POINTS];
-        uniform vec3 pointColor[MAX_POINTS];
-        uniform float pointRange[MAX_POINTS];
-
-        vec3 pointLighting(vec3 normal)
-        {
-            vec3 light = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fromCamera;
-                float distance = length(toLight);
-                float reach = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
-                float facing = max((dot(normal, toLight / max(distance, 0.001)) + 0.5) / 1.5, 0.0);
-                light += pointColor[i] * (reach * reach * facing);
-            }
-            return light;
-        }
-        """.Replace("MAX_POINTS", PointLightSet.Budget.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    // After the lighting it takes in: static fields are set in the order they are written.
-    public static readonly string LitFragment = LitFragmentTemplate.Replace("POINT_LIGHTING", PointLighting);
-
-    private const string LitFragmentTemplate =
+    public const string LitFragment =
         """
         #version 330
         in vec3 fromCamera;
         in vec4 baseColor;
+        in vec3 pointLight;
+        in vec3 pointToward;
         uniform vec4 tint;
         uniform float emission;
         uniform vec3 sunDirection;
@@ -78,7 +91,13 @@ internal static class ShaderSources
 
         const float Wrap = 0.3;
 
-        POINT_LIGHTING
+        vec3 pointLighting(vec3 normal)
+        {
+            float strength = length(pointToward);
+            if (strength < 0.0001)
+                return pointLight;
+            return pointLight * max((dot(normal, pointToward / strength) + 0.5) / 1.5, 0.0);
+        }
 
         void main()
         {

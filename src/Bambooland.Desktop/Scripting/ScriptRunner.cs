@@ -92,11 +92,13 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Lights the level for the night or the day, whatever its own time, so one view can be seen both ways.</summary>
-    private static void DayTime(ScriptCommand command)
+    /// <remarks>In a window each switch also closes the frames timed so far as a phase of the run, so night and day can be timed in turns.</remarks>
+    private void DayTime(ScriptCommand command)
     {
         if (GameObject.FindObjectOfType<SetDayTime>() is not { } dayTime)
             throw new ScriptException(command.Line, "daytime: the scene has no time of day");
         dayTime.Apply(command.Down);
+        _surface.BeginPhase(command.Down ? "night" : "day");
     }
 
     private void Dump(ScriptCommand command)
