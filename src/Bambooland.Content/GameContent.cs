@@ -13,6 +13,7 @@ public static class GameContent
         GameSounds.Mount(host.Resources);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Scenes.Register(RigScene.Name, RigScene.Build);
     }
 
     /// <summary>Opens the game scene straight at <paramref name="missionLevel"/> (0 is free play), with the saved progress loaded.</summary>

@@ -17,6 +17,10 @@ public sealed class LaunchOptions
         Usage: Bambooland [options]
           --level N          start mission level N (1 to 40) instead of the menu
           --free-play        start free play instead of the menu
+          --rig              open the character rig: a giraffe on a meadow (WASD or arrows
+                             walk, R gallops, Space jumps, left click attacks, H hit, E eat,
+                             U/J drink, K/L lie down and get up; right mouse drag orbits the
+                             camera, the wheel zooms)
           --data-dir DIR     keep saved progress and the log in DIR
           --seed N           seed of the game's randomness (default: a new one each run)
           --width W          window width in pixels (default 1280)
@@ -33,8 +37,8 @@ public sealed class LaunchOptions
           --autoplay         the mission bot plays the level (with --level N) through the
                              player's own controls; headless, the run ends after the win
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
-                             seek, screenshot, dump, animals, autoplay, faint, quit); headless, the run
-                             ends with the script
+                             seek, screenshot, dump, animals, autoplay, faint, daytime,
+                             quit); headless, the run ends with the script
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
           --help             show this text
         """;
@@ -58,6 +62,9 @@ public sealed class LaunchOptions
 
     /// <summary>The mission level to start in: 1 to 40, 0 for free play, null for the menu.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Opens the character rig's scene instead of the menu or a level.</summary>
+    public bool Rig { get; private set; }
 
     public int Width { get; private set; } = DefaultWidth;
 
@@ -96,6 +103,7 @@ public sealed class LaunchOptions
             case "--mute": Mute = true; break;
             case "--autoplay": Autoplay = true; break;
             case "--fullscreen": Fullscreen = true; break;
+            case "--rig": Rig = true; break;
             case "--help" or "-h": Help = true; break;
             case "--free-play": error = SetLevel(0, arg); break;
             case "--level":
@@ -152,6 +160,8 @@ public sealed class LaunchOptions
     {
         if (Headless && Frames is null && ScriptPath is null && !Autoplay)
             return "--headless needs --frames N, --script FILE or --autoplay";
+        if (Rig && (Level is not null || Autoplay))
+            return "--rig opens the character rig alone; it goes with no level and no autoplay";
         if (Autoplay && ScriptPath is not null)
             return "--autoplay and --script do not go together; a script plays the bot with its own autoplay line";
         if (Autoplay && Frames is not null)

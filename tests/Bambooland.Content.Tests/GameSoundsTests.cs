@@ -19,7 +19,9 @@ public sealed class GameSoundsTests
         {
             Assert.EndsWith(".wav", file.FileName);
             var clip = WavCodec.Decode(file.Name, file.Read());
-            Assert.InRange(clip.Length, 0.02f, 2f);
+            // The background loops are long, so their repeat is not heard; every other sound is short.
+            bool ambience = file.Name.StartsWith("amb_", StringComparison.Ordinal);
+            Assert.InRange(clip.Length, ambience ? 3f : 0.02f, ambience ? 10f : 2f);
             float peak = clip.Samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.2f, 1f);
             if (file.Name.EndsWith("_loop", StringComparison.Ordinal))
@@ -36,6 +38,13 @@ public sealed class GameSoundsTests
                 Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{file.Name} ends on {clip.Samples[^1]}");
             }
         }
+    }
+
+    [Fact]
+    public void TheBackgroundHasALoopOfEachKindForDayAndNight()
+    {
+        var names = GameSounds.Names.Where(n => n.StartsWith("amb_", StringComparison.Ordinal)).Order();
+        Assert.Equal(new[] { "amb_birds_loop", "amb_crickets_loop", "amb_water_loop", "amb_wind_loop" }, names);
     }
 
     [Fact]

@@ -69,6 +69,23 @@ public sealed class MissionDataTests : IClassFixture<WorldFixture>
         Assert.Equal(1, test.LogSink.Count(LogLevel.Error, "The missions' data cannot be read"));
     }
 
+    [Fact]
+    public void ANightLevelOutsideTheLevelsIsReportedAndTheRestStayNight()
+    {
+        using var test = new TestHost();
+        var valid = ValidMissions(except: -1, "");
+        var book = Parse(valid[..^1] + ", \"night\": [ 19, 77 ] }");
+        Assert.Equal(new[] { 19, 77 }, book.Plan.Night);
+        Assert.Empty(book.Problems);
+        Assert.Equal(1, test.LogSink.Count(LogLevel.Error, "A night level 77 is outside 0 to 40; it is played by day."));
+    }
+
+    [Fact]
+    public void TheNightLevelsAreThoseOfTheWorldPlan()
+    {
+        Assert.Equal(new[] { 19, 24, 25, 36, 39 }, MissionBook.Loaded.Plan.Night);
+    }
+
     private MissionBook Parse(string json) => MissionBook.Parse(new MemoryStream(Encoding.UTF8.GetBytes(json)), _world.Plan, HerdBook.Loaded);
 
     private static string ValidMissions(int except, string record)

@@ -25,6 +25,17 @@ public sealed class LaunchOptionsTests
         Assert.False(options.Headless);
     }
 
+    [Fact]
+    public void TheRigIsItsOwnMode()
+    {
+        var options = LaunchOptions.Parse(new[] { "--rig", "--frames", "5" }, out var error);
+        Assert.Null(error);
+        Assert.True(options!.Rig);
+        Assert.Null(options.Level);
+        Assert.Contains("--rig", LaunchOptions.Usage);
+        Assert.False(LaunchOptions.Parse([], out _)!.Rig);
+    }
+
     [Theory]
     [InlineData(new string[0], null, 1280, 720)]
     [InlineData(new[] { "--free-play" }, 0, 1280, 720)]
@@ -54,6 +65,8 @@ public sealed class LaunchOptionsTests
     [InlineData("--width needs a whole number from 200 to 16384, not \"64\"", "--width", "64")]
     [InlineData("--height needs a whole number from 200 to 16384, not \"tall\"", "--height", "tall")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--rig opens the character rig alone; it goes with no level and no autoplay", "--rig", "--level", "3")]
+    [InlineData("--rig opens the character rig alone; it goes with no level and no autoplay", "--rig", "--autoplay")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--script and --frames do not go together; a script counts its own frames", "--script", "s.txt", "--frames", "2")]
     [InlineData("--script needs a value", "--script")]

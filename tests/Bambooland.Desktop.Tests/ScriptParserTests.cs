@@ -6,6 +6,13 @@ namespace Bambooland.Desktop.Tests;
 public sealed class ScriptParserTests
 {
     [Fact]
+    public void DaytimeReadsNightOrDay()
+    {
+        var commands = ScriptParser.Parse("daytime night\ndaytime day");
+        Assert.Equal(new[] { new ScriptCommand(1, ScriptVerb.DayTime, Down: true), new ScriptCommand(2, ScriptVerb.DayTime, Down: false) }, commands);
+    }
+
+    [Fact]
     public void EveryCommandIsReadWithItsLine()
     {
         const string script = """
@@ -54,6 +61,8 @@ public sealed class ScriptParserTests
     [InlineData("axis Vertical", 1, "axis takes 2 arguments, not 1")]
     [InlineData("axis Vertical 2", 1, "axis needs a number from -1 to 1, not \"2\"")]
     [InlineData("key Q pressed", 1, "key needs \"down\" or \"up\", not \"pressed\"")]
+    [InlineData("daytime dusk", 1, "daytime needs \"day\" or \"night\", not \"dusk\"")]
+    [InlineData("daytime", 1, "daytime takes 1 argument, not 0")]
     [InlineData("key 7 down", 1, "there is no key \"7\"; keys are A to Z, Digit0 to Digit9, Space, LeftShift, RightShift, Escape, Enter, Tab, Backspace, Up, Down, Left, Right, F1 to F12")]
     [InlineData("click", 1, "click needs the name of an object")]
     [InlineData("seek Wolf", 1, "seek takes 2 arguments, not 1")]

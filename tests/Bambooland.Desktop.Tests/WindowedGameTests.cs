@@ -9,7 +9,7 @@ using Xunit;
 namespace Bambooland.Desktop.Tests;
 
 /// <summary>The real executable in a real window (a virtual X display with Mesa's software OpenGL).</summary>
-public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
+public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
 {
     private readonly XvfbDisplay _display;
 

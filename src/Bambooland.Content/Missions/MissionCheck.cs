@@ -36,6 +36,7 @@ internal sealed class MissionCheck
                 Fault(level, problem);
         }
         CheckTimed();
+        CheckNight();
     }
 
     public Dictionary<int, MissionRecord> Records { get; } = new();
@@ -108,6 +109,15 @@ internal sealed class MissionCheck
                 Log.Error($"A timed level {timed.Level} is outside 1 to {LastLevel}; it is left out.");
             else if (timed.Seconds <= 0)
                 Fault(timed.Level, $"its time {Number(timed.Seconds)} s is not above 0");
+        }
+    }
+
+    private void CheckNight()
+    {
+        foreach (int level in _plan.Night)
+        {
+            if (level is < 0 or > LastLevel)
+                Log.Error($"A night level {level} is outside 0 to {LastLevel}; it is played by day.");
         }
     }
 

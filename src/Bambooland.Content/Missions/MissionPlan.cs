@@ -10,4 +10,7 @@ public sealed record MissionPlan
     public IReadOnlyList<TimedLevel> Timed { get; init; } = [];
 
     public IReadOnlyList<LevelObject> Objects { get; init; } = [];
+
+    /// <summary>The levels played at night.</summary>
+    public IReadOnlyList<int> Night { get; init; } = [];
 }

@@ -38,6 +38,8 @@ public static class GameSounds
     {
         foreach (var (name, recipe) in AnimalSounds.Recipes())
             recipes.Add(name, recipe);
+        foreach (var (name, recipe) in AmbienceSounds.Recipes())
+            recipes.Add(name, recipe);
         return recipes;
     }
 

@@ -96,8 +96,14 @@ internal static class CampModels
         }
         p.Box(new Vector3(0, 0.2f, 0), new Vector3(1.6f, 0.25f, 0.25f), PropColors.DarkBark, 30f);
         p.Box(new Vector3(0, 0.3f, 0), new Vector3(1.6f, 0.25f, 0.25f), PropColors.DarkBark, -40f);
-        p.Prism(new Vector3(0, 0.2f, 0), new Vector3(0, 1.4f, 0), 0.5f, 0f, 5, PropColors.Flame);
-        p.Prism(new Vector3(0, 0.2f, 0), new Vector3(0, 0.9f, 0), 0.3f, 0f, 5, PropColors.FlameCore, 0.5f);
+        Flames(p, 1f);
+    }
+
+    /// <summary>The fire's two cones of flame, <paramref name="scale"/> times their size: a glowing copy sits just over the dressing's own at night.</summary>
+    public static void Flames(PropPainter p, float scale)
+    {
+        p.Prism(new Vector3(0, 0.2f, 0), new Vector3(0, 0.2f + 1.2f * scale, 0), 0.5f * scale, 0f, 5, PropColors.Flame);
+        p.Prism(new Vector3(0, 0.2f, 0), new Vector3(0, 0.2f + 0.7f * scale, 0), 0.3f * scale, 0f, 5, PropColors.FlameCore, 0.5f);
     }
 
     /// <summary>A water barrel: staves, two iron hoops and water showing at the top.</summary>

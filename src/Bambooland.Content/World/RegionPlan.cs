@@ -25,4 +25,6 @@ public sealed record RegionPlan
     public float Roughness { get; init; }
 
     public IReadOnlyDictionary<PropKind, float> Dressing { get; init; } = new Dictionary<PropKind, float>();
+
+    public RegionAmbience Ambience { get; init; } = new();
 }

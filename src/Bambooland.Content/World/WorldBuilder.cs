@@ -46,7 +46,7 @@ public static class WorldBuilder
                 waterSheets.Add(waterMesh);
             }
             if (chunk.Dressing is { } dressingMesh)
-                AddMesh(dressing.Transform, dressingMesh, 0);
+                AddMesh(dressing.Transform, dressingMesh, WorldLayers.Scenery);
         }
         // One collider each for all the ground and all the water: the feet's trigger counts no
         // contacts, so stepping from one chunk's collider onto the next would read as leaving the ground.

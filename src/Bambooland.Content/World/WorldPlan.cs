@@ -35,4 +35,7 @@ public sealed record WorldPlan
     public IReadOnlyList<StartPosition> StartPositions { get; init; } = [];
 
     public WildlifePlan Wildlife { get; init; } = new();
+
+    /// <summary>The fires, lanterns and glowing mushrooms lit on the night levels.</summary>
+    public IReadOnlyList<LightSpot> Lights { get; init; } = [];
 }

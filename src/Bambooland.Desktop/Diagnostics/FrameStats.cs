@@ -20,6 +20,8 @@ internal sealed class FrameStats
     private int _count;
     private float _renderScale = 1f;
     private float _lowestRenderScale = 1f;
+    private string? _phase;
+    private int _phaseStart;
 
     public int DrawCalls { get; set; }
 
@@ -63,8 +65,18 @@ internal sealed class FrameStats
         _lastTicks = now;
     }
 
+    /// <summary>Writes the median frame and drawing of the phase that ends (if one was begun) and begins the next.</summary>
+    public void BeginPhase(string label)
+    {
+        ReportPhase();
+        _phase = label;
+        _phaseStart = _count;
+    }
+
     public void Report()
     {
+        ReportPhase();
+        _phase = null;
         int count = Math.Min(_count, Capacity);
         if (count == 0)
             return;
@@ -75,6 +87,17 @@ internal sealed class FrameStats
             + $"and waiting for the driver to show the picture before {presentMedian:0.00} ms (99th {presentP99:0.00}); last frame: {DrawCalls} mesh draw calls of {Triangles} triangles ({CulledMeshes} meshes culled), "
             + $"{SeeThroughDrawn} sprites, texts and particle systems drawn ({SeeThroughCulled} culled), {UiGraphics} UI graphics; "
             + $"3D view drawn at {RenderScale:0%} of the window (lowest {_lowestRenderScale:0%}).");
+    }
+
+    private void ReportPhase()
+    {
+        int frames = _count - _phaseStart;
+        if (_phase is null || frames <= 0 || _count > Capacity)
+            return;
+        var (median, p99) = Spread(_frameMilliseconds.AsSpan(_phaseStart, frames).ToArray(), frames);
+        var (drawMedian, _) = Spread(_drawMilliseconds.AsSpan(_phaseStart, frames).ToArray(), frames);
+        var (presentMedian, _) = Spread(_presentMilliseconds.AsSpan(_phaseStart, frames).ToArray(), frames);
+        Log.Info($"Phase {_phase} over {frames} frames: median {median:0.00} ms, 99th percentile {p99:0.00} ms; drawing {drawMedian:0.00} ms, waiting for the driver {presentMedian:0.00} ms.");
     }
 
     private static (double Median, double P99) Spread(double[] values, int count)

@@ -32,10 +32,12 @@ internal static class GameSession
         return host;
     }
 
-    /// <summary>The menu, or with --level or --free-play straight into that level.</summary>
+    /// <summary>The menu, or with --level or --free-play straight into that level, or with --rig the character rig.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
-        if (options.Level is int level)
+        if (options.Rig)
+            host.Start(RigScene.Name);
+        else if (options.Level is int level)
             GameContent.StartLevel(host, level);
         else
             host.Start(GameContent.FirstScene);

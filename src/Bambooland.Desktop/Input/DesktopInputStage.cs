@@ -35,6 +35,9 @@ internal sealed class DesktopInputStage : IFrameStage
         input.SetAxis("Horizontal", Axis(KeyboardKey.D, KeyboardKey.Right, KeyboardKey.A, KeyboardKey.Left, Stick(GamepadAxis.LeftX)));
         input.SetAxis("Vertical", Axis(KeyboardKey.W, KeyboardKey.Up, KeyboardKey.S, KeyboardKey.Down, -Stick(GamepadAxis.LeftY)));
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Window y runs down; the game's mouse movement runs up.
+        var moved = Raylib.GetMouseDelta();
+        input.SetMouse(new System.Numerics.Vector2(moved.X, -moved.Y), Raylib.GetMouseWheelMove(), Raylib.IsMouseButtonDown(MouseButton.Right));
         _scripted.ApplyTo(input);
     }
 

@@ -43,6 +43,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         _meshes = new MeshPainter(softwareRenderer ? SoftwareTrianglesPerSlice : 0);
         _seeThrough = new SeeThroughPainter(_fonts, _textures);
         _ui = new UiPainter(_fonts, _textures);
+        Screenshots.PhaseBegun = Stats.BeginPhase;
     }
 
     public ScreenshotTaker Screenshots { get; } = new();

@@ -45,6 +45,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly int _fogColor;
     private readonly int _fog;
     private readonly int _cameraPosition;
+    private readonly int _emission;
+    private readonly PointLightUniforms _pointLights;
     private readonly int _trianglesPerSlice;
     private int _trianglesSinceHandover;
 
@@ -65,6 +67,8 @@ internal sealed unsafe class MeshPainter : IDisposable
         _fogColor = _shader.Location("fogColor");
         _fog = _shader.Location("fog");
         _cameraPosition = _shader.Location("cameraPosition");
+        _emission = _shader.Location("emission");
+        _pointLights = new PointLightUniforms(_shader);
     }
 
     /// <summary>Draw calls of the frame so far.</summary>
@@ -119,6 +123,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
         ShaderProgram.Set(_fog, FogParameters(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
+        _pointLights.BeginFrame(world, camera);
     }
 
     /// <summary>x: the fog's kind; y: density; z, w: start and end.</summary>
@@ -141,6 +146,8 @@ internal sealed unsafe class MeshPainter : IDisposable
         var gpu = _meshes.Get(mesh, frame);
         SetPartMatrices(renderer, camera);
         ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
+        ShaderProgram.Set(_emission, renderer.Emission);
+        _pointLights.SetFor(renderer.GetWorldBounds(camera));
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)
             Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);

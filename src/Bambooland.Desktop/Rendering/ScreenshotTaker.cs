@@ -10,6 +10,11 @@ internal sealed class ScreenshotTaker : IScriptSurface
 {
     private string? _pendingPath;
 
+    /// <summary>Where a script's phases are timed, if anywhere.</summary>
+    public Action<string>? PhaseBegun { get; set; }
+
+    public void BeginPhase(string label) => PhaseBegun?.Invoke(label);
+
     public bool ScreenshotPending => _pendingPath is not null;
 
     public bool RequestScreenshot(string path)

@@ -32,6 +32,22 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
+    public static void Set(int location, int value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
+
+    public static void Set(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+
+    public static void Set(int location, ReadOnlySpan<Vector3> values)
+    {
+        fixed (Vector3* first = values)
+            Rlgl.SetUniform(location, first, (int)ShaderUniformDataType.Vec3, values.Length);
+    }
+
+    public static void Set(int location, ReadOnlySpan<float> values)
+    {
+        fixed (float* first = values)
+            Rlgl.SetUniform(location, first, (int)ShaderUniformDataType.Float, values.Length);
+    }
+
     public static void Set(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
 
     /// <summary>

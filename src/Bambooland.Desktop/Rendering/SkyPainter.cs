@@ -22,6 +22,9 @@ internal sealed class SkyPainter : IDisposable
     private readonly int _ground;
     private readonly int _sunDirection;
     private readonly int _sunColor;
+    private readonly int _starDensity;
+    private readonly int _moonDirection;
+    private readonly int _moonColor;
 
     public SkyPainter()
     {
@@ -34,6 +37,9 @@ internal sealed class SkyPainter : IDisposable
         _ground = _shader.Location("skyGround");
         _sunDirection = _shader.Location("sunDirection");
         _sunColor = _shader.Location("sunColor");
+        _starDensity = _shader.Location("starDensity");
+        _moonDirection = _shader.Location("moonDirection");
+        _moonColor = _shader.Location("moonColor");
     }
 
     /// <summary>Without a camera the sky is seen looking level along +Z with a new camera's view.</summary>
@@ -54,6 +60,9 @@ internal sealed class SkyPainter : IDisposable
         ShaderProgram.Set(_ground, ColorMath.Display(sky.GroundColor));
         ShaderProgram.Set(_sunDirection, sun?.Direction ?? -MathX.Up);
         ShaderProgram.Set(_sunColor, sun is null ? Vector3.Zero : ColorMath.Display(sun.Color) * sun.Intensity);
+        ShaderProgram.Set(_starDensity, sky.StarDensity);
+        ShaderProgram.Set(_moonDirection, sky.MoonDirection == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(sky.MoonDirection));
+        ShaderProgram.Set(_moonColor, ColorMath.Display(sky.MoonColor));
         Raylib.BeginShaderMode(_shader.Shader);
         Rlgl.EnableDepthTest();
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);

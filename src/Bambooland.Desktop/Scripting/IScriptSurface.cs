@@ -8,4 +8,9 @@ public interface IScriptSurface
 
     /// <summary>True while a requested screenshot has not been saved yet.</summary>
     bool ScreenshotPending { get; }
+
+    /// <summary>Ends the frames counted so far as one phase of the run and begins another named <paramref name="label"/>; headless there is nothing to time.</summary>
+    void BeginPhase(string label)
+    {
+    }
 }

@@ -81,6 +81,7 @@ public static class ScriptParser
             "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0, MaxAnimals)),
             "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
             "faint" => reader.Expect(0).With(ScriptVerb.Faint),
+            "daytime" => reader.Expect(1).With(ScriptVerb.DayTime, down: reader.NightOrDay(0)),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
             _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint and quit"),
         };
@@ -134,6 +135,13 @@ public static class ScriptParser
             "down" => true,
             "up" => false,
             _ => throw Fail($"key needs \"down\" or \"up\", not \"{LogText.Cut(Args[index])}\""),
+        };
+
+        public bool NightOrDay(int index) => Args[index] switch
+        {
+            "night" => true,
+            "day" => false,
+            _ => throw Fail($"daytime needs \"day\" or \"night\", not \"{LogText.Cut(Args[index])}\""),
         };
 
         public string Rest(string rest, string what)

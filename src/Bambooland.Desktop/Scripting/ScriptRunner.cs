@@ -69,6 +69,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Animals: Animals(command); break;
             case ScriptVerb.Autoplay: _autoplay.Begin(command, Input, _host.Time.RealTime); break;
             case ScriptVerb.Faint: Faint(command); break;
+            case ScriptVerb.DayTime: DayTime(command); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }
@@ -96,6 +97,16 @@ public sealed class ScriptRunner
     {
         if (AnimalsAhead.BringOut((int)command.Value) is { } error)
             throw new ScriptException(command.Line, $"animals {(int)command.Value}: {error}");
+    }
+
+    /// <summary>Lights the level for the night or the day, whatever its own time, so one view can be seen both ways.</summary>
+    /// <remarks>In a window each switch also closes the frames timed so far as a phase of the run, so night and day can be timed in turns.</remarks>
+    private void DayTime(ScriptCommand command)
+    {
+        if (GameObject.FindObjectOfType<SetDayTime>() is not { } dayTime)
+            throw new ScriptException(command.Line, "daytime: the scene has no time of day");
+        dayTime.Apply(command.Down);
+        _surface.BeginPhase(command.Down ? "night" : "day");
     }
 
     private void Dump(ScriptCommand command)

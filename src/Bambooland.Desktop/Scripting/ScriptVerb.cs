@@ -15,5 +15,6 @@ public enum ScriptVerb
     Autoplay,
     /// <summary>The panda faints where it stands, as if its last health were gone.</summary>
     Faint,
+    DayTime,
     Quit,
 }

@@ -105,6 +105,7 @@ public sealed class GameHost : IDisposable
     {
         double realSeconds = Options.Clock.NextFrameSeconds();
         Time.BeginFrame(realSeconds);
+        Rendering.ClearDebugLines();
         Audio.Advance(Time.UnscaledDeltaTime);
         InputStage?.Run(this);
         Ui.RoutePointer();

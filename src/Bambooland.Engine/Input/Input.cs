@@ -16,4 +16,13 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
     public static Vector2 PointerPosition => State.PointerPosition;
+
+    /// <summary>Button 0 is the main (left) one, 1 the right one.</summary>
+    public static bool GetMouseButton(int button) => button == 0 ? State.PointerHeld : button == 1 && State.SecondaryHeld;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressedThisFrame;
+
+    public static Vector2 MouseDelta => State.MouseDelta;
+
+    public static float MouseScroll => State.MouseScroll;
 }

@@ -55,6 +55,22 @@ public sealed class InputState
         PointerHeld = primaryDown;
     }
 
+    /// <summary>How far the mouse moved this frame, in pixels, x right and y up.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>How far the wheel turned this frame, in notches, away from the user positive.</summary>
+    public float MouseScroll { get; private set; }
+
+    /// <summary>The right mouse button is held.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    public void SetMouse(Vector2 delta, float scroll, bool secondaryHeld)
+    {
+        MouseDelta = delta;
+        MouseScroll = scroll;
+        SecondaryHeld = secondaryHeld;
+    }
+
     /// <summary>Called by the host when a frame ends: this frame's state becomes the last frame's.</summary>
     internal void EndFrame()
     {

@@ -3,7 +3,11 @@ using System.Numerics;
 
 namespace Bambooland.Engine;
 
-/// <summary>A directional light, the sun: it shines along its object's +Z from infinitely far away.</summary>
+/// <summary>
+/// A light: directional, the sun, shining along its object's +Z from infinitely far away; or a
+/// point light, a fire or a lamp, shining out from its object's position and fading to nothing at
+/// <see cref="Range"/>.
+/// </summary>
 public sealed class Light : RenderWorldMember
 {
     [Setting]
@@ -11,6 +15,12 @@ public sealed class Light : RenderWorldMember
 
     [Setting]
     private float _intensity = 1f;
+
+    [Setting]
+    private LightType _type = LightType.Directional;
+
+    [Setting]
+    private float _range = 10f;
 
     public Color Color
     {
@@ -22,6 +32,26 @@ public sealed class Light : RenderWorldMember
     {
         get => _intensity;
         set => _intensity = Math.Max(value, 0f);
+    }
+
+    public LightType Type
+    {
+        get => _type;
+        set
+        {
+            if (_type == value)
+                return;
+            World?.Remove(this);
+            _type = value;
+            World?.Add(this);
+        }
+    }
+
+    /// <summary>How far a point light reaches, at least 0.1.</summary>
+    public float Range
+    {
+        get => _range;
+        set => _range = Math.Max(value, 0.1f);
     }
 
     /// <summary>The direction the light travels, in world space.</summary>

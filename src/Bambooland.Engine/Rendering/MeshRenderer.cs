@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Renderer
     private bool _facesCamera;
 
     [Setting]
+    private float _emission;
+
+    [Setting]
     private Transform[] _parts = [];
 
     public Mesh? Mesh
@@ -31,6 +34,13 @@ public sealed class MeshRenderer : Renderer
     {
         get => _tint;
         set => _tint = value;
+    }
+
+    /// <summary>How much the mesh glows by itself, 0 (lit only by the lights) to 1 (its own colour whatever the light): flames, lamps.</summary>
+    public float Emission
+    {
+        get => _emission;
+        set => _emission = System.Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>

@@ -17,6 +17,8 @@ public sealed class RenderWorld
     private readonly RendererList<ParticleSystem> _particleSystems = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Light> _lights = new();
+    private readonly List<Light> _pointLights = new();
+    private readonly List<DebugLine> _debugLines = new();
 
     public RenderSettingsState Settings { get; } = new();
 
@@ -49,8 +51,14 @@ public sealed class RenderWorld
         }
     }
 
-    /// <summary>The sun: the first enabled light.</summary>
+    /// <summary>The sun: the first enabled directional light.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    /// <summary>The lines drawn for level building this frame, in the order they were drawn.</summary>
+    public IReadOnlyList<DebugLine> DebugLines => _debugLines;
+
+    /// <summary>The enabled point lights, in the order they were enabled.</summary>
+    public IReadOnlyList<Light> PointLights => _pointLights;
 
     internal void Add(Renderer renderer)
     {
@@ -74,11 +82,18 @@ public sealed class RenderWorld
         }
     }
 
+    internal void AddDebugLine(DebugLine line) => _debugLines.Add(line);
+
+    /// <summary>A frame begins: last frame's lines are gone.</summary>
+    internal void ClearDebugLines() => _debugLines.Clear();
+
     internal void Add(Camera camera) => _cameras.Add(camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
 
-    internal void Add(Light light) => _lights.Add(light);
+    internal void Add(Light light) => ListOf(light).Add(light);
 
-    internal void Remove(Light light) => _lights.Remove(light);
+    internal void Remove(Light light) => ListOf(light).Remove(light);
+
+    private List<Light> ListOf(Light light) => light.Type == LightType.Point ? _pointLights : _lights;
 }

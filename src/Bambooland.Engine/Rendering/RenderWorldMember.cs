@@ -13,6 +13,9 @@ public abstract class RenderWorldMember : Behaviour
     {
     }
 
+    /// <summary>The render world that lists this member while it is enabled.</summary>
+    private protected RenderWorld? World => _world;
+
     protected internal override void OnEnable()
     {
         _world = GameObject.Scene!.Host.Rendering;

@@ -49,6 +49,9 @@ public sealed partial class NPCBehaviour : Food
     public float sqrMagnitudeToPlayer;
     public int hp;
 
+    /// <summary>The animal's transform, looked up once by <see cref="trans"/>.</summary>
+    public Transform? cTrans;
+
     private readonly WaitForSeconds _rangeWait = new(RangeCheckInterval);
     private readonly WaitForSeconds _stateWait = new(0);
     private readonly WaitForSeconds _attackWait = new(0);
@@ -70,7 +73,7 @@ public sealed partial class NPCBehaviour : Food
 
     public Rigidbody? rb => _rb ??= GetComponent<Rigidbody>();
 
-    public Transform trans => Transform;
+    public Transform trans => cTrans ??= Transform;
 
     public Bounds bounds => Capsule?.Bounds ?? default;
 

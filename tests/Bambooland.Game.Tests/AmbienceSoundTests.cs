@@ -1,0 +1,75 @@
+using System.Linq;
+using System.Numerics;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>The background sound follows the panda from region to region and the level's time of day, and stays under the effects.</summary>
+public sealed class AmbienceSoundTests
+{
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(24, true)]
+    public void BirdsSingByDayAndCricketsByNight(int level, bool night)
+    {
+        using var game = new GameSceneFixture(level);
+        var ambience = GameObject.FindObjectsOfType<AmbienceSound>().Single();
+        game.Test.Seconds(3);
+        Assert.True(ambience.LifeLevel > 0.2f, $"life at {ambience.LifeLevel}");
+        Assert.Equal(night, ambience.crickets!.Volume > 0f);
+        Assert.Equal(!night, ambience.birds!.Volume > 0f);
+        Assert.All(new[] { ambience.wind, ambience.birds, ambience.crickets, ambience.water }, s => Assert.True(s!.IsPlaying && s.Loop, s.Clip?.Name));
+    }
+
+    [Fact]
+    public void TheWaterIsHeardAtTheLakeAndFadesAwayOnTheSavannaWhereTheWindRises()
+    {
+        using var game = new GameSceneFixture(22);
+        var ambience = GameObject.FindObjectsOfType<AmbienceSound>().Single();
+        var spot = new GameObject("Ear");
+        ambience.listener = spot.Transform;
+
+        spot.Transform.Position = new Vector3(0, 2, 150);
+        game.Test.Seconds(ambience.fade + 0.5);
+        Assert.Equal(1f, ambience.WaterLevel);
+        float lakeWind = ambience.WindLevel;
+
+        spot.Transform.Position = new Vector3(190, 4, 0);
+        game.Test.Seconds(ambience.fade / 2);
+        Assert.InRange(ambience.WaterLevel, 0.3f, 0.7f);
+        game.Test.Seconds(ambience.fade);
+        Assert.Equal(0f, ambience.WaterLevel);
+        Assert.Equal(0f, ambience.water!.Volume);
+        Assert.True(ambience.WindLevel > lakeWind, "the savanna is windier than the lake");
+    }
+
+    [Fact]
+    public void TheLoudestLoopStaysWellUnderTheEffects()
+    {
+        using var game = new GameSceneFixture(22);
+        var ambience = GameObject.FindObjectsOfType<AmbienceSound>().Single();
+        Assert.Same(game.Player.Transform, ambience.listener);
+        float loudest = 0f;
+        foreach (var place in new[] { new Vector3(0, 2, 150), new Vector3(-160, 30, 160), new Vector3(150, 1, -150) })
+        {
+            ambience.listener!.Position = place;
+            game.Test.Seconds(ambience.fade + 0.2);
+            loudest = new[] { ambience.wind, ambience.birds, ambience.crickets, ambience.water }.Max(s => s!.Volume);
+            Assert.InRange(loudest, 0.05f, ambience.volume);
+        }
+        Assert.True(ambience.volume <= 0.3f, "the ambience plays under the effects, which play at full volume");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(35f, 1f)]
+    [InlineData(42.5f, 0.5f)]
+    [InlineData(50f, 0f)]
+    [InlineData(80f, 0f)]
+    public void AZoneIsFullInsideAndFadesOverItsRim(float distance, float weight)
+    {
+        var zone = new AmbienceZone { centre = new Vector3(10, 0, 10), radius = 50f };
+        Assert.Equal(weight, zone.WeightAt(new Vector3(10 + distance, 30f, 10)), 2);
+    }
+}
