@@ -73,6 +73,7 @@ public sealed class MissionDataTests : IClassFixture<WorldFixture>
     public void ANightLevelOutsideTheLevelsIsReportedAndTheRestStayNight()
     {
         using var test = new TestHost();
+        test.ExpectError("A night level 77 is outside 0 to 40");
         var valid = ValidMissions(except: -1, "");
         var book = Parse(valid[..^1] + ", \"night\": [ 19, 77 ] }");
         Assert.Equal(new[] { 19, 77 }, book.Plan.Night);
