@@ -112,6 +112,19 @@ public sealed class NpcBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void ABiteRestartsTheCooldownInsteadOfRunningASecondOne()
+    {
+        var npc = Spawn(Player.Transform.Position + new Vector3(0, 0, 60), n => n.attack_cd = 1.4f);
+        npc.Attack();
+        _level.Test.Seconds(0.5);
+        npc.Attack();
+        _level.Test.Seconds(1.2);
+        Assert.False(npc.anim!.GetBool("AttackEnable"), "the first bite's cooldown still enabled a bite");
+        _level.Test.Seconds(0.3);
+        Assert.True(npc.anim.GetBool("AttackEnable"));
+    }
+
+    [Fact]
     public void AFarPlayerCalmsAProvokedAnimalDown()
     {
         var npc = Spawn(Player.Transform.Position + new Vector3(0, 0, 60), n => n.calm_down_distance = 20);

@@ -211,6 +211,8 @@ public sealed partial class NPCBehaviour : Food
 
     public void Attack()
     {
+        // One cooldown per animal: a second one beside it would enable a bite in the middle of the first.
+        StopRoutine(nameof(cr_AttackCD));
         StartRoutine(nameof(cr_AttackCD), cr_AttackCD());
         player?.TakeDamege(damage, this);
         PlaySound(attack_snd);
