@@ -106,6 +106,24 @@ public sealed class HerdTests : IDisposable
     }
 
     [Fact]
+    public void ABreedingThatMakesNoBabyCountsNoBaby()
+    {
+        StaticData.PlayerLevel = 10;
+        var parent = Herd.allies[2];
+        parent.AddToHerd();
+        parent.prefab = null;
+        StandBeside(parent);
+
+        Player.AddAlly();
+        _level.Test.Frames(1);
+
+        Assert.Equal(1, _level.LogSink.Count(LogLevel.Warning, "no baby is made"));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Ally>(), a => a.Name == "Child");
+        Assert.Equal(0, StaticData.ally_info.ChildCount);
+        Assert.Equal(0, Prefs.GetInt("ChildCount"));
+    }
+
+    [Fact]
     public void AHerdMemberFollowsThePlayerAndStopsNearIt()
     {
         var ally = Herd.allies[0];

@@ -16,8 +16,8 @@ public sealed partial class PlayerController
             return;
         if (found.ally)
         {
-            MakeBaby(found);
-            StaticData.ally_info.ChildCount++;
+            if (MakeBaby(found) is not null)
+                StaticData.ally_info.ChildCount++;
         }
         else
         {
