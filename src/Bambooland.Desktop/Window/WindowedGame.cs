@@ -34,7 +34,8 @@ internal static class WindowedGame
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
-        host.InputStage = new DesktopInputStage(script.Input);
+        using var clicks = X11ClickWatch.TryOpen();
+        host.InputStage = new DesktopInputStage(script.Input, clicks);
         host.DrawStage = renderer;
         GameSession.Start(host, options);
         int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);
