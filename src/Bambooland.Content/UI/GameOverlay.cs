@@ -15,14 +15,14 @@ internal static class GameOverlay
         var hud = UiFactory.Canvas("HudCanvas", sortingOrder: 10);
         var back = UiFactory.Button(hud.Transform, "BackToMenu", art.WideButton, Palette.Paper, "Menu", 36);
         back.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(220, 84));
-        UiFactory.OnClick(back, () => Loading.LoadLevel("menu"));
-
-        BuildPause();
+        // Leaving throws the level's progress away, so the button opens the pause overlay, which asks in its own way.
+        var pause = BuildPause();
+        UiFactory.OnClick(back, pause.Open);
         LoadingOverlay.Build();
         return hud.Transform;
     }
 
-    private static void BuildPause()
+    private static PauseMenu BuildPause()
     {
         var art = MenuArt.Shared;
         var canvas = UiFactory.Canvas("PauseCanvas", sortingOrder: 50);
@@ -39,6 +39,7 @@ internal static class GameOverlay
         AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -370, pause.ToMenu);
         AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -510, pause.Quit);
         shade.GameObject.SetActive(false);
+        return pause;
     }
 
     private static void AddChoice(Transform card, string name, string label, Color color, float y, System.Action action)
