@@ -18,6 +18,7 @@ internal static class LevelSetup
         {
             c.target = player.Transform;
             c.obstacleMask = 1 << WorldLayers.Dressing;
+            c.sight_blockers = world.Geometry.SightBlockers;
         });
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();
