@@ -42,6 +42,7 @@ internal static class GameHud
         parts.Message = MessageLine(hud);
         parts.DamageFlash = DamageFlash(hud);
         (parts.DeathScreen, parts.DeathRestart, parts.DeathMenu) = DeathScreen(hud);
+        HudKeyHints.Add(parts, hud);
         return parts;
     }
 

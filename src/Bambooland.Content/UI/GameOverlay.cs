@@ -29,7 +29,7 @@ internal static class GameOverlay
         var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 610));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 750));
         var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
@@ -38,14 +38,19 @@ internal static class GameOverlay
         AddChoice(card.Transform, "Resume", "Resume", Palette.Leaf, -230, pause.Resume);
         AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -370, pause.ToMenu);
         AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -510, pause.Quit);
+        var hints = AddChoice(card.Transform, "PauseKeyHints", KeyHintsSwitch.Shown, Palette.Stone, -650);
+        var switcher = hints.GameObject.AddComponent<KeyHintsSwitch>(k => k.label = hints.GetComponentInChildren<Text>());
+        UiFactory.OnClick(hints, switcher.Switch);
         shade.GameObject.SetActive(false);
         return pause;
     }
 
-    private static void AddChoice(Transform card, string name, string label, Color color, float y, System.Action action)
+    private static Button AddChoice(Transform card, string name, string label, Color color, float y, System.Action? action = null)
     {
         var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(400, 110), new Vector2(0.5f, 0.5f));
-        UiFactory.OnClick(button, action);
+        if (action is not null)
+            UiFactory.OnClick(button, action);
+        return button;
     }
 }
