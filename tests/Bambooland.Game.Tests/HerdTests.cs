@@ -53,6 +53,24 @@ public sealed class HerdTests : IDisposable
     }
 
     [Fact]
+    public void ATamingIsAnnouncedBeforeTheRefusalToBreed()
+    {
+        StaticData.PlayerLevel = 5;
+        var animal = Herd.allies[0];
+        var label = _level.Main.popup!.label!;
+        StandBeside(animal);
+
+        Player.AddAlly();
+        _level.Test.Seconds(3);
+        Assert.Equal($"The {animal.kind.ToLowerInvariant()} joins your herd!", label.text);
+        Assert.NotEqual("", animal.kind);
+
+        _level.Test.Seconds(1.5);
+        Assert.StartsWith("You must be at lest level", label.text);
+        Assert.EndsWith("to breed", label.text);
+    }
+
+    [Fact]
     public void BelowTheLevelTheRefusalIsShownAtMostEveryFifteenSeconds()
     {
         StaticData.PlayerLevel = 12;

@@ -23,6 +23,7 @@ public sealed partial class PlayerController
         {
             found.AddToHerd();
             StaticData.ally_info.AllyCount++;
+            AnnounceTame(found);
         }
         SetShown(btn_ally_image, false);
     }
