@@ -14,6 +14,7 @@ internal static class LevelSetup
         var hudCanvas = GameOverlay.Build();
         var hud = GameHud.Build(hudCanvas);
         var player = PlayerBuilder.Build(hud, camera, start);
+        RideBadge.Build(hudCanvas, player);
         camera.GameObject.AddComponent<PlayerCamera>(c =>
         {
             c.target = player.Transform;
