@@ -28,9 +28,10 @@ internal static class WindowedGame
 
     private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, bool softwareRenderer)
     {
-        var audio = options.Mute ? null : RaylibAudioDevice.TryOpen();
+        var (audio, soundChatter) = options.Mute ? (null, []) : NativeChatter.Capture(RaylibAudioDevice.TryOpen);
         using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice());
+        NativeChatter.ToLog("sound library", soundChatter);
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
