@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
+using Bambooland.Bench.Scenarios.Hud;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
@@ -31,6 +32,9 @@ public static class ScenarioCatalog
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
+        new HudCostScenario("hud-base", cameras: 0, messages: 0, "the real level 1 with steered play and its one follow camera and message line: the baseline of the x100 runs"),
+        new HudCostScenario("camera-x100", cameras: 100, messages: 0, "hud-base with a hundred more follow cameras: (x100 - base) / 100 is one camera's sight check"),
+        new HudCostScenario("message-x100", cameras: 0, messages: 100, "hud-base with a hundred more message lines holding a long message: (x100 - base) / 100 is one line's cost"),
     ];
 
     public static IScenario? Find(string name)
