@@ -59,8 +59,8 @@ internal static class GameHud
     private static HeightSlider HeightControl(Transform hud, HudArt art)
     {
         var track = UiFactory.Image(hud, "HeightSlider", art.Bar, new Color(1, 1, 1, 0.35f), ImageType.Sliced);
-        // Left of the climb and grab offers, which come up in the same corner.
-        track.RectTransform.Place(BottomRight, new Vector2(-840, 300), new Vector2(84, 420), Middle);
+        // Beside the stick, clear of the offers that come up among the action buttons and of the panda in the middle.
+        track.RectTransform.Place(BottomLeft, new Vector2(500, 300), new Vector2(84, 420), Middle);
         var handle = UiFactory.Image(track.Transform, "Handle", art.Disc, Color.white);
         handle.raycastTarget = false;
         handle.RectTransform.sizeDelta = new Vector2(110, 110);
