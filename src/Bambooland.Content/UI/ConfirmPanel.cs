@@ -11,12 +11,7 @@ public static class ConfirmPanel
 
     public static ConfirmDialog Build()
     {
-        var art = MenuArt.Shared;
-        var canvas = UiFactory.Canvas("ConfirmCanvas", sortingOrder: 60);
-        var shade = UiFactory.Image(canvas.Transform, "ConfirmPanel", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 380));
+        var (canvas, shade, card) = UiFactory.Modal("ConfirmCanvas", 60, "ConfirmPanel", new Vector2(760, 380));
         var question = UiFactory.Text(card.Transform, "Question", "", 52, Palette.Ink);
         question.bold = true;
         question.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(680, 150));

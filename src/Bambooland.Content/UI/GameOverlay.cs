@@ -24,12 +24,7 @@ internal static class GameOverlay
 
     private static PauseMenu BuildPause()
     {
-        var art = MenuArt.Shared;
-        var canvas = UiFactory.Canvas("PauseCanvas", sortingOrder: 50);
-        var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 750));
+        var (canvas, shade, card) = UiFactory.Modal("PauseCanvas", 50, "PausePanel", new Vector2(560, 750));
         var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));

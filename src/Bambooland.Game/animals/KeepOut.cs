@@ -27,10 +27,12 @@ public static class KeepOut
         if (player is not null && !animal.isSitPlayer && player.Body is { Enabled: true } body && SharesHeight(animal, body.Bounds)
             && Enters(from, to, player.Transform.Position, radius + body.Bounds.Extents.X))
             return true;
+        var scene = animal.GameObject.Scene;
         for (int i = 0; i < Barrels.Count; i++)
         {
             var barrel = Barrels[i];
-            if (barrel.Enabled && Enters(from, to, barrel.Transform.Position, radius + barrel.Bounds.Extents.X))
+            // A barrel of a scene that was never unloaded (a host torn down) is no one's obstacle.
+            if (barrel.Enabled && barrel.GameObject.Scene == scene && Enters(from, to, barrel.Transform.Position, radius + barrel.Bounds.Extents.X))
                 return true;
         }
         return false;
