@@ -38,7 +38,7 @@ internal static class HudKeyHints
     private static void Badge(Transform control, string action, Vector2 anchor, Vector2 pivot, Vector2 offset)
     {
         string text = ActionKeys.Hint(action);
-        var back = UiFactory.Image(control, "KeyHint", HudArt.Shared.Bar, new Color(0.08f, 0.1f, 0.09f, 0.72f), ImageType.Sliced);
+        var back = UiFactory.Image(control, "KeyHint", HudArt.Shared.Bar, Palette.Badge, ImageType.Sliced);
         back.raycastTarget = false;
         back.RectTransform.Place(anchor, offset, new Vector2(Padding + text.Length * CharWidth, Height), pivot);
         var label = UiFactory.Text(back.Transform, "Key", text, FontSize, Palette.Paper);

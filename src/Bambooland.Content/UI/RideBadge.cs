@@ -8,7 +8,7 @@ internal static class RideBadge
 {
     public static RideNotice Build(Transform hud, PlayerController player)
     {
-        var back = UiFactory.Image(hud, "RideBadge", HudArt.Shared.Bar, new Color(0.08f, 0.1f, 0.09f, 0.72f), ImageType.Sliced);
+        var back = UiFactory.Image(hud, "RideBadge", HudArt.Shared.Bar, Palette.Badge, ImageType.Sliced);
         back.raycastTarget = false;
         back.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -340), new Vector2(420, 50));
         var label = UiFactory.Text(back.Transform, "Label", "", 30, Palette.Sun);
