@@ -26,7 +26,12 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal("game", _test.Host.Scenes.ActiveScene!.Name);
         Assert.Equal(1, StaticData.MissionLevel);
 
+        // The HUD's button goes through the pause overlay, so a stray click does not throw the level away.
         UiEventSystem.Click("BackToMenu");
+        _test.Frames(2);
+        Assert.Equal("game", _test.Host.Scenes.ActiveScene!.Name);
+        Assert.Equal(0f, _test.Host.Time.TimeScale);
+        UiEventSystem.Click("PauseToMenu");
         _test.Frames(2);
         Assert.Equal("menu", _test.Host.Scenes.ActiveScene!.Name);
     }

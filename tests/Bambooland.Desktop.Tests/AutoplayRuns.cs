@@ -41,14 +41,18 @@ public sealed class AutoplayRuns : IDisposable
             _runs[played] = Tasks.Task.Run(() => PlayAsync(played, "autoplay", $"autoplay {Budget}", "frames 120"));
             _idleRuns[played] = Tasks.Task.Run(() => PlayAsync(played, "idle", $"wait {SafeStart}"));
         }
+        _idleRuns[FreePlay] = Tasks.Task.Run(() => PlayAsync(FreePlay, "idle", $"wait {SafeStart}"));
     }
+
+    /// <summary>The idle table's row of free play, which has no mission level of its own.</summary>
+    public const int FreePlay = 0;
 
     internal sealed record LevelRun(int Level, GameProcess.Result Result, int StoredHighest, string Dump);
 
     /// <summary>The bot's run of the level.</summary>
     internal LevelRun Result(int level) => _runs[level].GetAwaiter().GetResult();
 
-    /// <summary>The level with nobody at the controls for <see cref="SafeStart"/> seconds.</summary>
+    /// <summary>The level (or free play) with nobody at the controls for <see cref="SafeStart"/> seconds.</summary>
     internal LevelRun IdleResult(int level) => _idleRuns[level].GetAwaiter().GetResult();
 
     private async Tasks.Task<LevelRun> PlayAsync(int level, string kind, params string[] play)
@@ -58,12 +62,13 @@ public sealed class AutoplayRuns : IDisposable
         {
             string folder = Path.Combine(_root, $"{kind}-{level.ToString(CultureInfo.InvariantCulture)}");
             Directory.CreateDirectory(folder);
-            WonProgress.Write(folder, level, gold: 100 * level);
+            WonProgress.Write(folder, Math.Max(1, level), gold: 100 * level);
             string dump = Path.Combine(folder, "end.json");
             string script = Path.Combine(folder, "play.txt");
             File.WriteAllLines(script, [.. play, $"dump {dump}", "quit"]);
-            var result = GameProcess.Run(NoDisplay, RunTimeout, "--headless", "--level", level.ToString(CultureInfo.InvariantCulture),
-                "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--mute", "--script", script);
+            string[] start = level == FreePlay ? ["--free-play"] : ["--level", level.ToString(CultureInfo.InvariantCulture)];
+            var result = GameProcess.Run(NoDisplay, RunTimeout, ["--headless", .. start,
+                "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--mute", "--script", script]);
             string dumped = File.Exists(dump) ? File.ReadAllText(dump) : "";
             return new LevelRun(level, result, WonProgress.StoredHighestLevel(folder), dumped);
         }

@@ -21,6 +21,9 @@ public sealed class LevelsAreWinnableTests : IClassFixture<AutoplayRuns>
 
     public static TheoryData<int> Levels => new(Enumerable.Range(1, AutoplayRuns.Levels));
 
+    /// <summary>Every level's start and free play's.</summary>
+    public static TheoryData<int> Starts => new(Enumerable.Range(AutoplayRuns.FreePlay, AutoplayRuns.Levels + 1));
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void TheBotWinsTheLevelAndTheNextOneOpens(int level)
@@ -35,7 +38,7 @@ public sealed class LevelsAreWinnableTests : IClassFixture<AutoplayRuns>
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(Starts))]
     public void AnIdlePandaLivesThroughTheStartOfTheLevel(int level)
     {
         var run = _runs.IdleResult(level);

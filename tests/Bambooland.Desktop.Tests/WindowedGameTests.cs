@@ -261,6 +261,26 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.True(shown.DistinctColors(64) >= 64, $"the display looks blank while the level plays: {shown.DistinctColors(64)} colours");
     }
 
+    /// <summary>Without a sound card the sound library probes every device it knows and says so at length.</summary>
+    [SkippableFact]
+    public void TheConsoleKeepsToTheGamesOwnLinesAndTheLogKeepsTheSoundLibrarysDetail()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        string script = Path.Combine(folder, "brief.txt");
+        File.WriteAllText(script, "frames 10\nquit\n");
+
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        string console = result.Output + result.Errors;
+        Assert.DoesNotContain("ALSA", console);
+        Assert.DoesNotContain("AUDIO:", console);
+        Assert.DoesNotContain("[detail]", console);
+        if (console.Contains("No sound device could be opened", StringComparison.Ordinal))
+            Assert.Contains("[detail] sound library:", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysHowToRunHeadless()
     {

@@ -133,6 +133,24 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void APressAndAReleaseWithinOneFrameClickOnceAndOnlyThatFrame()
+    {
+        using var test = new TestHost();
+        var clicks = new List<string>();
+        OpenCanvas(test, root => NewButton(root, "Go", clicks));
+
+        test.Host.Input.TapPointer(Center(test, "Go"));
+        test.Frames(1);
+        Assert.Equal(new[] { "Go" }, clicks);
+        test.Frames(3);
+        Assert.Single(clicks);
+
+        test.Host.Input.TapPointer(new Vector2(5, 5));
+        test.Frames(1);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
     public void ButtonsFadeToTheTintOfTheirState()
     {
         using var test = new TestHost();

@@ -125,6 +125,7 @@ public sealed class AmbienceAidsTests
         Assert.Equal(new[] { "Hidden/Root/", "Leaf/Hidden/Root/" }, finder.ObjOnLayer["Water"].Order());
         Assert.Equal(1, game.LogSink.Count(LogLevel.Info, "Hidden/Root/\nLeaf/Hidden/Root/"));
 
+        game.Test.ExpectError("Key \"Clouds\" Not Found in Objects");
         finder.NeedLayer = "Clouds";
         finder.Find();
         Assert.Equal(1, game.LogSink.Count(LogLevel.Error, " Key \"Clouds\" Not Found in Objects"));

@@ -76,6 +76,29 @@ public sealed class EatingTests : IDisposable
     }
 
     [Fact]
+    public void ADrunkBarrelIsGoneUntilItsTimeIsUp()
+    {
+        var barrel = GameObject.FindObjectsOfType<water_barrel>().First();
+        Player.Transform.Position = barrel.Transform.Position + new Vector3(0.8f, 0.3f, 0);
+        _level.Test.Frames(3);
+        var water = barrel.GetComponent<Food>()!;
+        Assert.Contains(water, Player.linked_ojects);
+        Player.Stats[StatType.water] = 10;
+
+        Player.Eat();
+        _level.Test.Frames(3);
+        Assert.False(barrel.GetComponent<MeshRenderer>()!.Enabled, "a drunk barrel still stands there");
+        Assert.DoesNotContain(water, Player.linked_ojects);
+        Assert.False(Player.btn_eat_image!.GameObject.ActiveSelf);
+        int afterOne = Player.Stats[StatType.water];
+        Player.Eat();
+        Assert.Equal(afterOne, Player.Stats[StatType.water]);
+
+        _level.Test.Seconds(barrel.time + 0.1);
+        Assert.True(barrel.GetComponent<MeshRenderer>()!.Enabled);
+    }
+
+    [Fact]
     public void FlyingLowOverTheLakeOffersADrink()
     {
         var lake = GameObject.Find("World")!.Transform.Find("FoodSpots/Water 1")!.Position;

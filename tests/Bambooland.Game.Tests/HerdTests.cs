@@ -53,6 +53,24 @@ public sealed class HerdTests : IDisposable
     }
 
     [Fact]
+    public void ATamingIsAnnouncedBeforeTheRefusalToBreed()
+    {
+        StaticData.PlayerLevel = 5;
+        var animal = Herd.allies[0];
+        var label = _level.Main.popup!.label!;
+        StandBeside(animal);
+
+        Player.AddAlly();
+        _level.Test.Seconds(3);
+        Assert.Equal($"The {animal.kind.ToLowerInvariant()} joins your herd!", label.text);
+        Assert.NotEqual("", animal.kind);
+
+        _level.Test.Seconds(1.5);
+        Assert.StartsWith("You must be at lest level", label.text);
+        Assert.EndsWith("to breed", label.text);
+    }
+
+    [Fact]
     public void BelowTheLevelTheRefusalIsShownAtMostEveryFifteenSeconds()
     {
         StaticData.PlayerLevel = 12;
@@ -103,6 +121,24 @@ public sealed class HerdTests : IDisposable
 
         _level.Test.Seconds(1);
         Assert.False(Player.btn_ally_image.GameObject.ActiveSelf, "a parent breeds once");
+    }
+
+    [Fact]
+    public void ABreedingThatMakesNoBabyCountsNoBaby()
+    {
+        StaticData.PlayerLevel = 10;
+        var parent = Herd.allies[2];
+        parent.AddToHerd();
+        parent.prefab = null;
+        StandBeside(parent);
+
+        Player.AddAlly();
+        _level.Test.Frames(1);
+
+        Assert.Equal(1, _level.LogSink.Count(LogLevel.Warning, "no baby is made"));
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Ally>(), a => a.Name == "Child");
+        Assert.Equal(0, StaticData.ally_info.ChildCount);
+        Assert.Equal(0, Prefs.GetInt("ChildCount"));
     }
 
     [Fact]

@@ -123,18 +123,46 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
-    public void ClearingDataEmptiesTheStoreButKeepsMemory()
+    public void ClearDataAsksFirstAndANoKeepsEverything()
     {
         StaticData.AddGold(300);
-        Prefs.SetString("TamedAllies", "1,2");
         UiEventSystem.Click("ClearData");
-
-        Assert.False(Prefs.HasKey("GoldCurrent"));
-        Assert.False(Prefs.HasKey("TamedAllies"));
-        Assert.Equal(300, StaticData.GoldCurrent);
-        StaticData.Save();
+        _game.Frames(1);
+        Assert.Equal("Erase all progress?", GameObject.Find("Question")!.GetComponent<Text>()!.text);
+        Assert.True(GameObject.Find(ConfirmPanel.NoName)!.ActiveInHierarchy);
         Assert.Equal(300, Prefs.GetInt("GoldCurrent"));
+
+        UiEventSystem.Click(ConfirmPanel.NoName);
+        _game.Frames(1);
+        Assert.False(GameObject.Find("ConfirmPanel")?.ActiveInHierarchy ?? false);
+        Assert.Equal(300, Prefs.GetInt("GoldCurrent"));
+        Assert.Equal(300, StaticData.GoldCurrent);
+    }
+
+    [Fact]
+    public void ClearingDataErasesTheProgressForGoodAndClosesTheTilesAtOnce()
+    {
+        StaticData.AddGold(300);
+        StaticData.HigestLevel = 12;
+        StaticData.ally_info.Init(2, 1);
+        StaticData.Save();
+        Prefs.SetString("TamedAllies", "1,2");
+        _menu.OpenLevels();
+        Assert.True(_menu.lvl_buttons[11].btn!.interactable);
+
+        UiEventSystem.Click("ClearData");
+        _game.Frames(1);
+        UiEventSystem.Click(ConfirmPanel.YesName);
+        _game.Frames(1);
+
         Assert.False(Prefs.HasKey("TamedAllies"));
+        Assert.Equal((0, 1, 0, 0), (StaticData.GoldCurrent, StaticData.HigestLevel, StaticData.ally_info.AllyCount, StaticData.ally_info.ChildCount));
+        StaticData.Save();
+        Assert.Equal((0, 1), (Prefs.GetInt("GoldCurrent"), Prefs.GetInt("HigestLevel")));
+        Assert.True(_menu.lvl_buttons[0].btn!.interactable);
+        Assert.Same(_menu.lvl_opened, _menu.lvl_buttons[0].GetComponent<Image>()!.sprite);
+        Assert.All(_menu.lvl_buttons.Skip(1), b => Assert.False(b.btn!.interactable));
+        Assert.All(_menu.lvl_buttons.Skip(1), b => Assert.NotSame(_menu.lvl_completed, b.GetComponent<Image>()!.sprite));
     }
 
     [Fact]

@@ -112,6 +112,59 @@ public sealed class NpcBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void ABiteRestartsTheCooldownInsteadOfRunningASecondOne()
+    {
+        var npc = Spawn(Player.Transform.Position + new Vector3(0, 0, 60), n => n.attack_cd = 1.4f);
+        npc.Attack();
+        _level.Test.Seconds(0.5);
+        npc.Attack();
+        _level.Test.Seconds(1.2);
+        Assert.False(npc.anim!.GetBool("AttackEnable"), "the first bite's cooldown still enabled a bite");
+        _level.Test.Seconds(0.3);
+        Assert.True(npc.anim.GetBool("AttackEnable"));
+    }
+
+    public enum Obstacle
+    {
+        Panda,
+        PandaFlyingOver,
+        Barrel,
+    }
+
+    [Theory]
+    [InlineData(Obstacle.Panda, true)]
+    [InlineData(Obstacle.PandaFlyingOver, false)]
+    [InlineData(Obstacle.Barrel, true)]
+    public void AWalkingAnimalStopsAtThePandaAndAtBarrelsInsteadOfWalkingIntoThem(Obstacle obstacle, bool stops)
+    {
+        var barrel = GameObject.FindObjectsOfType<water_barrel>().First();
+        var centre = obstacle == Obstacle.Barrel ? barrel.Transform.Position : Player.Transform.Position;
+        if (obstacle == Obstacle.Barrel)
+            Player.Transform.Position = centre + new Vector3(40, 0, 40);
+        var start = GroundAt(centre.X + 6, centre.Z) + new Vector3(0, 0.1f, 0);
+        if (obstacle == Obstacle.PandaFlyingOver)
+            _level.Lift(5);
+        var npc = Spawn(start, n =>
+        {
+            n.min_state_time = n.max_state_time = 100;
+            n.walk_speed = 2;
+            n.rotation_speed = 50;
+        });
+        npc.SetState(NPCBehaviour.States.Walk);
+        npc.target_rotation = MathX.LookRotation(new Vector3(-1, 0, 0));
+        npc.Transform.Rotation = npc.target_rotation;
+
+        _level.Test.Seconds(5);
+
+        float gap = new Vector2(npc.position.X - centre.X, npc.position.Z - centre.Z).Length();
+        float reach = npc.GetComponent<CapsuleCollider>()!.Radius + (obstacle == Obstacle.Barrel ? 0.5f : Player.Body!.Radius);
+        if (stops)
+            Assert.InRange(gap, reach - 0.05f, reach + 0.2f);
+        else
+            Assert.True(npc.position.X < centre.X - 2, $"the animal stopped {gap:0.00} m from the panda high above it");
+    }
+
+    [Fact]
     public void AFarPlayerCalmsAProvokedAnimalDown()
     {
         var npc = Spawn(Player.Transform.Position + new Vector3(0, 0, 60), n => n.calm_down_distance = 20);

@@ -48,6 +48,42 @@ public sealed class RidingTests : IDisposable
     }
 
     [Fact]
+    public void TheHudShowsARideAndTheFirstRideSaysHowToGetOff()
+    {
+        var zebra = BotController.Instance!.Spawn("Zebra")!;
+        var seat = zebra.GetComponentInChildren<LandingBack>()!.Landing!.Transform;
+        var badge = GameObject.FindObjectOfType<RideNotice>()!.badge!;
+        var message = _level.Main.popup!.label!;
+        var body = Player.GetComponent<CapsuleCollider>()!;
+        var standing = body.Center;
+        Assert.False(badge.ActiveSelf);
+
+        Ride(seat);
+        Assert.True(Player.Transform.Position.Y + body.Center.Y - body.Height / 2 >= zebra.bounds.Max.Y, "the rider's body sinks into its mount's");
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal("Riding: C climbs off", badge.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("The animal picks its own way. C or the climb button gets you off.", message.text);
+
+        Player.LandingSpine();
+        _level.Test.Frames(1);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(standing, body.Center);
+        message.text = "";
+        Ride(seat);
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal("", message.text);
+        Assert.Equal(1, Prefs.GetInt(RideNotice.FirstRideKey));
+    }
+
+    private void Ride(Transform seat)
+    {
+        Player.Transform.Position = seat.Position + new Vector3(0, 0.3f, 0);
+        _level.Test.Frames(3);
+        Player.LandingSpine();
+        _level.Test.Frames(1);
+    }
+
+    [Fact]
     public void WhenTheRiddenAnimalDiesTheRiderIsPutDownAndStaysInPlayWhenTheBodyIsEaten()
     {
         var zebra = BotController.Instance!.Spawn("Zebra")!;

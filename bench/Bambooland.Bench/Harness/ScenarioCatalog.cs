@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
 using Bambooland.Bench.Scenarios.Menu;
+using Bambooland.Bench.Scenarios.Hud;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
@@ -37,6 +38,9 @@ public static class ScenarioCatalog
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
         new ScreensScenario("screens", cycle: true, "level 1 with the win screen, its interstitial, the double-reward video, the upgrades, the death screen and the revival opened and closed on a round of frames"),
         new ScreensScenario("screens-open", cycle: false, "level 1 with the counted win screen, the upgrade panel and a rewarded video kept open"),
+        new HudCostScenario("hud-base", cameras: 0, messages: 0, "the real level 1 with steered play and its one follow camera and message line: the baseline of the x100 runs"),
+        new HudCostScenario("camera-x100", cameras: 100, messages: 0, "hud-base with a hundred more follow cameras: (x100 - base) / 100 is one camera's sight check"),
+        new HudCostScenario("message-x100", cameras: 0, messages: 100, "hud-base with a hundred more message lines holding a long message: (x100 - base) / 100 is one line's cost"),
     ];
 
     public static IScenario? Find(string name)

@@ -32,6 +32,7 @@ public static class AllyTemplates
             a.attack_cd = record.AttackCooldown;
             a.anim = model.GetComponent<Animator>();
             a.anim_event = relay;
+            a.kind = key;
         });
         root.AddComponent<allyScript>(s => s.isAlly = true);
         AddTameMarker(root, ally, key);

@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -15,7 +14,8 @@ internal static class RideSeat
     {
         if (!record.Rideable)
             return;
-        float back = MathF.Max(size.Height, size.Radius * 2) + SeatClearance;
+        // On the back, not at the top of the capsule: a long neck raises that to the head.
+        float back = size.BackHeight + SeatClearance;
         var seat = new GameObject("Seat", animal.Transform);
         seat.Transform.LocalPosition = new Vector3(0, back, 0);
         var reach = new GameObject("RideReach", animal.Transform);

@@ -52,11 +52,12 @@ internal static class LevelObjects
         }
     }
 
+    private const float ItemClearance = 0.5f;
+
     private static Vector3 Place(World world, LevelObject item)
     {
-        if (item.At is { } landmark && world.HasLandmark(landmark))
-            return world.LandmarkPoint(landmark);
-        return world.SurfacePoint(item.X, item.Z);
+        var at = item.At is { } landmark && world.HasLandmark(landmark) ? world.LandmarkPoint(landmark) : world.SurfacePoint(item.X, item.Z);
+        return world.ClearOfSolids(at, ItemClearance);
     }
 
     private static Transform Fruit(Transform holder, Vector3 at, string key)

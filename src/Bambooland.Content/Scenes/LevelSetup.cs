@@ -17,10 +17,12 @@ internal static class LevelSetup
         upgrades.mainGold = hud.GoldText;
         var (win, questWin) = ResultScreens.Build(hud.GoldText);
         var player = PlayerBuilder.Build(hud, camera, start);
+        RideBadge.Build(hudCanvas, player);
         camera.GameObject.AddComponent<PlayerCamera>(c =>
         {
             c.target = player.Transform;
             c.obstacleMask = 1 << WorldLayers.Dressing;
+            c.sight_blockers = world.Geometry.SightBlockers;
         });
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();

@@ -62,7 +62,8 @@ public static class MenuScene
         UiFactory.OnClick(forward, () => menu.Swipe(1));
         UiFactory.OnClick(back, () => menu.Swipe(-1));
         UiFactory.OnClick(freePlay, () => menu.LoadLevel(0));
-        UiFactory.OnClick(clear, menu.ClearData);
+        var confirm = ConfirmPanel.Build();
+        UiFactory.OnClick(clear, () => confirm.Ask(MenuController.EraseQuestion, menu.ClearData));
         UiFactory.OnClick(quit, menu.Quit);
         MenuOutreach.Build(root);
         MenuUpgrades.Build(root);

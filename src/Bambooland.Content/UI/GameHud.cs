@@ -42,6 +42,7 @@ internal static class GameHud
         parts.Message = MessageLine(hud);
         parts.DamageFlash = DamageFlash(hud);
         (parts.DeathScreen, parts.DeathRestart, parts.DeathMenu) = DeathPanel.Build(hud);
+        HudKeyHints.Add(parts, hud);
         return parts;
     }
 
@@ -58,7 +59,8 @@ internal static class GameHud
     private static HeightSlider HeightControl(Transform hud, HudArt art)
     {
         var track = UiFactory.Image(hud, "HeightSlider", art.Bar, new Color(1, 1, 1, 0.35f), ImageType.Sliced);
-        track.RectTransform.Place(BottomRight, new Vector2(-640, 300), new Vector2(84, 420), Middle);
+        // Beside the stick, clear of the offers that come up among the action buttons and of the panda in the middle.
+        track.RectTransform.Place(BottomLeft, new Vector2(500, 300), new Vector2(84, 420), Middle);
         var handle = UiFactory.Image(track.Transform, "Handle", art.Disc, Color.white);
         handle.raycastTarget = false;
         handle.RectTransform.sizeDelta = new Vector2(110, 110);
@@ -77,7 +79,7 @@ internal static class GameHud
     {
         var art = HudArt.Shared;
         var back = UiFactory.Image(hud, name, art.Bar, new Color(0, 0, 0, 0.35f), ImageType.Sliced);
-        back.RectTransform.Place(TopLeft, new Vector2(40, -150 - row * 62), new Vector2(440, 46));
+        back.RectTransform.Place(TopLeft, new Vector2(40, -150 - row * 62), new Vector2(420, 46));
         // A plain colour: a stretched rounded sprite would squash its ends as the bar drains.
         var fill = UiFactory.Image(back.Transform, "Fill", null, color, ImageType.Filled);
         fill.RectTransform.Stretch(10, 10, 9, 9);
@@ -175,7 +177,9 @@ internal static class GameHud
     private static PopupInfo MessageLine(Transform hud)
     {
         var holder = UiFactory.Element(hud, "Message");
-        holder.Place(Middle, new Vector2(0, 250), new Vector2(1500, 100));
+        // Below the mission box and its countdown, between the bars and the radar, which keep to the
+        // edges: the canvas is never narrower than 1920 nor lower than 1080, so this band stays clear.
+        holder.Place(new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(920, 150), new Vector2(0.5f, 1));
         var label = UiFactory.Text(holder.Transform, "Label", "", 58, Color.white);
         label.bold = true;
         var popup = holder.GameObject.AddComponent<PopupInfo>(p =>

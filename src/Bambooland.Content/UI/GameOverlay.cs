@@ -16,21 +16,16 @@ internal static class GameOverlay
         var hud = UiFactory.Canvas("HudCanvas", sortingOrder: 10);
         var back = UiFactory.Button(hud.Transform, "BackToMenu", art.WideButton, Palette.Paper, "Menu", 36);
         back.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(220, 84));
-        UiFactory.OnClick(back, () => Loading.LoadLevel("menu"));
-
-        BuildPause(upgrades);
+        // Leaving throws the level's progress away, so the button opens the pause overlay, which asks in its own way.
+        var pause = BuildPause(upgrades);
+        UiFactory.OnClick(back, pause.Open);
         LoadingOverlay.Build();
         return hud.Transform;
     }
 
-    private static void BuildPause(GameObject upgrades)
+    private static PauseMenu BuildPause(GameObject upgrades)
     {
-        var art = MenuArt.Shared;
-        var canvas = UiFactory.Canvas("PauseCanvas", sortingOrder: 50);
-        var shade = UiFactory.Image(canvas.Transform, "PausePanel", null, Palette.Shade);
-        shade.RectTransform.Stretch();
-        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 750));
+        var (canvas, shade, card) = UiFactory.Modal("PauseCanvas", 50, "PausePanel", new Vector2(560, 890));
         var title = UiFactory.Text(card.Transform, "Title", "Paused", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
@@ -40,13 +35,19 @@ internal static class GameOverlay
         AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -370, pause.ToMenu);
         AddChoice(card.Transform, "PauseUpgrades", "Upgrades", Palette.Sky, -510, () => upgrades.SetActive(true));
         AddChoice(card.Transform, "PauseQuit", "Quit", Palette.Berry, -650, pause.Quit);
+        var hints = AddChoice(card.Transform, "PauseKeyHints", KeyHintsSwitch.Shown, Palette.Stone, -790);
+        var switcher = hints.GameObject.AddComponent<KeyHintsSwitch>(k => k.label = hints.GetComponentInChildren<Text>());
+        UiFactory.OnClick(hints, switcher.Switch);
         shade.GameObject.SetActive(false);
+        return pause;
     }
 
-    private static void AddChoice(Transform card, string name, string label, Color color, float y, System.Action action)
+    private static Button AddChoice(Transform card, string name, string label, Color color, float y, System.Action? action = null)
     {
         var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(400, 110), new Vector2(0.5f, 0.5f));
-        UiFactory.OnClick(button, action);
+        if (action is not null)
+            UiFactory.OnClick(button, action);
+        return button;
     }
 }

@@ -20,4 +20,6 @@ internal static class Palette
     public static readonly Color Herd = Color.FromHex("#f06fa0");
     public static readonly Color Berry = Color.FromHex("#d9534f");
     public static readonly Color Shade = new(0.08f, 0.12f, 0.1f, 0.55f);
+    /// <summary>The dark backing of the HUD's small badges (key hints, riding).</summary>
+    public static readonly Color Badge = new(0.08f, 0.1f, 0.09f, 0.72f);
 }

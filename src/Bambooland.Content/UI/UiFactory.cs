@@ -14,6 +14,17 @@ internal static class UiFactory
         return obj.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
     }
 
+    /// <summary>A card in the middle of a shade over the whole view, on a canvas of its own; the shade is what shows and hides.</summary>
+    public static (Canvas Canvas, Image Shade, Image Card) Modal(string canvasName, int sortingOrder, string shadeName, Vector2 cardSize)
+    {
+        var canvas = Canvas(canvasName, sortingOrder);
+        var shade = Image(canvas.Transform, shadeName, null, Palette.Shade);
+        shade.RectTransform.Stretch();
+        var card = Image(shade.Transform, "Card", MenuArt.Shared.Panel, Palette.Paper, ImageType.Sliced);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+        return (canvas, shade, card);
+    }
+
     /// <summary>An empty element filling its parent.</summary>
     public static RectTransform Group(Transform parent, string name)
     {

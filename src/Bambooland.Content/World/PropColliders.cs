@@ -27,6 +27,9 @@ internal static class PropColliders
         return new CollisionMesh("dressing", vertices.ToArray(), indices.ToArray());
     }
 
+    /// <summary>How far the solid part of a prop reaches at its foot, before its scale; 0 for walk-through dressing.</summary>
+    public static float FootRadius(PropKind kind) => PartsOf(kind) is [var foot, ..] ? foot.BottomRadius : 0f;
+
     // Prisms in the prop's own units, before its scale: from height y0 at radius r0 to height y1 at radius r1.
     private static readonly Part[] Trunk = [new Part(0, 3.4f, 0.32f, 0.24f)];
     private static readonly Part[] AcaciaTrunk = [new Part(0, 2.4f, 0.3f, 0.24f)];

@@ -50,6 +50,12 @@ public sealed class World
     /// <summary>The point on the ground, or on the water's surface where there is water.</summary>
     public Vector3 SurfacePoint(float x, float z) => new(x, MathF.Max(HeightAt(x, z), WaterLevel), z);
 
+    /// <summary>
+    /// The surface point nearest to <paramref name="at"/> where something of <paramref name="radius"/>
+    /// stands clear of every trunk and big rock, so nothing is placed sunk into one.
+    /// </summary>
+    public Vector3 ClearOfSolids(Vector3 at, float radius) => SolidClearance.Apply(this, at, radius);
+
     public bool HasLandmark(string key) => _landmarks.ContainsKey(key);
 
     /// <summary>The named place of <paramref name="key"/>, or none.</summary>

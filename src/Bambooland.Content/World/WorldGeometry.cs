@@ -23,6 +23,7 @@ public sealed class WorldGeometry
     private WorldGeometry(WorldPlan plan, TerrainShape shape, TerrainGrid grid, List<PropPlacement> props, List<WorldChunk> chunks, Mesh waterfalls, Mesh barrel)
     {
         SolidDressing = PropColliders.Build(props);
+        SightBlockers = SightBlockerShapes.Build(props);
         Plan = plan;
         Shape = shape;
         Grid = grid;
@@ -44,6 +45,9 @@ public sealed class WorldGeometry
 
     /// <summary>The trunks and big rocks that animals bump into, as one collision mesh.</summary>
     public CollisionMesh SolidDressing { get; }
+
+    /// <summary>The crowns, bamboo and bushes that the follow camera keeps in front of.</summary>
+    public SightBlockers SightBlockers { get; }
 
     public Mesh Waterfalls { get; }
 

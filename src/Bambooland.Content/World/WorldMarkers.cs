@@ -10,6 +10,8 @@ internal static class WorldMarkers
 {
     /// <summary>Spawn boxes reach this far above the highest ground under them, so a ray from above finds them.</summary>
     private const float SpawnHeadroom = 12f;
+    private const float BarrelRadius = 0.5f;
+    private const float PieceRadius = 0.3f;
 
     public static void AddLandmarks(World world, Transform parent)
     {
@@ -29,7 +31,8 @@ internal static class WorldMarkers
         {
             counts[spot.Kind] = counts.GetValueOrDefault(spot.Kind) + 1;
             var marker = new GameObject($"{spot.Kind} {counts[spot.Kind]}", group.Transform);
-            marker.Transform.Position = world.SurfacePoint(spot.X, spot.Z);
+            // A fruit tree stands on its own fruit's spot: the fruit lies beside the trunk, not in it.
+            marker.Transform.Position = world.ClearOfSolids(world.SurfacePoint(spot.X, spot.Z), ClearanceOf(spot.Kind));
             switch (spot.Kind)
             {
                 case FoodKind.WaterBarrel:
@@ -44,6 +47,8 @@ internal static class WorldMarkers
             }
         }
     }
+
+    private static float ClearanceOf(FoodKind kind) => kind == FoodKind.WaterBarrel ? BarrelRadius : PieceRadius;
 
     /// <summary>All the world's water is one endless drinking place: what the player's reach meets is the water's own surface.</summary>
     public static void MakeWaterDrinkable(GameObject water)
@@ -61,7 +66,7 @@ internal static class WorldMarkers
     {
         var piece = new GameObject("Piece", marker.Transform);
         piece.AddComponent<MeshRenderer>(r => r.Mesh = FoodPieces.MeshOf(kind));
-        var food = AddFood(piece, kind, FoodType.FoodSingle, 0.3f);
+        var food = AddFood(piece, kind, FoodType.FoodSingle, PieceRadius);
         marker.AddComponent<FoodRegrowth>(g => g.piece = food);
     }
 
@@ -136,7 +141,7 @@ internal static class WorldMarkers
         var barrel = new GameObject("Barrel", marker.Transform) { Tag = "water" };
         barrel.Transform.LocalPosition = Vector3.Zero;
         barrel.AddComponent<MeshRenderer>(r => r.Mesh = world.Geometry.Barrel);
-        AddFood(barrel, FoodKind.WaterBarrel, FoodType.WaterSingle, 0.5f);
+        AddFood(barrel, FoodKind.WaterBarrel, FoodType.WaterSingle, BarrelRadius);
         barrel.AddComponent<water_barrel>();
     }
 }

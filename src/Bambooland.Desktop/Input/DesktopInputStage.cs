@@ -14,10 +14,12 @@ internal sealed class DesktopInputStage : IFrameStage
     private const float StickDeadZone = 0.2f;
 
     private readonly ScriptedInput _scripted;
+    private readonly X11ClickWatch? _clicks;
 
-    public DesktopInputStage(ScriptedInput scripted)
+    public DesktopInputStage(ScriptedInput scripted, X11ClickWatch? clicks)
     {
         _scripted = scripted;
+        _clicks = clicks;
     }
 
     public void Run(GameHost host)
@@ -38,8 +40,17 @@ internal sealed class DesktopInputStage : IFrameStage
         // Window y runs down; the game's mouse movement runs up.
         var moved = Raylib.GetMouseDelta();
         input.SetMouse(new System.Numerics.Vector2(moved.X, -moved.Y), Raylib.GetMouseWheelMove(), Raylib.IsMouseButtonDown(MouseButton.Right));
+        if (_clicks?.PressedAndReleased() == true && PointerInWindow(input.PointerPosition) && !SeenByWindow())
+            input.TapPointer(input.PointerPosition);
         _scripted.ApplyTo(input);
     }
+
+    // The window's own enter notice does not come when the window opens under the pointer, so the position tells.
+    private static bool PointerInWindow(System.Numerics.Vector2 at) =>
+        at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+
+    private static bool SeenByWindow() =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
 
     /// <summary>The keys give -1, 0 or 1; a stick pushed further than that wins.</summary>
     private static float Axis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo, float stick)

@@ -28,13 +28,15 @@ internal static class WindowedGame
 
     private static int RunInWindow(LaunchOptions options, IReadOnlyList<ScriptCommand> commands, bool softwareRenderer)
     {
-        var audio = options.Mute ? null : RaylibAudioDevice.TryOpen();
+        var (audio, soundChatter) = options.Mute ? (null, []) : NativeChatter.Capture(RaylibAudioDevice.TryOpen);
         using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice(), new SystemLinkLauncher());
+        NativeChatter.ToLog("sound library", soundChatter);
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
-        host.InputStage = new DesktopInputStage(script.Input);
+        using var clicks = X11ClickWatch.TryOpen();
+        host.InputStage = new DesktopInputStage(script.Input, clicks);
         host.DrawStage = renderer;
         GameSession.Start(host, options);
         int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);

@@ -27,6 +27,9 @@ public sealed class InputState
 
     public bool PointerReleasedThisFrame => !PointerHeld && _pointerWasDown;
 
+    /// <summary>The main button went down and up again within this frame: a click that no held state shows.</summary>
+    public bool PointerTappedThisFrame { get; private set; }
+
     /// <summary>An axis from the keyboard or a gamepad, -1 to 1.</summary>
     public void SetAxis(string name, float value) => _deviceAxes[name] = Math.Clamp(value, -1f, 1f);
 
@@ -71,10 +74,18 @@ public sealed class InputState
         SecondaryHeld = secondaryHeld;
     }
 
+    /// <summary>A press and a release of the main button that both came within this frame.</summary>
+    public void TapPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerTappedThisFrame = true;
+    }
+
     /// <summary>Called by the host when a frame ends: this frame's state becomes the last frame's.</summary>
     internal void EndFrame()
     {
         Array.Copy(_keys, _keysLastFrame, KeyCount);
         _pointerWasDown = PointerHeld;
+        PointerTappedThisFrame = false;
     }
 }

@@ -6,6 +6,7 @@ public readonly record struct LogEntry(LogLevel Level, string Message)
     {
         LogLevel.Warning => "[warning] " + Message,
         LogLevel.Error => "[error] " + Message,
+        LogLevel.Detail => "[detail] " + Message,
         _ => Message,
     };
 }

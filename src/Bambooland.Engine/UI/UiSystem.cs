@@ -50,6 +50,9 @@ public sealed class UiSystem
     public void RoutePointer()
     {
         var input = _host.Input;
+        // A tap shows no held state on either frame, so it is routed as the press and the release it was.
+        if (input.PointerTappedThisFrame && !input.PointerHeld && !_wasHeld)
+            Route(input.PointerPosition, true);
         Route(input.PointerPosition, input.PointerHeld);
     }
 

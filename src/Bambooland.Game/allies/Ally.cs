@@ -26,6 +26,9 @@ public sealed class Ally : Behaviour, IInterractable
     public Animator? anim;
     public AnimationEventRef? anim_event;
     public GameObject? prefab;
+
+    /// <summary>What kind of animal it is, as the player is told when it joins the herd.</summary>
+    public string kind = "";
     [RuntimeState]
     public float current_attack_cd;
     [RuntimeState]

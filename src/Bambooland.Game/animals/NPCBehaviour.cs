@@ -214,6 +214,8 @@ public sealed partial class NPCBehaviour : Food
 
     public void Attack()
     {
+        // One cooldown per animal: a second one beside it would enable a bite in the middle of the first.
+        StopRoutine(nameof(cr_AttackCD));
         StartRoutine(nameof(cr_AttackCD), cr_AttackCD());
         player?.TakeDamege(damage, this);
         PlaySound(attack_snd);
@@ -244,7 +246,7 @@ public sealed partial class NPCBehaviour : Food
     {
         float step = Time.FixedDeltaTime;
         Transform.Rotation = MathX.Slerp(Transform.Rotation, target_rotation, step * rotation_speed);
-        Transform.Translate(0, 0, speed * step);
+        MoveForward(speed * step);
     }
 
     public void BattleMove()
@@ -254,7 +256,7 @@ public sealed partial class NPCBehaviour : Food
             target_rotation = MathX.YawOnly(MathX.LookRotation(target.Position - Transform.Position));
         Transform.Rotation = MathX.YawOnly(MathX.Slerp(Transform.Rotation, target_rotation, step * rotation_speed));
         if (!AttackRange)
-            Transform.Translate(0, 0, dash_speed * step);
+            MoveForward(dash_speed * step);
     }
 
     protected override void FixedUpdate()
@@ -273,6 +275,13 @@ public sealed partial class NPCBehaviour : Food
     }
 
     private CapsuleCollider? Capsule => _collider ??= GetComponent<CapsuleCollider>();
+
+    private void MoveForward(float distance)
+    {
+        if (distance != 0f && KeepOut.Blocks(this, Transform.Position + Transform.Forward * distance, Capsule?.Radius ?? 0f))
+            return;
+        Transform.Translate(0, 0, distance);
+    }
 
     private Vector3 PlayerHead => (player?.head ?? player?.Transform)?.Position ?? new Vector3(float.MaxValue / 4);
 

@@ -13,6 +13,8 @@ public sealed class LvlButton : Behaviour
     /// <summary>The level's mission is faulty: the button says so and never opens.</summary>
     public bool refused;
 
+    private Sprite? _lockedPicture;
+
     /// <summary>Marks the level as one that cannot be played.</summary>
     public void Refuse()
     {
@@ -26,10 +28,20 @@ public sealed class LvlButton : Behaviour
         }
     }
 
+    /// <summary>Closes the level again, with the picture it was made with.</summary>
+    public void Lock()
+    {
+        if (btn is not null)
+            btn.interactable = false;
+        if (GetComponent<Image>() is { } image)
+            image.sprite = _lockedPicture;
+    }
+
     public void Set(int level)
     {
         lvl = level;
         btn = GetComponent<Button>();
+        _lockedPicture = GetComponent<Image>()?.sprite;
         lvlText = GetComponentInChildren<Text>(includeInactive: true);
         GameObject.Name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (lvlText is not null)

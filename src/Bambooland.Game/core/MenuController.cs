@@ -58,7 +58,21 @@ public sealed class MenuController : Behaviour
         Loading.LoadLevel("game");
     }
 
-    public void ClearData() => Prefs.DeleteAll();
+    public const string EraseQuestion = "Erase all progress?";
+
+    /// <summary>
+    /// Erases every saved key and the progress held in memory with them, which the next save would
+    /// otherwise write back; the tiles close again at once.
+    /// </summary>
+    public void ClearData()
+    {
+        Prefs.DeleteAll();
+        StaticData.ally_info.Init(0, 0);
+        StaticData.LoadDefault();
+        foreach (var button in lvl_buttons)
+            button.Lock();
+        OpenLevels();
+    }
 
     public void Quit() => Application.Quit();
 

@@ -4,7 +4,7 @@ using Bambooland.Engine;
 
 /// <summary>
 /// The third-person camera: behind and above the animal, following it smoothly, never below
-/// the ground it looks over, and drawn in front of a trunk or rock that would hide the animal.
+/// the ground it looks over, and drawn in front of a trunk, rock, crown, bamboo or bush that would hide the animal.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class PlayerCamera : Behaviour
     public float groundClearance = 1.2f;
     public int obstacleMask;
     public float obstacleClearance = 0.4f;
+    public SightBlockers? sight_blockers;
 
     private const float ProbeHeight = 200f;
 
@@ -39,10 +40,13 @@ public sealed class PlayerCamera : Behaviour
         Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
     }
 
-    /// <summary>Moves the camera in front of the first obstacle between it and the animal; no smoothing, or it would pass through trunks.</summary>
+    /// <summary>
+    /// Moves the camera in front of the first thing between it and the animal, solid or leafy;
+    /// no smoothing, or it would pass through trunks.
+    /// </summary>
     private Vector3 KeptInSight(Vector3 camera, Transform followed)
     {
-        if (obstacleMask == 0)
+        if (obstacleMask == 0 && sight_blockers is null)
             return camera;
         var look = followed.Position + new Vector3(0, lookHeight, 0);
         var toCamera = camera - look;
@@ -50,9 +54,13 @@ public sealed class PlayerCamera : Behaviour
         if (length < 1e-4f)
             return camera;
         var direction = toCamera / length;
-        if (!Physics.Raycast(look, direction, out var hit, length + obstacleClearance, obstacleMask))
-            return camera;
-        return look + direction * MathF.Max(hit.Distance - obstacleClearance, 0f);
+        float reach = length + obstacleClearance;
+        float free = reach;
+        if (obstacleMask != 0 && Physics.Raycast(look, direction, out var hit, reach, obstacleMask))
+            free = hit.Distance;
+        if (sight_blockers is not null)
+            free = sight_blockers.FirstEntry(look, direction, free);
+        return free >= reach ? camera : look + direction * MathF.Max(free - obstacleClearance, 0f);
     }
 
     private Vector3 DesiredPosition(Transform followed)

@@ -16,13 +16,14 @@ public sealed partial class PlayerController
             return;
         if (found.ally)
         {
-            MakeBaby(found);
-            StaticData.ally_info.ChildCount++;
+            if (MakeBaby(found) is not null)
+                StaticData.ally_info.ChildCount++;
         }
         else
         {
             found.AddToHerd();
             StaticData.ally_info.AllyCount++;
+            AnnounceTame(found);
         }
         SetShown(btn_ally_image, false);
     }

@@ -51,6 +51,7 @@ public sealed partial class PlayerController
         {
             case FoodType.WaterSingle:
                 Sounder.Instance?.Play(drink_snd);
+                UseUpBarrel(food);
                 break;
             case FoodType.WaterEndless:
                 Sounder.Instance?.Play(drink_snd);
@@ -70,6 +71,15 @@ public sealed partial class PlayerController
         }
         anim?.SetTrigger("Event");
         SetShown(btn_eat_image, foods > 1 || food.TypeOfFood == FoodType.WaterEndless);
+    }
+
+    // A barrel holds one drink: it goes out of the world for its time, so the player sees it is used up.
+    private void UseUpBarrel(Food water)
+    {
+        if (water.GetComponent<water_barrel>() is not { } barrel)
+            return;
+        barrel.Use();
+        linked_ojects.Remove(water);
     }
 
     /// <summary>Offers the eat button for food in reach that may be eaten now, with the eat or the drink picture.</summary>

@@ -50,6 +50,7 @@ public sealed partial class PlayerController
         {
             Transform.SetParent(LandingSeat.Transform);
             Transform.Position = LandingSeat.Transform.Position;
+            RaiseBodyOffMount();
         }
         isGrounded = true;
         anim?.SetBool("IsGrounded", true);
@@ -65,6 +66,7 @@ public sealed partial class PlayerController
         _isContolling = true;
         SetShown(LandingSpineAnimal, false);
         Transform.SetParent(null);
+        LowerBodyAfterRide();
         if (attack is not null)
             attack.Enabled = true;
         isGrounded = false;

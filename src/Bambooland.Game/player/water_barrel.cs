@@ -10,6 +10,18 @@ public sealed class water_barrel : Behaviour
 
     private readonly System.Collections.Generic.List<MeshRenderer> _meshes = new();
 
+    protected override void OnEnable()
+    {
+        if (GetComponent<Collider>() is { } body)
+            KeepOut.AddBarrel(body);
+    }
+
+    protected override void OnDisable()
+    {
+        if (GetComponent<Collider>() is { } body)
+            KeepOut.RemoveBarrel(body);
+    }
+
     public void Use()
     {
         enable = false;

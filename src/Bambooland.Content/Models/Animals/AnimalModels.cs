@@ -72,7 +72,8 @@ public static class AnimalModels
                 _ => MathF.Max(look.Hips + look.Body.Y, headHeight + look.Skull.Y * 1.3f),
             };
             float radius = MathF.Min(MathF.Max(look.Body.X, look.Body.Z * 0.5f), height / 2f);
-            return new AnimalSize(radius, height, headHeight);
+            float back = look.Gait == AnimalGait.Serpent ? height : look.Hips + look.Body.Y;
+            return new AnimalSize(radius, height, headHeight, back);
         }
     }
 }
