@@ -12,13 +12,13 @@ public sealed class LevelSetupOrderTests
     {
         using var level = new GameSceneFixture();
         var lines = level.LogSink.Entries.Select(e => e.Message).ToList();
-        string[] expected = ["quest_controller", "Gold: ", "achievement_Controller", "ads manager"];
+        string[] expected = ["Gold: ", "ads manager"];
 
         var at = expected.Select(fragment => lines.FindIndex(line => line.Contains(fragment))).ToArray();
         Assert.All(at, index => Assert.True(index >= 0));
         Assert.Equal(at.OrderBy(i => i), at);
         Assert.All(expected.Where(f => f != "Gold: "), fragment => Assert.Single(lines, line => line.Contains(fragment)));
-        Assert.DoesNotContain(lines, line => line.Contains("task_controller"));
+        Assert.DoesNotContain(lines, line => line.Contains("task_controller") || line.Contains("quest_controller") || line.Contains("achievement_Controller"));
         Assert.Equal(1, level.Main.task_controller!.Level);
     }
 

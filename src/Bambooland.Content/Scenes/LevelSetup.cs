@@ -23,6 +23,8 @@ internal static class LevelSetup
         var pool = ObjectPoolLayout.Build();
         var mission = MissionSetup.Build(world, player, hud.MissionBox);
         MissionSetup.SetTimes(hud.Countdown);
+        var (quests, questWindow) = QuestSetup.Build(world, player, hudCanvas);
+        var achievements = AchievementSetup.Build(world, hudCanvas);
 
         var main = new GameObject("MainConroller").AddComponent<MainConroller>(m =>
         {
@@ -31,6 +33,9 @@ internal static class LevelSetup
             m.spawn_controller = spawner;
             m.ally_controller = herd;
             m.task_controller = mission;
+            m.quest_controller = quests;
+            m.quest_window = questWindow;
+            m.achievement_Controller = achievements;
             m.radar = hud.Radar;
             m.popup = hud.Message;
             m.gold = hud.GoldText;
