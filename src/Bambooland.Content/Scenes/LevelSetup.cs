@@ -42,6 +42,7 @@ internal static class LevelSetup
             m.dead_screen = hud.DeathScreen;
             m.joystick = hud.Joystick;
         });
+        TutorialOverlay.Build(hudCanvas);
         UiFactory.OnClick(hud.DeathRestart, main.Restart);
         UiFactory.OnClick(hud.DeathMenu, main.Menu);
         return main;

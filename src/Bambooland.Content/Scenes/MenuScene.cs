@@ -63,6 +63,7 @@ public static class MenuScene
         UiFactory.OnClick(freePlay, () => menu.LoadLevel(0));
         UiFactory.OnClick(clear, menu.ClearData);
         UiFactory.OnClick(quit, menu.Quit);
+        AchievementPanel.Build(root);
 
         LoadingOverlay.Build();
     }

@@ -22,6 +22,7 @@ public sealed class AchievementAttribute : Behaviour
     public Text? TextAchievement;
     public Text? Progress;
     public Text? buttonLabel;
+    public Text? rewardAmount;
     public GameObject? ImageReward;
 
     private AchievementController.AchievementTask? _task;
@@ -33,6 +34,7 @@ public sealed class AchievementAttribute : Behaviour
         CountMoney = task.reward;
         SetText(NameAchievement, task.name);
         SetText(TextAchievement, task.AchievementText);
+        SetText(rewardAmount, "+" + task.reward.ToString(CultureInfo.InvariantCulture));
         Progress?.GameObject.SetActive(task.ShowsCount);
         SetProgress(task);
         Init();
