@@ -68,7 +68,7 @@ internal static class QuestHud
     public static TaskGiverWindows Window(TaskGiverController controller)
     {
         var art = MenuArt.Shared;
-        var canvas = UiFactory.Canvas("QuestCanvas", sortingOrder: 40);
+        var canvas = UiFactory.Canvas("QuestCanvas", sortingOrder: 48);
         var shade = UiFactory.Image(canvas.Transform, "QuestWindow", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);

@@ -24,12 +24,12 @@ internal static class TutorialOverlay
         arrow.raycastTarget = false;
         arrow.RectTransform.Place(Middle, Vector2.Zero, new Vector2(120, 120));
         var card = UiFactory.Button(overlay.Transform, PopupName, art.Panel, Palette.Paper);
-        card.GetComponent<RectTransform>()!.Place(Middle, Vector2.Zero, new Vector2(980, 300));
+        card.GetComponent<RectTransform>()!.Place(Middle, Vector2.Zero, new Vector2(900, 280));
         var message = UiFactory.Text(card.Transform, "Message", "", 38, Palette.Ink);
-        message.RectTransform.Stretch(left: 40, right: 40, top: 24, bottom: 96);
+        message.RectTransform.Stretch(left: 40, right: 40, top: 20, bottom: 92);
         var keys = UiFactory.Text(card.Transform, "Keys", "", 28, Palette.SunDark);
         keys.bold = true;
-        keys.RectTransform.Stretch(left: 40, right: 40, top: 214, bottom: 20);
+        keys.RectTransform.Stretch(left: 40, right: 40, top: 190, bottom: 16);
         var tutorial = overlay.GameObject.AddComponent<TutorialController>(t =>
         {
             t.message = message;
