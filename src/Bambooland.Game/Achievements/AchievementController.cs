@@ -44,11 +44,13 @@ public sealed partial class AchievementController : Behaviour
             Show(task);
         _played = 0;
         _timing = !isMenu;
-        if (isMenu || _subscribed)
+        if (isMenu)
             return;
-        _subscribed = true;
         // A player level already at or past an achievement's target has reached it.
         CheckUpLevel();
+        if (_subscribed)
+            return;
+        _subscribed = true;
         Subscribe();
     }
 
