@@ -37,6 +37,7 @@ public static class SceneDump
         WritePlayer(writer);
         WriteAnimals(writer);
         MissionDump.Write(writer);
+        QuestDump.Write(writer);
         writer.WriteEndObject();
     }
 

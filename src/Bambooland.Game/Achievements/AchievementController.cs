@@ -20,8 +20,12 @@ public sealed partial class AchievementController : Behaviour
     public bool isMenu;
 
     private bool _subscribed;
+    private bool _loaded;
     private float _played;
     private bool _timing;
+
+    /// <summary>The progress has been read from the store (in the menu, once the list was first opened).</summary>
+    public bool Loaded => _loaded;
 
     /// <summary>Loads every achievement's progress (storing the list on the first run), shows the entries, and in play starts counting.</summary>
     public void Init()
@@ -40,6 +44,7 @@ public sealed partial class AchievementController : Behaviour
         if (!stored)
             Prefs.SetInt(StoredMark, 1);
         Prefs.Flush();
+        _loaded = true;
         foreach (var task in achievement)
             Show(task);
         _played = 0;

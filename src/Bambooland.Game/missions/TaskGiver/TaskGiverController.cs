@@ -36,6 +36,9 @@ public sealed partial class TaskGiverController : Behaviour
     /// <summary>A quest was accepted and is not done yet.</summary>
     public bool Running => _running;
 
+    /// <summary>How many quests were completed in this scene.</summary>
+    public int CompletedCount { get; private set; }
+
     /// <summary>The count at the start of the running quest.</summary>
     public int TotalReq => _totalReq;
 
@@ -119,6 +122,7 @@ public sealed partial class TaskGiverController : Behaviour
         if (!_running || OnCompleteQuest is null)
             return;
         _running = false;
+        CompletedCount++;
         ShowArrow(false);
         QuestGiverModel?.SetActive(true);
         OnCompleteQuest.Invoke();
