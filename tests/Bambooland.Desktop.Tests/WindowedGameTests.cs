@@ -39,6 +39,72 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.Contains("First frame drawn", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
     }
 
+    /// <summary>
+    /// A seasoned player new to the tutorial: the achievement list in the menu, two tutorial
+    /// steps, a quest giver's window reached on foot, the quest in the list, then the bot does it.
+    /// </summary>
+    [SkippableFact]
+    public void FreePlayShowsTheTutorialAQuestGiverAndTheQuestListAndTheBotEarnsTheQuest()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        WonProgress.Write(folder, 20, gold: 500);
+        using (var store = Bambooland.Engine.PrefsStore.Open(folder))
+        {
+            store.SetInt("TutorialCompleted", 0);
+            store.Commit();
+        }
+        string script = Path.Combine(folder, "free-play.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            click Achievements
+            frames 3
+            screenshot {folder}/achievements.png
+            click CloseAchievements
+            click FreePlay
+            frames 20
+            screenshot {folder}/tutorial-welcome.png
+            key Enter down
+            frames 1
+            key Enter up
+            frames 3
+            screenshot {folder}/tutorial-walk.png
+            key Escape down
+            frames 1
+            key Escape up
+            axis Vertical 1
+            wait 6
+            axis Vertical 0
+            frames 3
+            dump {folder}/window.json
+            screenshot {folder}/quest-window.png
+            click AcceptQuest
+            frames 30
+            dump {folder}/accepted.json
+            screenshot {folder}/quest-list.png
+            autoplay 400
+            dump {folder}/paid.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        foreach (string shot in new[] { "achievements", "tutorial-welcome", "tutorial-walk", "quest-window", "quest-list" })
+            AssertDrawn(Path.Combine(folder, shot + ".png"), 1280, 720);
+        var window = new DumpFile(Path.Combine(folder, "window.json"));
+        Assert.True(window.IsActive("QuestCanvas/QuestWindow"));
+        Assert.Equal(0f, window.TimeScale);
+        Assert.False(window.IsActive("TutorialCanvas/Tutorial"));
+        var accepted = new DumpFile(Path.Combine(folder, "accepted.json"));
+        Assert.Equal(1f, accepted.TimeScale);
+        int reward = accepted.Quest.GetProperty("reward").GetInt32();
+        var paid = new DumpFile(Path.Combine(folder, "paid.json"));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, paid.Quest.ValueKind);
+        Assert.True(paid.StaticInt("GoldCurrent") >= 500 + reward, $"{paid.StaticInt("GoldCurrent")} gold after a quest of {reward}");
+        Assert.True(paid.StaticField("TutorialCompleted").GetBoolean());
+    }
+
     [SkippableFact]
     public void ThePandaWalksAndFlies()
     {

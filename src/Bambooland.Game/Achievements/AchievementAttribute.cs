@@ -16,6 +16,9 @@ public sealed class AchievementAttribute : Behaviour
     // Collected entries go to the end of the list, behind every other.
     private const int CollectedPlace = 20;
 
+    // A button that cannot be pressed is dimmed, so that only a collectable entry's button looks pressable.
+    private static readonly Color Dimmed = new(0.72f, 0.72f, 0.72f, 0.6f);
+
     public int CountMoney;
     public Button? getButton;
     public Text? NameAchievement;
@@ -95,7 +98,7 @@ public sealed class AchievementAttribute : Behaviour
         if (getButton is not null)
         {
             getButton.interactable = interactable;
-            getButton.colors = getButton.colors with { disabledColor = Color.white };
+            getButton.colors = getButton.colors with { disabledColor = Dimmed };
         }
         SetText(buttonLabel, label);
     }

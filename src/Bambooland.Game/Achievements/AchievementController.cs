@@ -46,7 +46,12 @@ public sealed partial class AchievementController : Behaviour
         Prefs.Flush();
         _loaded = true;
         foreach (var task in achievement)
+        {
+            // A level target is measured against the level the player has now, in the menu as in play.
+            if (task.achievementType == AchievementType.UpLevel && !task.isActive)
+                task.task_keys_values.value = task.valueMax - StaticData.PlayerLevel;
             Show(task);
+        }
         _played = 0;
         _timing = !isMenu;
         if (isMenu)
