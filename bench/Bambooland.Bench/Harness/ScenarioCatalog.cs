@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Bambooland.Bench.Scenarios.Counting;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
 using Bambooland.Bench.Scenarios.Mission;
@@ -31,6 +32,8 @@ public static class ScenarioCatalog
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),
+        new CountingScenario("counting", counting: true, "--objects animals reported killed every frame to the mission, a quest and the achievements, which count on without end"),
+        new CountingScenario("counting-off", counting: false, "the same kills reported to nobody: the baseline of the counting scenario"),
     ];
 
     public static IScenario? Find(string name)
