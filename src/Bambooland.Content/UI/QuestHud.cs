@@ -44,18 +44,7 @@ internal static class QuestHud
         var progress = UiFactory.Text(root.Transform, "Progress", "", 34, Palette.Sun, TextAnchor.MiddleRight);
         progress.bold = true;
         progress.RectTransform.Stretch(left: 440, right: 22, top: 40, bottom: 40);
-        var track = UiFactory.Image(root.Transform, "Bar", art.Bar, new Color(1, 1, 1, 0.2f), ImageType.Sliced);
-        track.raycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(516, 20), new Vector2(0.5f, 0));
-        var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun);
-        fill.raycastTarget = false;
-        fill.RectTransform.Stretch(4, 4, 4, 4);
-        var slider = track.GameObject.AddComponent<Slider>(s =>
-        {
-            s.interactable = false;
-            s.fillRect = fill.RectTransform;
-            s.SetValueWithoutNotify(0f);
-        });
+        var slider = MissionHud.ProgressBar(root.Transform, new Vector2(0, 14), new Vector2(516, 20), 4);
         return root.AddComponent<QuestGiverUi>(e =>
         {
             e.Task = task;

@@ -34,18 +34,7 @@ internal static class QuestDump
         writer.WriteNumber("remaining", quest.TotalReq);
         writer.WriteNumber("total", quests.TotalReq);
         writer.WriteNumber("reward", quest.reward);
-        if (quest.ZoneReq)
-        {
-            writer.WriteStartObject("zone");
-            writer.WritePropertyName("position");
-            SceneDump.WriteVector(writer, quests.Transform.Position);
-            writer.WriteNumber("radius", quest.radius);
-            writer.WriteEndObject();
-        }
-        else
-        {
-            writer.WriteNull("zone");
-        }
+        MissionDump.WriteZone(writer, quest.ZoneReq, quests.Transform.Position, quest.radius);
         writer.WriteBoolean("inZone", quests.CorrectZone);
         writer.WriteEndObject();
     }

@@ -82,20 +82,7 @@ public sealed partial class TaskController
             Transform.Position = anchor!.Position;
     }
 
-    /// <summary>Turns the arrow, whose shaft runs along its own up axis, to point at <paramref name="target"/>.</summary>
-    private void PointArrow(System.Numerics.Vector3 target)
-    {
-        if (arrow is null)
-            return;
-        arrow.LookAt(target);
-        _arrowAngles = arrow.EulerAngles;
-        _arrowAngles.X += ArrowPitch;
-        arrow.EulerAngles = _arrowAngles;
-    }
+    private void PointArrow(System.Numerics.Vector3 target) => GuideArrow.PointAt(arrow, target);
 
-    private void ShowArrow(bool shown)
-    {
-        if (arrow is not null && arrow.GameObject.ActiveSelf != shown)
-            arrow.GameObject.SetActive(shown);
-    }
+    private void ShowArrow(bool shown) => GuideArrow.Show(arrow, shown);
 }

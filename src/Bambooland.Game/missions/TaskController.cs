@@ -11,8 +11,6 @@ using Bambooland.Engine;
 /// </summary>
 public sealed partial class TaskController : Behaviour
 {
-    private const float ArrowPitch = 90f;
-
     public List<Task> tasks = new();
     public MissionBox? task_box;
     public Transform? arrow;
@@ -24,7 +22,6 @@ public sealed partial class TaskController : Behaviour
 
     private readonly WaitForSeconds _followWait = new(1f);
     private SphereCollider? _zone;
-    private Vector3 _arrowAngles;
     private int _level;
     private bool _completed;
     private bool _carrying;

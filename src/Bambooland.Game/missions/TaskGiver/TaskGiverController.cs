@@ -13,8 +13,6 @@ namespace Assets.My.Scripts.TaskGiver;
 /// </summary>
 public sealed partial class TaskGiverController : Behaviour
 {
-    private const float ArrowPitch = 60f;
-
     public List<Quest> QuestsList = new();
     public Quest CurrentQuest = new();
     public Transform? QuestsGui;
@@ -28,7 +26,6 @@ public sealed partial class TaskGiverController : Behaviour
     private int _totalReq;
     private BotController? _botController;
     private SphereCollider? _zone;
-    private Vector3 _arrowAngles;
     private bool _running;
 
     public event Action? OnCompleteQuest;
@@ -192,19 +189,7 @@ public sealed partial class TaskGiverController : Behaviour
         }
     }
 
-    private void PointArrow(Vector3 target)
-    {
-        if (Arrow is null)
-            return;
-        Arrow.LookAt(target);
-        _arrowAngles = Arrow.EulerAngles;
-        _arrowAngles.X += ArrowPitch;
-        Arrow.EulerAngles = _arrowAngles;
-    }
+    private void PointArrow(Vector3 target) => GuideArrow.PointAt(Arrow, target);
 
-    private void ShowArrow(bool shown)
-    {
-        if (Arrow is not null && Arrow.GameObject.ActiveSelf != shown)
-            Arrow.GameObject.SetActive(shown);
-    }
+    private void ShowArrow(bool shown) => GuideArrow.Show(Arrow, shown);
 }
