@@ -82,12 +82,13 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
             frames 30
             dump {folder}/accepted.json
             screenshot {folder}/quest-list.png
-            autoplay 400
+            autoplay 240
             dump {folder}/paid.json
             quit
             """);
 
-        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+        // A window plays in real time, and the offered quest may lie across the world.
+        var result = GameProcess.Run(Environment(), TimeSpan.FromMinutes(5), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         foreach (string shot in new[] { "achievements", "tutorial-welcome", "tutorial-walk", "quest-window", "quest-list" })

@@ -78,6 +78,25 @@ public sealed class QuestTests
     }
 
     [Fact]
+    public void AHuntWithNoPlaceKeepsOneQuarryOutUntilItIsDone()
+    {
+        using var game = new FreePlay();
+        var quest = game.Start(TaskAction.Kill);
+        Assert.Null(quest.point);
+        string key = quest.quest_key_value!.quest_key;
+        for (int kill = 0; kill < quest.quest_key_value.value; kill++)
+        {
+            var quarry = Assert.Single(Quarries(key));
+            quarry.TakeDamage(quarry.hp);
+        }
+        Assert.False(game.Quests.Running);
+        Assert.Empty(Quarries(key));
+    }
+
+    private static System.Collections.Generic.IEnumerable<NPCBehaviour> Quarries(string key) =>
+        GameObject.FindObjectsOfType<NPCBehaviour>().Where(n => n.dontDestroy && !n.Dead && n.task_key.Contains(key));
+
+    [Fact]
     public void TheLastFoeFellingOutsideTheZoneCompletesTheQuestWhenThePlayerComesBack()
     {
         using var game = new FreePlay();

@@ -14,11 +14,13 @@ public sealed partial class TaskGiverController
     {
         if (!_running || !TaskCounting.CountsKills(CurrentQuest.action_req) || CurrentQuest.quest_key_value is not { } pair)
             return;
-        if (TaskCounting.TakeKills(npc.task_key, pair.quest_key, ref pair.value) > 0 && InZoneOrFree)
-        {
-            npc.dontDestroy = false;
-            Progress();
-        }
+        if (TaskCounting.TakeKills(npc.task_key, pair.quest_key, ref pair.value) == 0 || !InZoneOrFree)
+            return;
+        npc.dontDestroy = false;
+        Progress();
+        // A hunt with no place of its own keeps one quarry out for the player until it is done.
+        if (_running && CurrentQuest.point is null && pair.value > 0)
+            BringOutQuarry();
     }
 
     private void NpcEaten(NPCBehaviour npc)
