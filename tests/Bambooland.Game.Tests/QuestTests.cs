@@ -123,6 +123,7 @@ public sealed class QuestTests
         var second = game.Start(TaskAction.Reach);
         Assert.False(EngineObject.Exists(first.GameObject));
         Assert.Equal(1, game.Entries);
+        Assert.Empty(Quarries("Rat"));
         Assert.Equal(second.description, game.Quests.CurrentQuest.description);
 
         game.MeetGiver();

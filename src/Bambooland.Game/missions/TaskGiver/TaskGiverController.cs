@@ -26,6 +26,7 @@ public sealed partial class TaskGiverController : Behaviour
     private int _totalReq;
     private BotController? _botController;
     private SphereCollider? _zone;
+    private NPCBehaviour? _quarry;
     private bool _running;
 
     public event Action? OnCompleteQuest;
@@ -107,6 +108,10 @@ public sealed partial class TaskGiverController : Behaviour
             GameObject.Destroy(entry.GameObject);
         CurrentQuest = new Quest();
         _running = false;
+        // The animal brought out for a dropped or finished quest goes back to the wild's comings and goings.
+        if (_quarry is not null)
+            _quarry.dontDestroy = false;
+        _quarry = null;
         StopRoutine(nameof(cr_Follow));
         ShowArrow(false);
         if (Zone is { } zone)
@@ -129,8 +134,9 @@ public sealed partial class TaskGiverController : Behaviour
     {
         if (_botController is null || MonoPull.Instance?.hash.ContainsKey(CurrentQuest.Key) != true)
             return;
-        if (_botController.Spawn(CurrentQuest.Key) is { } quarry)
-            quarry.dontDestroy = true;
+        _quarry = _botController.Spawn(CurrentQuest.Key);
+        if (_quarry is not null)
+            _quarry.dontDestroy = true;
     }
 
     private void SetZone()
