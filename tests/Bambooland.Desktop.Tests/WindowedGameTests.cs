@@ -106,6 +106,72 @@ public sealed class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.True(paid.StaticField("TutorialCompleted").GetBoolean());
     }
 
+    /// <summary>A real X client's click (xdotool) on the quest window's Accept button, while the game is paused behind it.</summary>
+    [SkippableFact]
+    public void AMouseClickOnTheQuestWindowAcceptsTheQuestAndResumesTheGame()
+    {
+        RequireDisplay();
+        string? xdotool = XvfbDisplay.FindOnPath("xdotool");
+        if (xdotool is null && XvfbDisplay.OnCi)
+            Assert.Fail("CI must click with a real X client, but xdotool is not installed");
+        Skip.If(xdotool is null, "xdotool is not installed, so no real X client can click.");
+        string folder = TestHost.NewTempDirectory();
+        WonProgress.Write(folder, 5, gold: 0);
+        string open = Path.Combine(folder, "window.json");
+        string script = Path.Combine(folder, "click-accept.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            click FreePlay
+            frames 10
+            axis Vertical 1
+            wait 6
+            axis Vertical 0
+            frames 3
+            dump {open}
+            wait 6
+            frames 3
+            dump {folder}/clicked.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), () => ClickOnceWritten(xdotool!, open, AcceptButtonAt), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var before = new DumpFile(open);
+        Assert.True(before.IsActive("QuestCanvas/QuestWindow"), "the giver's window did not open");
+        Assert.Equal(0f, before.TimeScale);
+        var clicked = new DumpFile(Path.Combine(folder, "clicked.json"));
+        Assert.False(clicked.IsActive("QuestCanvas/QuestWindow"));
+        Assert.Equal(1f, clicked.TimeScale);
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, clicked.Quest.ValueKind);
+    }
+
+    // The Accept button's middle in a 1280 x 720 window: the 1920 x 1080 canvas scaled by two thirds.
+    private static readonly (int X, int Y) AcceptButtonAt = (507, 477);
+
+    private void ClickOnceWritten(string xdotool, string signal, (int X, int Y) at)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(signal))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), $"the game did not write {signal} within a minute");
+            Thread.Sleep(100);
+        }
+        var click = Process.Start(new ProcessStartInfo(xdotool)
+        {
+            // Held over a few frames, as a hand does: the game reads whether the button is down once a frame.
+            ArgumentList =
+            {
+                "search", "--sync", "--name", "Bambooland", "mousemove", "--window", "%1",
+                at.X.ToString(System.Globalization.CultureInfo.InvariantCulture), at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "sleep", "0.3", "mousedown", "1", "sleep", "0.3", "mouseup", "1",
+            },
+            Environment = { ["DISPLAY"] = _display.Name },
+            RedirectStandardError = true,
+        })!;
+        Assert.True(click.WaitForExit(20_000), "xdotool did not finish");
+    }
+
     [SkippableFact]
     public void ThePandaWalksAndFlies()
     {
