@@ -16,6 +16,20 @@ internal static class ContentJson
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>Reads a data file; one that cannot be read is logged once and read as empty, so the game runs without it.</summary>
+    public static T Read<T>(Stream json, string what) where T : new()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options) ?? new T();
+        }
+        catch (JsonException exception)
+        {
+            Bambooland.Engine.Log.Error($"The {what} data cannot be read ({exception.Message}); the game goes on without it.");
+            return new T();
+        }
+    }
+
     /// <summary>Opens a data file embedded in this assembly from assets/.</summary>
     public static Stream OpenEmbedded(string resourceName) =>
         typeof(ContentJson).Assembly.GetManifestResourceStream(resourceName)

@@ -39,6 +39,8 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void EscapePausesTheGameUntilResumed()
     {
+        // A player past the tutorial: during it, Esc skips the tutorial instead.
+        StaticData.TutorialCompleted = true;
         UiEventSystem.Click("FreePlay");
         _test.Frames(2);
         var input = _test.Host.Input;

@@ -43,6 +43,10 @@ internal sealed class DumpFile
 
     public JsonElement Animals => _root.GetProperty("animals");
 
+    public JsonElement Quest => _root.GetProperty("quest");
+
+    public JsonElement Achievements => _root.GetProperty("achievements");
+
     public bool PlayerGrounded => _root.GetProperty("player").GetProperty("grounded").GetBoolean();
 
     public int PlayerStat(string stat) => _root.GetProperty("player").GetProperty("stats").GetProperty(stat).GetInt32();

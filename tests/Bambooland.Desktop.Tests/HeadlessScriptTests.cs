@@ -125,6 +125,41 @@ public sealed class HeadlessScriptTests
     }
 
     [Fact]
+    public void InFreePlayTheBotWalksToAGiverTakesAQuestDoesItAndIsPaid()
+    {
+        string folder = TestHost.NewTempDirectory();
+        string script = Script(folder, $"""
+            frames 5
+            dump {folder}/start.json
+            autoplay 400
+            dump {folder}/paid.json
+            quit
+            """);
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--free-play", "--seed", "7", "--script", script, "--data-dir", folder));
+
+        var start = new DumpFile(Path.Combine(folder, "start.json"));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, start.Quest.ValueKind);
+        Assert.Equal(0, start.StaticInt("GoldCurrent"));
+        var achievements = start.Achievements;
+        Assert.True(achievements.GetArrayLength() >= 18);
+        foreach (var achievement in achievements.EnumerateArray())
+        {
+            Assert.False(string.IsNullOrEmpty(achievement.GetProperty("name").GetString()));
+            // A player level counts from the level the player has, 1 for a new one.
+            int progress = achievement.GetProperty("kind").GetString() == "UpLevel" ? 1 : 0;
+            Assert.Equal(progress, achievement.GetProperty("progress").GetInt32());
+            Assert.False(achievement.GetProperty("achieved").GetBoolean() || achievement.GetProperty("collected").GetBoolean());
+        }
+        string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
+        Assert.Matches(@"Autoplay: a quest was done after \d+(\.\d)? s\.", log);
+        var paid = new DumpFile(Path.Combine(folder, "paid.json"));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, paid.Quest.ValueKind);
+        Assert.True(paid.StaticInt("GoldCurrent") >= 60, $"the quest paid {paid.StaticInt("GoldCurrent")} gold");
+        Assert.Equal(1f, paid.TimeScale);
+    }
+
+    [Fact]
     public void ABotOutOfTimeFailsTheRunSayingWhatRemains()
     {
         string folder = TestHost.NewTempDirectory();

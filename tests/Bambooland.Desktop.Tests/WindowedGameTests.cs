@@ -39,6 +39,139 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.Contains("First frame drawn", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
     }
 
+    /// <summary>
+    /// A seasoned player new to the tutorial: the achievement list in the menu, two tutorial
+    /// steps, a quest giver's window reached on foot, the quest in the list, then the bot does it.
+    /// </summary>
+    [SkippableFact]
+    public void FreePlayShowsTheTutorialAQuestGiverAndTheQuestListAndTheBotEarnsTheQuest()
+    {
+        RequireDisplay();
+        string folder = TestHost.NewTempDirectory();
+        WonProgress.Write(folder, 20, gold: 500);
+        using (var store = Bambooland.Engine.PrefsStore.Open(folder))
+        {
+            store.SetInt("TutorialCompleted", 0);
+            store.Commit();
+        }
+        string script = Path.Combine(folder, "free-play.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            click Achievements
+            frames 3
+            screenshot {folder}/achievements.png
+            click CloseAchievements
+            click FreePlay
+            frames 20
+            screenshot {folder}/tutorial-welcome.png
+            key Enter down
+            frames 1
+            key Enter up
+            frames 3
+            screenshot {folder}/tutorial-walk.png
+            key Escape down
+            frames 1
+            key Escape up
+            axis Vertical 1
+            wait 6
+            axis Vertical 0
+            frames 3
+            dump {folder}/window.json
+            screenshot {folder}/quest-window.png
+            click AcceptQuest
+            frames 30
+            dump {folder}/accepted.json
+            screenshot {folder}/quest-list.png
+            autoplay 240
+            dump {folder}/paid.json
+            quit
+            """);
+
+        // A window plays in real time, and the offered quest may lie across the world.
+        var result = GameProcess.Run(Environment(), TimeSpan.FromMinutes(5), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        foreach (string shot in new[] { "achievements", "tutorial-welcome", "tutorial-walk", "quest-window", "quest-list" })
+            AssertDrawn(Path.Combine(folder, shot + ".png"), 1280, 720);
+        var window = new DumpFile(Path.Combine(folder, "window.json"));
+        Assert.True(window.IsActive("QuestCanvas/QuestWindow"));
+        Assert.Equal(0f, window.TimeScale);
+        Assert.False(window.IsActive("TutorialCanvas/Tutorial"));
+        var accepted = new DumpFile(Path.Combine(folder, "accepted.json"));
+        Assert.Equal(1f, accepted.TimeScale);
+        int reward = accepted.Quest.GetProperty("reward").GetInt32();
+        var paid = new DumpFile(Path.Combine(folder, "paid.json"));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, paid.Quest.ValueKind);
+        Assert.True(paid.StaticInt("GoldCurrent") >= 500 + reward, $"{paid.StaticInt("GoldCurrent")} gold after a quest of {reward}");
+        Assert.True(paid.StaticField("TutorialCompleted").GetBoolean());
+    }
+
+    /// <summary>A real X client's click (xdotool) on the quest window's Accept button, while the game is paused behind it.</summary>
+    [SkippableFact]
+    public void AMouseClickOnTheQuestWindowAcceptsTheQuestAndResumesTheGame()
+    {
+        RequireDisplay();
+        string? xdotool = XvfbDisplay.FindOnPath("xdotool");
+        if (xdotool is null && XvfbDisplay.OnCi)
+            Assert.Fail("CI must click with a real X client, but xdotool is not installed");
+        Skip.If(xdotool is null, "xdotool is not installed, so no real X client can click.");
+        string folder = TestHost.NewTempDirectory();
+        WonProgress.Write(folder, 5, gold: 0);
+        string open = Path.Combine(folder, "window.json");
+        string script = Path.Combine(folder, "click-accept.txt");
+        File.WriteAllText(script, $"""
+            frames 10
+            click FreePlay
+            frames 10
+            axis Vertical 1
+            wait 6
+            axis Vertical 0
+            frames 3
+            dump {open}
+            wait 6
+            frames 3
+            dump {folder}/clicked.json
+            quit
+            """);
+
+        var result = GameProcess.Run(Environment(), () => ClickOnceWritten(xdotool!, open, AcceptButtonAt), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var before = new DumpFile(open);
+        Assert.True(before.IsActive("QuestCanvas/QuestWindow"), "the giver's window did not open");
+        Assert.Equal(0f, before.TimeScale);
+        var clicked = new DumpFile(Path.Combine(folder, "clicked.json"));
+        Assert.False(clicked.IsActive("QuestCanvas/QuestWindow"));
+        Assert.Equal(1f, clicked.TimeScale);
+        Assert.Equal(System.Text.Json.JsonValueKind.Object, clicked.Quest.ValueKind);
+    }
+
+    // The Accept button's middle in a 1280 x 720 window: the 1920 x 1080 canvas scaled by two thirds.
+    private static readonly (int X, int Y) AcceptButtonAt = (507, 477);
+
+    private void ClickOnceWritten(string xdotool, string signal, (int X, int Y) at)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(signal))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), $"the game did not write {signal} within a minute");
+            Thread.Sleep(100);
+        }
+        var click = Process.Start(new ProcessStartInfo(xdotool)
+        {
+            // Held over a few frames, as a hand does: the game reads whether the button is down once a frame.
+            ArgumentList =
+            {
+                "search", "--sync", "--name", "Bambooland", "mousemove", "--window", "%1",
+                at.X.ToString(System.Globalization.CultureInfo.InvariantCulture), at.Y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "sleep", "0.3", "mousedown", "1", "sleep", "0.3", "mouseup", "1",
+            },
+            Environment = { ["DISPLAY"] = _display.Name },
+            RedirectStandardError = true,
+        })!;
+        Assert.True(click.WaitForExit(20_000), "xdotool did not finish");
+    }
+
     [SkippableFact]
     public void ThePandaWalksAndFlies()
     {

@@ -97,6 +97,7 @@ public sealed class DebugPanelTests
     {
         var game = new GameTestHost(developmentBuild: developmentBuild);
         StaticData.Init();
+        StaticData.TutorialCompleted = true;
         StaticData.MissionLevel = 1;
         game.Host.Start("game");
         game.Frames(3);

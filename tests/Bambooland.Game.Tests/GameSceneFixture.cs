@@ -11,9 +11,12 @@ public sealed class GameSceneFixture : IDisposable
     private readonly GameTestHost _game;
 
     /// <param name="saved">Writes saved progress before the scene opens, as an earlier session would have.</param>
-    public GameSceneFixture(int missionLevel = 1, Action? saved = null)
+    /// <param name="firstRun">A player who has not been through the tutorial; otherwise it was learnt in an earlier session.</param>
+    public GameSceneFixture(int missionLevel = 1, Action? saved = null, bool firstRun = false)
     {
         _game = new GameTestHost();
+        if (!firstRun)
+            LearntInAnEarlierSession();
         saved?.Invoke();
         _game.OpenLevel(missionLevel);
         Main = MainConroller.Instance!;
@@ -38,4 +41,13 @@ public sealed class GameSceneFixture : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    /// <summary>Saves a new player's progress with the tutorial done, as the session that taught it would have, and ends that session.</summary>
+    private static void LearntInAnEarlierSession()
+    {
+        StaticData.Init();
+        StaticData.TutorialCompleted = true;
+        StaticData.Save();
+        StaticData.Unload();
+    }
 }

@@ -8,19 +8,17 @@ namespace Bambooland.Game.Tests;
 public sealed class LevelSetupOrderTests
 {
     [Fact]
-    public void TheLevelIsSetUpInItsOrderAndEveryMissingPartIsNamedOnce()
+    public void TheLevelIsSetUpWithEveryPartAndAsksForItsStartAdvert()
     {
         using var level = new GameSceneFixture();
         var lines = level.LogSink.Entries.Select(e => e.Message).ToList();
-        string[] expected = ["quest_controller", "Gold: ", "achievement_Controller"];
-
-        var at = expected.Select(fragment => lines.FindIndex(line => line.Contains(fragment))).ToArray();
-        Assert.All(at, index => Assert.True(index >= 0));
-        Assert.Equal(at.OrderBy(i => i), at);
-        Assert.All(expected.Where(f => f != "Gold: "), fragment => Assert.Single(lines, line => line.Contains(fragment)));
-        Assert.DoesNotContain(lines, line => line.Contains("task_controller") || line.Contains("ads manager"));
+        Assert.Contains(lines, line => line.Contains("Gold: "));
+        string[] missing = ["task_controller", "quest_controller", "achievement_Controller", "ads manager", "win_screen"];
+        Assert.DoesNotContain(lines, line => missing.Any(line.Contains));
         Assert.Equal("interstitial", ZelAdsManager.Instance!.LastKind);
         Assert.Equal(1, level.Main.task_controller!.Level);
+        Assert.NotNull(level.Main.quest_controller);
+        Assert.NotNull(level.Main.achievement_Controller);
     }
 
     [Theory]

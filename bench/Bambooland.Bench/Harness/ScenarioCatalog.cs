@@ -1,9 +1,10 @@
 using System;
 using System.Collections.Generic;
+using Bambooland.Bench.Scenarios.Counting;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
-using Bambooland.Bench.Scenarios.Menu;
 using Bambooland.Bench.Scenarios.Hud;
+using Bambooland.Bench.Scenarios.Menu;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
 using Bambooland.Bench.Scenarios.Play;
@@ -41,6 +42,8 @@ public static class ScenarioCatalog
         new HudCostScenario("hud-base", cameras: 0, messages: 0, "the real level 1 with steered play and its one follow camera and message line: the baseline of the x100 runs"),
         new HudCostScenario("camera-x100", cameras: 100, messages: 0, "hud-base with a hundred more follow cameras: (x100 - base) / 100 is one camera's sight check"),
         new HudCostScenario("message-x100", cameras: 0, messages: 100, "hud-base with a hundred more message lines holding a long message: (x100 - base) / 100 is one line's cost"),
+        new CountingScenario("counting", counting: true, "--objects animals reported killed every frame to the mission, a quest and the achievements, which count on without end"),
+        new CountingScenario("counting-off", counting: false, "the same kills reported to nobody: the baseline of the counting scenario"),
     ];
 
     public static IScenario? Find(string name)

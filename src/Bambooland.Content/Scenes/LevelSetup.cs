@@ -28,6 +28,8 @@ internal static class LevelSetup
         var pool = ObjectPoolLayout.Build();
         var mission = MissionSetup.Build(world, player, hud.MissionBox);
         MissionSetup.SetTimes(hud.Countdown);
+        var (quests, questWindow) = QuestSetup.Build(world, player, hudCanvas);
+        var achievements = AchievementSetup.Build(world, hudCanvas);
 
         var main = new GameObject("MainConroller").AddComponent<MainConroller>(m =>
         {
@@ -36,6 +38,9 @@ internal static class LevelSetup
             m.spawn_controller = spawner;
             m.ally_controller = herd;
             m.task_controller = mission;
+            m.quest_controller = quests;
+            m.quest_window = questWindow;
+            m.achievement_Controller = achievements;
             m.radar = hud.Radar;
             m.popup = hud.Message;
             m.gold = hud.GoldText;
@@ -44,6 +49,7 @@ internal static class LevelSetup
             m.win_screen_quest = questWin;
             m.joystick = hud.Joystick;
         });
+        TutorialOverlay.Build(hudCanvas);
         UiFactory.OnClick(hud.DeathRestart, main.Restart);
         UiFactory.OnClick(hud.DeathMenu, main.Menu);
         return main;

@@ -67,6 +67,7 @@ public static class MenuScene
         UiFactory.OnClick(quit, menu.Quit);
         MenuOutreach.Build(root);
         MenuUpgrades.Build(root);
+        AchievementPanel.Build(root);
 
         LoadingOverlay.Build();
     }

@@ -35,7 +35,7 @@ internal static class MissionSetup
         {
             c.tasks = tasks;
             c.task_box = box;
-            c.arrow = Arrow(player);
+            c.arrow = Arrow(player, ArrowName);
             c.zone_marker = ring;
         });
     }
@@ -88,9 +88,10 @@ internal static class MissionSetup
     private static float LandmarkRadius(World world, string? key) =>
         key is null ? 0f : world.LandmarkOf(key)?.Radius ?? DefaultRadius;
 
-    private static Transform Arrow(PlayerController player)
+    /// <summary>An arrow over the panda, hidden until there is somewhere to lead.</summary>
+    public static Transform Arrow(PlayerController player, string name)
     {
-        var arrow = new GameObject(ArrowName, player.Transform);
+        var arrow = new GameObject(name, player.Transform);
         arrow.Transform.LocalPosition = ArrowAbove;
         arrow.AddComponent<MeshRenderer>(r => r.Mesh = MissionModels.ArrowShape);
         arrow.SetActive(false);

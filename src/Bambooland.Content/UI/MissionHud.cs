@@ -24,23 +24,29 @@ internal static class MissionHud
         var progress = UiFactory.Text(back.Transform, "Progress", "", 44, Palette.Sun, TextAnchor.MiddleRight);
         progress.bold = true;
         progress.RectTransform.Stretch(left: 780, right: 34, top: 14, bottom: 52);
-        var track = UiFactory.Image(back.Transform, "Bar", art.Bar, new Color(1, 1, 1, 0.2f), ImageType.Sliced);
-        track.raycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(912, 26), new Vector2(0.5f, 0));
-        var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun);
-        fill.raycastTarget = false;
-        fill.RectTransform.Stretch(5, 5, 5, 5);
-        var slider = track.GameObject.AddComponent<Slider>(s =>
-        {
-            s.interactable = false;
-            s.fillRect = fill.RectTransform;
-            s.SetValueWithoutNotify(0f);
-        });
+        var slider = ProgressBar(back.Transform, new Vector2(0, 18), new Vector2(912, 26), 5);
         return back.GameObject.AddComponent<MissionBox>(b =>
         {
             b.task = task;
             b.progress = progress;
             b.sliderComplete = slider;
+        });
+    }
+
+    /// <summary>A thin bar along the bottom of <paramref name="parent"/> that fills in the mission's orange; the player cannot drag it.</summary>
+    public static Slider ProgressBar(Transform parent, Vector2 position, Vector2 size, float inset)
+    {
+        var track = UiFactory.Image(parent, "Bar", HudArt.Shared.Bar, new Color(1, 1, 1, 0.2f), ImageType.Sliced);
+        track.raycastTarget = false;
+        track.RectTransform.Place(new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
+        var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun);
+        fill.raycastTarget = false;
+        fill.RectTransform.Stretch(inset, inset, inset, inset);
+        return track.GameObject.AddComponent<Slider>(s =>
+        {
+            s.interactable = false;
+            s.fillRect = fill.RectTransform;
+            s.SetValueWithoutNotify(0f);
         });
     }
 

@@ -4,8 +4,8 @@ using Bambooland.Engine;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// A script's "autoplay SECONDS": the mission bot plays until the level's mission is won, and the
-/// script goes on. Running out of time, or the panda fainting, fails the script with what the bot was doing.
+/// A script's "autoplay SECONDS": the mission bot plays until the level's mission is won (in free
+/// play, until it has done a quest), and the script goes on. Running out of time, or the panda fainting, fails the script with what the bot was doing.
 /// </summary>
 internal sealed class AutoplayRun
 {
@@ -17,6 +17,7 @@ internal sealed class AutoplayRun
     private double _started;
     private double _until;
     private double _nextReport;
+    private int _questsBefore;
 
     public bool Active => _bot is not null;
 
@@ -27,6 +28,7 @@ internal sealed class AutoplayRun
         _until = now + command.Value;
         _nextReport = now + ReportEvery;
         _bot = new MissionBot(input);
+        _questsBefore = MainConroller.Instance?.quest_controller?.CompletedCount ?? 0;
         Log.Info($"Autoplay: the bot plays level {StaticData.MissionLevel} for up to {Seconds(command.Value)} s.");
     }
 
@@ -38,6 +40,12 @@ internal sealed class AutoplayRun
         if (mission is { Completed: true })
         {
             Log.Info($"Autoplay: the mission of level {mission.Level} was won after {Seconds(now - _started)} s.");
+            Finish();
+            return;
+        }
+        if (MainConroller.Instance?.quest_controller is { } quests && quests.CompletedCount > _questsBefore)
+        {
+            Log.Info($"Autoplay: a quest was done after {Seconds(now - _started)} s.");
             Finish();
             return;
         }

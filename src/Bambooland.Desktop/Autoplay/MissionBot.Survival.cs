@@ -7,13 +7,13 @@ namespace Bambooland.Desktop;
 /// <summary>Keeping the panda alive: eating, resting for energy, fighting off what bites, taming a herd.</summary>
 internal sealed partial class MissionBot
 {
-    private bool EatIfNeeded(PlayerController player, TaskController mission, double now)
+    private bool EatIfNeeded(PlayerController player, BotGoal goal, double now)
     {
         if (!FoodOffered(player) || FirstFood(player) is not { } food)
             return false;
         var stats = player.Stats;
         bool hungry = Below(player, StatType.health, EatBelowHealth) || Below(player, StatType.hunger, 0.5f);
-        bool counts = CountsForMission(food, mission);
+        bool counts = CountsForGoal(food, goal);
         // The eat button eats the first food in reach; water or a source that stays would be eaten in place of the meal.
         if (!counts && (!hungry || !BotSight.IsMeal(food)))
             return false;
@@ -93,12 +93,12 @@ internal sealed partial class MissionBot
     }
 
     /// <summary>An animal that is biting the panda is fought first, whatever the mission asks.</summary>
-    private bool Defend(PlayerController player, double now)
+    private bool Defend(PlayerController player, BotGoal goal, double now)
     {
         if (Below(player, StatType.health, FleeBelowHealth) || _sight.NearestThreat(player.position, ThreatWithin) is not { } foe)
             return false;
         // A big animal that the mission does not ask for is left behind rather than fought out.
-        if (foe.max_hp > LeaveBehindAbove && Array.IndexOf(foe.task_key, MainConroller.Instance?.task_controller?.Current_task.Key) < 0)
+        if (foe.max_hp > LeaveBehindAbove && Array.IndexOf(foe.task_key, goal.Key) < 0)
             return false;
         Fight(player, foe, now);
         return true;
@@ -121,15 +121,14 @@ internal sealed partial class MissionBot
     private static bool Below(PlayerController player, StatType stat, float share) =>
         player.Stats[stat] < player.Stats.GetMaxValue(stat) * share;
 
-    /// <summary>What eating now would count for: the mission's own things, its water, and bodies while every body counts.</summary>
-    private static bool CountsForMission(Food food, TaskController mission)
+    /// <summary>What eating now would count for: the mission or quest's own things, its water, and bodies while every body counts.</summary>
+    private static bool CountsForGoal(Food food, BotGoal goal)
     {
-        var task = mission.Current_task;
-        if (task.action_req != TaskAction.Eat)
+        if (goal.Action != TaskAction.Eat)
             return false;
-        if (Array.IndexOf(food.task_key, task.Key) >= 0 || food.GetComponent<QuestItem>() is not null)
+        if (Array.IndexOf(food.task_key, goal.Key) >= 0 || food.GetComponent<QuestItem>() is not null)
             return true;
-        return food is NPCBehaviour && (!task.ZoneReq || mission.correct_zone);
+        return food is NPCBehaviour && (!goal.ZoneReq || goal.InZone);
     }
 
     /// <summary>The food that the eat button would eat: the first in reach.</summary>

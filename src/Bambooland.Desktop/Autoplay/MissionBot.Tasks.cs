@@ -9,7 +9,7 @@ namespace Bambooland.Desktop;
 internal sealed partial class MissionBot
 {
     /// <summary>Eating missions of things rather than animals: golden fruit to find, water to drink in the zone.</summary>
-    private void Forage(PlayerController player, TaskController mission, double now)
+    private void Forage(PlayerController player, BotGoal goal, double now)
     {
         if (_sight.NearestItem(player.position) is { } item)
         {
@@ -17,7 +17,7 @@ internal sealed partial class MissionBot
             _pilot.Steer(player, item.Transform.Position, now);
             return;
         }
-        if (!mission.Current_task.ZoneReq)
+        if (!goal.ZoneReq)
         {
             Doing = "looking for something to eat";
             _pilot.Stop();
@@ -25,7 +25,7 @@ internal sealed partial class MissionBot
         }
         // Inside the zone the water's edge is near: straight on until there is water to drink.
         var ahead = player.position + player.Transform.Forward * 10f;
-        GoTo(player, mission.correct_zone ? ahead : mission.ZonePosition, now, "going to the water at " + Place(mission.ZonePosition));
+        GoTo(player, goal.InZone ? ahead : goal.Zone, now, "going to the water at " + Place(goal.Zone));
     }
 
     private void GoTo(PlayerController player, Vector3 goal, double now, string doing)
@@ -36,17 +36,17 @@ internal sealed partial class MissionBot
 
     private static bool IsAnimalKey(string key) => MonoPull.Instance?.hash.ContainsKey(key) == true;
 
-    private void GoToZone(PlayerController player, TaskController mission, double now)
+    private void GoToZone(PlayerController player, BotGoal goal, double now)
     {
-        Doing = "going to the zone at " + Place(mission.ZonePosition);
-        _pilot.Steer(player, mission.ZonePosition, now, land: false);
+        Doing = "going to the zone at " + Place(goal.Zone);
+        _pilot.Steer(player, goal.Zone, now, land: false);
     }
 
-    private void Carry(PlayerController player, TaskController mission, double now)
+    private void Carry(PlayerController player, BotGoal goal, double now)
     {
         if (player.carried is null)
         {
-            var thing = mission.Current_task.point;
+            var thing = goal.Point;
             if (thing is null)
                 return;
             Doing = "fetching " + thing.GameObject.Name;
@@ -55,16 +55,16 @@ internal sealed partial class MissionBot
                 _pilot.Tap(Key.T);
             return;
         }
-        Doing = "carrying " + player.carried.GameObject.Name + " to " + Place(mission.ZonePosition);
-        _pilot.Steer(player, mission.ZonePosition, now, land: false);
+        Doing = "carrying " + player.carried.GameObject.Name + " to " + Place(goal.Zone);
+        _pilot.Steer(player, goal.Zone, now, land: false);
     }
 
-    private void Ride(PlayerController player, TaskController mission, double now)
+    private void Ride(PlayerController player, BotGoal goal, double now)
     {
-        var quarry = Quarry(player, mission);
+        var quarry = Quarry(player, goal);
         if (quarry is null)
         {
-            Doing = "looking for a " + mission.Current_task.Key;
+            Doing = "looking for a " + goal.Key;
             _pilot.Stop();
             return;
         }
@@ -91,20 +91,19 @@ internal sealed partial class MissionBot
         _lastClimb = now;
     }
 
-    private void Hunt(PlayerController player, TaskController mission, double now)
+    private void Hunt(PlayerController player, BotGoal goal, double now)
     {
-        var quarry = Quarry(player, mission);
-        var task = mission.Current_task;
-        bool zoneFirst = task.ZoneReq && !mission.correct_zone && (quarry is null || task.TotalReq == 0);
+        var quarry = Quarry(player, goal);
+        bool zoneFirst = goal.ZoneReq && !goal.InZone && (quarry is null || goal.Remaining == 0);
         if (zoneFirst)
         {
-            GoToZone(player, mission, now);
+            GoToZone(player, goal, now);
             return;
         }
         if (quarry is null)
         {
-            if (task.ZoneReq)
-                Patrol(player, mission, now);
+            if (goal.ZoneReq)
+                Patrol(player, goal, now);
             else
                 _pilot.Stop();
             return;
@@ -114,14 +113,14 @@ internal sealed partial class MissionBot
     }
 
     /// <summary>With no foe left in sight, the bot rounds the zone a little way out, where new ones come out of the wild.</summary>
-    private void Patrol(PlayerController player, TaskController mission, double now)
+    private void Patrol(PlayerController player, BotGoal goal, double now)
     {
         float angle = (float)(now * PatrolTurn);
-        float radius = mission.ZoneRadius + PatrolOut;
-        var goal = mission.ZonePosition + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * radius;
-        Doing = "looking round the zone for a " + mission.Current_task.Key;
+        float radius = goal.Radius + PatrolOut;
+        var spot = goal.Zone + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * radius;
+        Doing = "looking round the zone for a " + goal.Key;
         // On foot, where the foes see the panda and come for it.
-        _pilot.Steer(player, goal, now, cruiseFrom: float.PositiveInfinity);
+        _pilot.Steer(player, spot, now, cruiseFrom: float.PositiveInfinity);
     }
 
     private void Fight(PlayerController player, NPCBehaviour foe, double now)
@@ -141,18 +140,17 @@ internal sealed partial class MissionBot
         _sight.Struck(foe, now);
     }
 
-    private bool HasQuarry(TaskController mission) => _sight.Nearest(mission.Current_task.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
+    private bool HasQuarry(BotGoal goal) => _sight.Nearest(goal.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
 
     /// <summary>The animal to go for: the nearest of the mission's key near the panda (around the zone when it has one), else the one the mission brought out.</summary>
-    private NPCBehaviour? Quarry(PlayerController player, TaskController mission)
+    private NPCBehaviour? Quarry(PlayerController player, BotGoal goal)
     {
-        var task = mission.Current_task;
-        var around = task.ZoneReq ? mission.ZonePosition : player.position;
-        float within = task.ZoneReq ? mission.ZoneRadius + ZoneFightReach : PreferNearerWithin;
-        var near = _sight.Nearest(task.Key, player.position, around, within);
-        if (near is not null || task.ZoneReq)
+        var around = goal.ZoneReq ? goal.Zone : player.position;
+        float within = goal.ZoneReq ? goal.Radius + ZoneFightReach : PreferNearerWithin;
+        var near = _sight.Nearest(goal.Key, player.position, around, within);
+        if (near is not null || goal.ZoneReq)
             return near;
-        return BotSight.IsAlive(mission.target) ? mission.target : _sight.Nearest(task.Key, player.position, around, HuntAround);
+        return BotSight.IsAlive(goal.Target) ? goal.Target : _sight.Nearest(goal.Key, player.position, around, HuntAround);
     }
 
     private static string Place(Vector3 at) => string.Format(CultureInfo.InvariantCulture, "({0:0}, {1:0}, {2:0})", at.X, at.Y, at.Z);

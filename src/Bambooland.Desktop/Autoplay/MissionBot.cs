@@ -4,7 +4,7 @@ using Bambooland.Engine;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// Plays the level's mission by itself through the player's own controls: it reads the mission,
+/// Plays the level's mission (in free play, a quest) by itself through the player's own controls: it reads the mission,
 /// goes to its zone or its quarry, fights, eats, drinks, climbs on, picks up and carries. It never
 /// moves the panda or changes the game's state by any other way, so a level it cannot win is a
 /// level (or a game) at fault.
@@ -54,23 +54,37 @@ internal sealed partial class MissionBot
     {
         _pilot.NextFrame();
         var player = PlayerController.Instance;
-        var mission = MainConroller.Instance?.task_controller;
+        var main = MainConroller.Instance;
+        var mission = main?.task_controller;
         if (player is null || mission is null || mission.Completed)
         {
             _pilot.Stop();
             return;
         }
-        _sight.Look(now);
-        if (EatIfNeeded(player, mission, now) || Rest(player, now) || Defend(player, now) || Heal(player, now) || Tame(player, now))
-            return;
-        switch (mission.Current_task.action_req)
+        if (main!.quest_window is { IsOpen: true } window)
         {
-            case TaskAction.Reach or TaskAction.Bring: GoToZone(player, mission, now); break;
-            case TaskAction.Take: Carry(player, mission, now); break;
-            case TaskAction.DriveAnimal: Ride(player, mission, now); break;
-            case TaskAction.Save when mission.total_req == 1 && !HasQuarry(mission): GoToZone(player, mission, now); break;
-            case TaskAction.Eat when !IsAnimalKey(mission.Current_task.Key): Forage(player, mission, now); break;
-            default: Hunt(player, mission, now); break;
+            Answer(window, player);
+            return;
+        }
+        // In free play the quest is the mission; without one the bot goes for one.
+        var quests = mission.Level == 0 ? main.quest_controller : null;
+        var goal = quests is { Running: true } ? BotGoal.Of(quests) : BotGoal.Of(mission);
+        _sight.Look(now);
+        if (EatIfNeeded(player, goal, now) || Rest(player, now) || Defend(player, goal, now) || Heal(player, now) || Tame(player, now))
+            return;
+        if (quests is { Running: false })
+        {
+            MeetGiver(player, now);
+            return;
+        }
+        switch (goal.Action)
+        {
+            case TaskAction.Reach or TaskAction.Bring: GoToZone(player, goal, now); break;
+            case TaskAction.Take: Carry(player, goal, now); break;
+            case TaskAction.DriveAnimal: Ride(player, goal, now); break;
+            case TaskAction.Save when goal.Total == 1 && !HasQuarry(goal): GoToZone(player, goal, now); break;
+            case TaskAction.Eat when !IsAnimalKey(goal.Key): Forage(player, goal, now); break;
+            default: Hunt(player, goal, now); break;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Bambooland.Desktop;
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad into the engine's input each frame:
 /// WASD or the arrows and the left stick feed the axes "Horizontal" and "Vertical", and the pad's
-/// X button is the grab key; the script's input is laid over the top. F11 switches full screen.
+/// buttons press the keys of their actions; the script's input is laid over the top. F11 switches full screen.
 /// </summary>
 internal sealed class DesktopInputStage : IFrameStage
 {
@@ -31,9 +31,7 @@ internal sealed class DesktopInputStage : IFrameStage
         var keys = KeyMap.ByKey;
         for (int i = 0; i < keys.Length; i++)
             input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
-        // The pad's left face button picks up and puts down, as T does.
-        if (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft))
-            input.SetKey(Key.T, true);
+        GamepadButtons.Apply(input);
         input.SetAxis("Horizontal", Axis(KeyboardKey.D, KeyboardKey.Right, KeyboardKey.A, KeyboardKey.Left, Stick(GamepadAxis.LeftX)));
         input.SetAxis("Vertical", Axis(KeyboardKey.W, KeyboardKey.Up, KeyboardKey.S, KeyboardKey.Down, -Stick(GamepadAxis.LeftY)));
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -18,7 +18,7 @@ internal static class MissionDump
         writer.WriteString("key", task.Key);
         writer.WriteNumber("remaining", task.TotalReq);
         writer.WriteNumber("total", mission.total_req);
-        WriteZone(writer, mission);
+        WriteZone(writer, task.ZoneReq, mission.ZonePosition, mission.ZoneRadius);
         writer.WriteBoolean("inZone", mission.correct_zone);
         writer.WriteBoolean("complete", mission.Completed);
         var timer = GameObject.FindObjectOfType<Timer>(includeInactive: true);
@@ -29,17 +29,18 @@ internal static class MissionDump
         writer.WriteEndObject();
     }
 
-    private static void WriteZone(Utf8JsonWriter writer, TaskController mission)
+    /// <summary>A zone as "zone": its centre and radius, or null when there is none; missions and quests alike.</summary>
+    public static void WriteZone(Utf8JsonWriter writer, bool zoned, System.Numerics.Vector3 position, float radius)
     {
-        if (!mission.Current_task.ZoneReq)
+        if (!zoned)
         {
             writer.WriteNull("zone");
             return;
         }
         writer.WriteStartObject("zone");
         writer.WritePropertyName("position");
-        SceneDump.WriteVector(writer, mission.ZonePosition);
-        writer.WriteNumber("radius", mission.ZoneRadius);
+        SceneDump.WriteVector(writer, position);
+        writer.WriteNumber("radius", radius);
         writer.WriteEndObject();
     }
 }

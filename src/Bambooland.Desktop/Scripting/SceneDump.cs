@@ -38,6 +38,7 @@ public static class SceneDump
         WriteAnimals(writer);
         MissionDump.Write(writer);
         ScreensDump.Write(writer);
+        QuestDump.Write(writer);
         writer.WriteEndObject();
     }
 

@@ -9,6 +9,9 @@ public static class Prefs
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>The saved number, quietly false when there is none or the value is not a number.</summary>
+    public static bool TryGetInt(string key, out int value) => Store.TryGetInt(key, out value);
+
     /// <summary>As <see cref="GetInt"/>, and a saved value that is not a number is reported once in the log.</summary>
     public static int ReadInt(string key, int defaultValue = 0) => Store.ReadInt(key, defaultValue);
 

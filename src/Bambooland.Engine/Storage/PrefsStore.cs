@@ -59,6 +59,9 @@ public sealed class PrefsStore : IDisposable
     public int GetInt(string key, int defaultValue = 0) =>
         TryReadNumber(key, out int number, out _) ? number : StandIn(key, defaultValue);
 
+    /// <summary>The number under <paramref name="key"/>, quietly false when there is none or the value is not a number.</summary>
+    public bool TryGetInt(string key, out int value) => TryReadNumber(key, out value, out _);
+
     /// <summary>As <see cref="GetInt"/>, and a value that is not a number is reported once in the log.</summary>
     public int ReadInt(string key, int defaultValue = 0)
     {

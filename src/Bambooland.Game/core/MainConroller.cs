@@ -1,3 +1,5 @@
+using Assets.My.Scripts.Achievements;
+using Assets.My.Scripts.TaskGiver;
 using Bambooland.Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ using Bambooland.Engine;
 /// pauses and resumes the game for screens, and leaves the scene for a restart, the next
 /// level, the last unlocked level or the menu.
 /// </summary>
-public sealed class MainConroller : Behaviour
+public sealed partial class MainConroller : Behaviour
 {
     private const float WinDisplayDelay = 1.5f;
     private const string MissionCompleteText = "Mission complete!";
@@ -17,6 +19,9 @@ public sealed class MainConroller : Behaviour
     public BotController? spawn_controller;
     public TaskController? task_controller;
     public AllyController? ally_controller;
+    public TaskGiverController? quest_controller;
+    public TaskGiverWindows? quest_window;
+    public AchievementController? achievement_Controller;
     public Radar? radar;
     public PopupInfo? popup;
     public Text? gold;
@@ -113,10 +118,10 @@ public sealed class MainConroller : Behaviour
             task_controller.SetTask(StaticData.MissionLevel);
             task_controller.OnComplete += MissionWon;
         }
-        Missing("quest_controller");
+        SetUpQuests();
         ShowGold();
         Log.Info("Gold: " + StaticData.GoldCurrent);
-        Missing("achievement_Controller");
+        Require(achievement_Controller, nameof(achievement_Controller))?.Init();
     }
 
     protected override void Start() => ShowInterstitial();
@@ -168,6 +173,7 @@ public sealed class MainConroller : Behaviour
             if (StaticData.MissionLevel == 0)
                 ShowInterstitial();
             player?.Gain();
+            achievement_Controller?.CheckUpLevel();
         }
         Sounder.Instance?.Play("event");
         ShowGold();

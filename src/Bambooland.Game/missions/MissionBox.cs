@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bambooland.Engine;
 
 /// <summary>The HUD's mission panel: what to do, and how much of it is done as "now/req" with a bar.</summary>
@@ -14,21 +13,11 @@ public sealed class MissionBox : Behaviour
             task.text = text;
     }
 
-    public void SetProgress(int now, int req)
-    {
-        sliderComplete?.GameObject.SetActive(true);
-        if (progress is not null)
-            progress.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", now, req);
-        // Nothing to do is all done: a mission that needs none shows a full bar, not a division by zero.
-        if (sliderComplete is not null)
-            sliderComplete.Value = req > 0 ? now / (float)req : 1f;
-    }
+    public void SetProgress(int now, int req) => ProgressDisplay.Show(progress, sliderComplete, now, req);
 
     public void HideProgress()
     {
-        if (progress is not null)
-            progress.text = "";
-        sliderComplete?.GameObject.SetActive(false);
+        ProgressDisplay.Hide(progress, sliderComplete);
         Log.Info("HIDE PROGH");
     }
 }

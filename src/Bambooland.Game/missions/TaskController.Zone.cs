@@ -24,19 +24,11 @@ public sealed partial class TaskController
             return;
         Log.Info("ENTER PLAYER");
         correct_zone = true;
-        switch (current_task.action_req)
-        {
-            case TaskAction.Reach or TaskAction.Bring:
-                Complete();
-                break;
-            case TaskAction.Take when IsOnTakePoint():
-                Complete();
-                break;
-            // The last foe may fall outside the zone; coming back into it then ends the mission.
-            case TaskAction.Kill or TaskAction.Save or TaskAction.KillThemAll when current_task.TotalReq == 0:
-                Progress();
-                break;
-        }
+        var action = current_task.action_req;
+        if (TaskCounting.IsJourney(action) || (action == TaskAction.Take && IsOnTakePoint()))
+            Complete();
+        else if (TaskCounting.EndsOnReturn(action, current_task.TotalReq))
+            Progress();
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -90,20 +82,7 @@ public sealed partial class TaskController
             Transform.Position = anchor!.Position;
     }
 
-    /// <summary>Turns the arrow, whose shaft runs along its own up axis, to point at <paramref name="target"/>.</summary>
-    private void PointArrow(System.Numerics.Vector3 target)
-    {
-        if (arrow is null)
-            return;
-        arrow.LookAt(target);
-        _arrowAngles = arrow.EulerAngles;
-        _arrowAngles.X += ArrowPitch;
-        arrow.EulerAngles = _arrowAngles;
-    }
+    private void PointArrow(System.Numerics.Vector3 target) => GuideArrow.PointAt(arrow, target);
 
-    private void ShowArrow(bool shown)
-    {
-        if (arrow is not null && arrow.GameObject.ActiveSelf != shown)
-            arrow.GameObject.SetActive(shown);
-    }
+    private void ShowArrow(bool shown) => GuideArrow.Show(arrow, shown);
 }

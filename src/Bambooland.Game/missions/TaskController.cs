@@ -11,8 +11,6 @@ using Bambooland.Engine;
 /// </summary>
 public sealed partial class TaskController : Behaviour
 {
-    private const float ArrowPitch = 90f;
-
     public List<Task> tasks = new();
     public MissionBox? task_box;
     public Transform? arrow;
@@ -24,7 +22,6 @@ public sealed partial class TaskController : Behaviour
 
     private readonly WaitForSeconds _followWait = new(1f);
     private SphereCollider? _zone;
-    private Vector3 _arrowAngles;
     private int _level;
     private bool _completed;
     private bool _carrying;
@@ -164,7 +161,7 @@ public sealed partial class TaskController : Behaviour
 
     private bool Counts(TaskAction kind) => !_completed && current_task.action_req == kind;
 
-    private bool CountsAsKill => !_completed && current_task.action_req is TaskAction.Kill or TaskAction.Save or TaskAction.KillThemAll;
+    private bool CountsAsKill => !_completed && TaskCounting.CountsKills(current_task.action_req);
 
     private bool InZoneOrFree => !current_task.ZoneReq || correct_zone;
 
@@ -172,7 +169,7 @@ public sealed partial class TaskController : Behaviour
     {
         if (!Counts(TaskAction.Eat) || current_task.task_key_value is not { value: >= 1 } pair)
             return;
-        if (!InZoneOrFree && !HasKey(npc.task_key, pair.task_key))
+        if (!TaskCounting.EatCounts(npc.task_key, pair.task_key, InZoneOrFree))
             return;
         pair.value--;
         if (pair.value >= 1 && current_task.point is not null && FindTarget(pair.task_key) is { } next)
@@ -193,16 +190,10 @@ public sealed partial class TaskController : Behaviour
     {
         if (!CountsAsKill || current_task.task_key_value is not { } pair)
             return;
-        foreach (string key in npc.task_key)
+        if (TaskCounting.TakeKills(npc.task_key, pair.task_key, ref pair.value) > 0 && InZoneOrFree)
         {
-            if (key != pair.task_key || pair.value < 1)
-                continue;
-            pair.value--;
-            if (InZoneOrFree)
-            {
-                npc.dontDestroy = false;
-                Progress();
-            }
+            npc.dontDestroy = false;
+            Progress();
         }
     }
 
@@ -210,7 +201,7 @@ public sealed partial class TaskController : Behaviour
     {
         if (!Counts(TaskAction.DriveAnimal) || current_task.task_key_value is not { value: > 0 } pair)
             return;
-        if (HasKey(npc.task_key, pair.task_key))
+        if (TaskCounting.HasKey(npc.task_key, pair.task_key))
             StartRoutine(nameof(DriveAnimal), DriveAnimal());
     }
 
@@ -219,6 +210,4 @@ public sealed partial class TaskController : Behaviour
         yield return new WaitForSeconds(2f);
         Complete();
     }
-
-    private static bool HasKey(string[] keys, string key) => Array.IndexOf(keys, key) >= 0;
 }

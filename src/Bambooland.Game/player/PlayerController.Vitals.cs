@@ -40,6 +40,9 @@ public sealed partial class PlayerController
         SetMuted(step_snd, true);
         ShowFainting(true);
         var main = MainConroller.Instance;
+        // A second blow in the same moment is the same death.
+        if (main?.dead_screen is not { ActiveSelf: true })
+            main?.achievement_Controller?.CheckCountDead();
         main?.dead_screen?.SetActive(true);
         main?.Pause();
         ZelAdsManager.Instance?.ShowInterstitial(null);

@@ -8,6 +8,9 @@ public sealed class PauseMenu : Behaviour
 {
     public GameObject? panel;
 
+    /// <summary>While the tutorial is up, Esc skips it instead of pausing.</summary>
+    public TutorialController? tutorial;
+
     private float _timeScaleBefore = 1f;
 
     public bool IsOpen => panel is not null && panel.ActiveSelf;
@@ -39,7 +42,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape) || tutorial is { Showing: true })
             return;
         if (IsOpen)
             Resume();

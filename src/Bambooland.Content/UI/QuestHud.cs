@@ -1,0 +1,94 @@
+using System.Numerics;
+using Assets.My.Scripts.TaskGiver;
+using Bambooland.Engine;
+
+namespace Bambooland.Content;
+
+/// <summary>
+/// The quests' part of the screen: the quest list under the bars at the top left with the
+/// template of its entries, and the quest window that a quest giver opens.
+/// </summary>
+internal static class QuestHud
+{
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Color Backing = new(0, 0, 0, 0.4f);
+
+    /// <summary>The panel that holds the entries; empty while no quest runs.</summary>
+    public static Transform List(Transform hud)
+    {
+        var list = UiFactory.Element(hud, "QuestList");
+        list.Place(TopLeft, new Vector2(40, -350), new Vector2(560, 150));
+        return list.Transform;
+    }
+
+    /// <summary>One entry: the quest's text, "now/req" and a bar, filling the list's panel.</summary>
+    public static QuestGiverUi EntryTemplate()
+    {
+        var art = HudArt.Shared;
+        var root = GameObject.CreateDetached("QuestEntry");
+        var back = root.AddComponent<RectTransform>();
+        back.Stretch();
+        root.AddComponent<Image>(i =>
+        {
+            i.sprite = art.Bar;
+            i.color = Backing;
+            i.type = ImageType.Sliced;
+            i.raycastTarget = false;
+        });
+        var caption = UiFactory.Text(root.Transform, "Caption", "Quest", 26, Palette.Sun, TextAnchor.UpperLeft);
+        caption.bold = true;
+        caption.RectTransform.Stretch(left: 22, top: 12, right: 22);
+        var task = UiFactory.Text(root.Transform, "Task", "", 26, Palette.Paper, TextAnchor.MiddleLeft);
+        task.RectTransform.Stretch(left: 22, right: 120, top: 40, bottom: 40);
+        var progress = UiFactory.Text(root.Transform, "Progress", "", 34, Palette.Sun, TextAnchor.MiddleRight);
+        progress.bold = true;
+        progress.RectTransform.Stretch(left: 440, right: 22, top: 40, bottom: 40);
+        var slider = MissionHud.ProgressBar(root.Transform, new Vector2(0, 14), new Vector2(516, 20), 4);
+        return root.AddComponent<QuestGiverUi>(e =>
+        {
+            e.Task = task;
+            e.Progress = progress;
+            e.SliderComplete = slider;
+        });
+    }
+
+    /// <summary>The quest window on its own canvas over the HUD, closed until a giver opens it.</summary>
+    public static TaskGiverWindows Window(TaskGiverController controller)
+    {
+        var art = MenuArt.Shared;
+        var canvas = UiFactory.Canvas("QuestCanvas", sortingOrder: 48);
+        var shade = UiFactory.Image(canvas.Transform, "QuestWindow", null, Palette.Shade);
+        shade.RectTransform.Stretch();
+        var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
+        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(900, 560));
+        var title = UiFactory.Text(card.Transform, "Title", "A quest for you", 60, Palette.Ink);
+        title.bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 90));
+        var description = UiFactory.Text(card.Transform, "Description", "", 40, Palette.Ink);
+        description.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(800, 170));
+        var replaces = UiFactory.Text(card.Transform, "Replaces", "", 28, Palette.Berry);
+        replaces.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(800, 60));
+        var accept = Choice(card.Transform, "AcceptQuest", "Accept", Palette.Leaf, -200);
+        var decline = Choice(card.Transform, "DeclineQuest", "Not now", Palette.Sun, 200);
+        var close = UiFactory.Button(card.Transform, "CloseQuest", art.WideButton, Palette.Stone, "X", 40);
+        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(84, 84));
+        var window = shade.GameObject.AddComponent<TaskGiverWindows>(w =>
+        {
+            w.AcceptQuest = accept;
+            w.Cancels = [decline, close];
+            w.Description = description;
+            w.Replaces = replaces;
+            w.controller = controller;
+        });
+        shade.GameObject.SetActive(false);
+        return window;
+    }
+
+    private static Button Choice(Transform card, string name, string label, Color color, float x)
+    {
+        var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, 50), new Vector2(340, 110), new Vector2(0.5f, 0));
+        return button;
+    }
+}

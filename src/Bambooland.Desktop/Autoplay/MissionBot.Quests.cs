@@ -1,0 +1,77 @@
+using System.Numerics;
+using Assets.My.Scripts.TaskGiver;
+using Bambooland.Engine;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// Free play's quests: the bot walks to the nearest quest giver, reads the offer, takes one it
+/// can do (a journey, a ride, or a hunt of animals it would not leave behind) and turns the
+/// others down, stepping back out and in again for a new offer; then it plays the quest as a mission.
+/// </summary>
+internal sealed partial class MissionBot
+{
+    // Out of the giver's reach, so that walking back in opens the window again.
+    private const float GiverBackOff = 8f;
+
+    private TaskGiver? _declinedBy;
+
+    private void MeetGiver(PlayerController player, double now)
+    {
+        var giver = NearestGiver(player.position);
+        if (giver is null)
+        {
+            Doing = "looking for a quest giver";
+            _pilot.Stop();
+            return;
+        }
+        var at = giver.Transform.Position;
+        if (_declinedBy == giver)
+        {
+            var away = at + Vector3.Normalize(BotPilot.Flat(player.position - at) + new Vector3(0.01f, 0, 0)) * GiverBackOff * 1.5f;
+            GoTo(player, away, now, "stepping back from " + giver.GameObject.Name);
+            if (Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(at)) > GiverBackOff)
+                _declinedBy = null;
+            return;
+        }
+        GoTo(player, at, now, "walking to " + giver.GameObject.Name);
+    }
+
+    /// <summary>Accepts an offer the bot can do and declines the rest, with a click on the window's button as a player makes.</summary>
+    private void Answer(TaskGiverWindows window, PlayerController player)
+    {
+        _pilot.Stop();
+        bool take = window.controller is { } quests && window.OfferedQuest >= 0 && CanDo(quests.QuestsList[window.OfferedQuest]);
+        Doing = take ? "accepting the quest" : "turning the quest down";
+        if (!take)
+            _declinedBy = NearestGiver(player.position);
+        UiEventSystem.ClickObject(GameHost.RequireCurrent(), take ? "AcceptQuest" : "DeclineQuest", out _);
+    }
+
+    private static bool CanDo(Quest quest) => quest.action_req switch
+    {
+        TaskAction.Reach or TaskAction.Bring or TaskAction.DriveAnimal => true,
+        TaskAction.Kill or TaskAction.Eat or TaskAction.Save => !IsBig(quest.Key),
+        _ => false,
+    };
+
+    // The animals the bot leaves behind when they come at it are the ones it will not go out to fight.
+    private static bool IsBig(string key) =>
+        MonoPull.Instance?.Get(key)?.GetComponent<NPCBehaviour>() is not { } animal || animal.max_hp > LeaveBehindAbove;
+
+    private static TaskGiver? NearestGiver(Vector3 from)
+    {
+        TaskGiver? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var giver in GameObject.FindObjectsOfType<TaskGiver>())
+        {
+            float distance = Vector3.Distance(from, giver.Transform.Position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = giver;
+            }
+        }
+        return nearest;
+    }
+}

@@ -1,0 +1,26 @@
+using Bambooland.Engine;
+
+/// <summary>A quest giver standing in the world: walking into it opens the quest window. It shows on the radar.</summary>
+public sealed class TaskGiver : Behaviour
+{
+    /// <summary>The sign over the giver's head, hidden while its quest runs.</summary>
+    public GameObject? marker;
+
+    protected override void Start() => MainConroller.Instance?.radar?.AddToRadar(Transform);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player"))
+            OpenQuestWindow();
+    }
+
+    /// <summary>An advert, then the quest window held by the game scene; every meeting goes through here.</summary>
+    public void OpenQuestWindow()
+    {
+        if (MainConroller.Instance?.quest_window is not { IsOpen: false } window)
+            return;
+        ZelAdsManager.Instance?.ShowInterstitial(null);
+        window.offeredBy = marker;
+        window.GameObject.SetActive(true);
+    }
+}
