@@ -105,20 +105,8 @@ internal sealed unsafe class MeshPainter : IDisposable
         ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, 0.3f)));
         ShaderProgram.Set(_ambientGround, ambient * ColorMath.Linear(settings.Skybox.GroundColor) * GroundBounce);
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
-        ShaderProgram.Set(_fog, FogParameters(settings));
+        ShaderProgram.Set(_fog, FogTerms.Of(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
-    }
-
-    /// <summary>x: 0 off, 1 linear, 2 exponential, 3 exponential squared; y: density; z, w: start and end.</summary>
-    private static Vector4 FogParameters(RenderSettingsState settings)
-    {
-        float mode = !settings.Fog ? 0 : settings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
-        return new Vector4(mode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
     }
 
     private void DrawOne(MeshRenderer renderer, Camera camera, int frame)
