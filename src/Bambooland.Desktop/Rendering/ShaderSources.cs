@@ -73,8 +73,9 @@ internal static class ShaderSources
             if (dot(normal, fromCamera) > 0.0)
                 normal = -normal;
             vec4 surface = baseColor * tint;
-            vec3 albedo = pow(surface.rgb, vec3(2.2));
-            vec3 shaded = pow(albedo * light(normal), vec3(1.0 / 2.2));
+            // The colour in linear light times the light, turned back for the display:
+            // pow(pow(c, 2.2) * l, 1 / 2.2) is c * pow(l, 1 / 2.2), which saves three powers a pixel.
+            vec3 shaded = surface.rgb * pow(light(normal), vec3(1.0 / 2.2));
             finalColor = vec4(mix(fogColor, shaded, visibility(length(fromCamera))), surface.a);
         }
         """;
