@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 
 namespace Bambooland.Engine;
@@ -7,11 +8,6 @@ namespace Bambooland.Engine;
 /// again from its beginning: a compiler-made iterator is a new object every time it is started,
 /// which for a routine started per hit, per bite or per animal coming out is steady garbage.
 /// </summary>
-/// <remarks>
-/// Hand the kept one out again only while no routine of its name is running (see
-/// <see cref="Behaviour.IsRoutineRunning"/>): a routine that was stopped or has finished is never
-/// resumed again, but one still running would be resumed twice a frame.
-/// </remarks>
 public abstract class RestartableRoutine : IEnumerator
 {
     /// <summary>0 before the first resumption; the state machine's own count after it.</summary>
@@ -33,5 +29,19 @@ public abstract class RestartableRoutine : IEnumerator
     {
         Reset();
         return this;
+    }
+
+    /// <summary>
+    /// The routine to start under <paramref name="name"/>: the <paramref name="kept"/> one from its
+    /// beginning, made by <paramref name="make"/> the first time; while a routine of that name is
+    /// still running, a new one beside it, since the kept one may be that one and would then be
+    /// resumed twice a frame. One stopped or finished is never resumed again.
+    /// </summary>
+    public static IEnumerator Reused<T>(Behaviour owner, string name, ref T? kept, Func<Behaviour, T> make)
+        where T : RestartableRoutine
+    {
+        if (owner.IsRoutineRunning(name))
+            return make(owner);
+        return (kept ??= make(owner)).Restarted();
     }
 }

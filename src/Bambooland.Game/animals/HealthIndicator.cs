@@ -57,13 +57,11 @@ public sealed class HealthIndicator : Behaviour
         Transform.Rotation = MathX.YawOnly(Transform.Rotation);
     }
 
-    private IEnumerator cr_Show() => IsRoutineRunning(nameof(cr_Show))
-        ? new Fade(this, fadingIn: true)
-        : (_fadeIn ??= new Fade(this, fadingIn: true)).Restarted();
+    private IEnumerator cr_Show() =>
+        RestartableRoutine.Reused(this, nameof(cr_Show), ref _fadeIn, static bar => new Fade((HealthIndicator)bar, fadingIn: true));
 
-    private IEnumerator cr_Hide() => IsRoutineRunning(nameof(cr_Hide))
-        ? new Fade(this, fadingIn: false)
-        : (_fadeOut ??= new Fade(this, fadingIn: false)).Restarted();
+    private IEnumerator cr_Hide() =>
+        RestartableRoutine.Reused(this, nameof(cr_Hide), ref _fadeOut, static bar => new Fade((HealthIndicator)bar, fadingIn: false));
 
     private void SetAlpha(float alpha)
     {

@@ -15,13 +15,11 @@ public sealed partial class NPCBehaviour
     private IEnumerator cr_CheckRange() => (_rangeCheck ??= new RangeCheck(this)).Restarted();
 
     // One routine serves the whole chain of calm periods, so a calm animal makes no garbage as its periods change.
-    private IEnumerator cr_StateTimer() => IsRoutineRunning(nameof(cr_StateTimer))
-        ? new CalmPeriods(this)
-        : (_calmPeriods ??= new CalmPeriods(this)).Restarted();
+    private IEnumerator cr_StateTimer() =>
+        RestartableRoutine.Reused(this, nameof(cr_StateTimer), ref _calmPeriods, static npc => new CalmPeriods((NPCBehaviour)npc));
 
-    private IEnumerator cr_AttackCD() => IsRoutineRunning(nameof(cr_AttackCD))
-        ? new AttackCooldown(this)
-        : (_attackCooldown ??= new AttackCooldown(this)).Restarted();
+    private IEnumerator cr_AttackCD() =>
+        RestartableRoutine.Reused(this, nameof(cr_AttackCD), ref _attackCooldown, static npc => new AttackCooldown((NPCBehaviour)npc));
 
     private void CheckRange()
     {

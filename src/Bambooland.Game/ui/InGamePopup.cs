@@ -40,9 +40,8 @@ public sealed class InGamePopup : Behaviour
             text.SortingOrder = 10;
     }
 
-    private IEnumerator cr_Flash() => IsRoutineRunning(nameof(cr_Flash))
-        ? new Flight(this)
-        : (_flight ??= new Flight(this)).Restarted();
+    private IEnumerator cr_Flash() =>
+        RestartableRoutine.Reused(this, nameof(cr_Flash), ref _flight, static popup => new Flight((InGamePopup)popup));
 
     /// <summary>One frame of the flight: up, round to the camera, and fading over the last <see cref="fade_time"/>.</summary>
     private void Rise(ref float age, Color color)
