@@ -47,6 +47,7 @@ public sealed class AchievementDataTests : IClassFixture<WorldFixture>
     public void AFaultyAchievementIsLeftOutAloneWithOneLineNamingIt(string entry, string problem)
     {
         using var test = new TestHost();
+        test.ExpectError(problem);
         var book = Parse("{ \"achievements\": [ { \"name\": \"Good\", \"kind\": \"Dead\", \"target\": 1 }, " + entry + " ] }");
         Assert.Equal("Good", Assert.Single(book.Entries).Name);
         var line = Assert.Single(test.LogSink.Entries, e => e.Level == LogLevel.Error);

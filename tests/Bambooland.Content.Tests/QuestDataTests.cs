@@ -57,6 +57,7 @@ public sealed class QuestDataTests : IClassFixture<WorldFixture>
     public void AQuestThatCouldNeverBeDoneIsRefusedAloneWithOneLineNamingIt(string quest, string problem)
     {
         using var test = new TestHost();
+        test.ExpectError(problem);
         var book = Parse("{ \"quests\": [ { \"action\": \"Reach\", \"point\": \"OldOak\", \"description\": \"Good\" }, " + quest + " ] }");
         Assert.Equal("Good", Assert.Single(book.Quests).Description);
         var line = Assert.Single(test.LogSink.Entries, e => e.Level == LogLevel.Error);
@@ -68,6 +69,7 @@ public sealed class QuestDataTests : IClassFixture<WorldFixture>
     public void AnUnreadableFileLeavesFreePlayWithoutQuestsAndWithoutACrash()
     {
         using var test = new TestHost();
+        test.ExpectError("The quests' data cannot be read");
         var book = Parse("{ \"quests\": [ { \"action\": ");
         Assert.Empty(book.Quests);
         Assert.Equal(1, test.LogSink.Count(LogLevel.Error, "The quests' data cannot be read"));

@@ -45,6 +45,7 @@ public sealed class TutorialDataTests
     public void AFaultyStepIsLeftOutWithOneLine(string step, string problem)
     {
         using var test = new TestHost();
+        test.ExpectError(problem);
         var book = TutorialBook.Parse(new MemoryStream(Encoding.UTF8.GetBytes("{ \"steps\": [ { \"message\": \"Good\" }, " + step + " ] }")));
         Assert.Equal("Good", Assert.Single(book.Steps).Message);
         Assert.Contains(problem, Assert.Single(test.LogSink.Entries, e => e.Level == LogLevel.Error).Message, StringComparison.Ordinal);

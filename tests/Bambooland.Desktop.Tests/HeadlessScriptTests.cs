@@ -152,7 +152,7 @@ public sealed class HeadlessScriptTests
             Assert.False(achievement.GetProperty("achieved").GetBoolean() || achievement.GetProperty("collected").GetBoolean());
         }
         string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
-        Assert.Matches(@"Autoplay: a quest was done after \d+(\.\d)? s\.", log);
+        Assert.Matches(@"Autoplay: a quest was done and paid after \d+(\.\d)? s\.", log);
         var paid = new DumpFile(Path.Combine(folder, "paid.json"));
         Assert.Equal(System.Text.Json.JsonValueKind.Null, paid.Quest.ValueKind);
         Assert.True(paid.StaticInt("GoldCurrent") >= 60, $"the quest paid {paid.StaticInt("GoldCurrent")} gold");

@@ -44,6 +44,36 @@ public sealed class HealthIndicatorTests
         Assert.True(bar.sr_fill.Color.A <= 0f);
     }
 
+    /// <summary>
+    /// The fades are kept and started again: one started anew must begin from its start, and one
+    /// started while the last still runs must run beside it at its own pace, the later one showing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.3, 0.2, 0.2)]
+    [InlineData(false, 0.3, 0.9, 0.9)]
+    [InlineData(true, 1.05, 0.25, 0.25)]
+    [InlineData(true, 1.05, 1.2, 1.0)]
+    public void AFadeInStartedAgainRunsFromItsOwnStart(bool hiddenBetween, double beforeAgain, double after, float alpha)
+    {
+        using var game = new GameTestHost();
+        var bar = OpenBar(game, fillWidth: 1f);
+        bar.anim_time = 1f;
+        bar.Init();
+        bar.Show();
+        game.Seconds(beforeAgain);
+        if (hiddenBetween)
+        {
+            bar.Hide();
+            game.Seconds(1.05);
+            Assert.True(bar.sr_back!.Color.A <= 0f);
+        }
+
+        bar.Show();
+        game.Seconds(after);
+
+        Assert.InRange(bar.sr_back!.Color.A, alpha - 0.04f, alpha + 0.04f);
+    }
+
     [Fact]
     public void WithNoFadeTimeTheColoursStayAsTheyAre()
     {

@@ -13,11 +13,18 @@ public sealed class WorldFeedbackTests : IDisposable
     public void Dispose() => _level.Dispose();
 
     [Theory]
-    [InlineData(0f, 1.5f)]
-    [InlineData(1f, 1f)]
-    public void AFloatingTextLivesItsTimeAndGoesBackToThePool(float ttl, float life)
+    [InlineData(0f, 1.5f, false)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(1f, 1f, true)]
+    public void AFloatingTextLivesItsTimeAndGoesBackToThePool(float ttl, float life, bool shownBefore)
     {
         var popup = ShowPopup(ttl);
+        if (shownBefore)
+        {
+            // Its flight is kept and started again, so a second showing must live its whole time again.
+            _level.Test.Seconds(life + 0.1);
+            popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, "-10", ttl);
+        }
         float startHeight = popup.Transform.Position.Y;
         Assert.Equal(life, popup.special_ttl);
         Assert.Equal(10, popup.text!.SortingOrder);

@@ -21,13 +21,13 @@ internal static class AchievementSetup
         return controller;
     }
 
-    /// <summary>The announcement under the mission box: a caption and the achievement's name, over in a few seconds of real time.</summary>
+    /// <summary>The announcement at the bottom, between the stick and the action buttons and clear of the message line: a caption and the achievement's name, over in a few seconds of real time.</summary>
     private static PopupInfo Banner(Transform hud)
     {
         var art = HudArt.Shared;
         var back = UiFactory.Image(hud, "AchievementBanner", art.Bar, new Color(0, 0, 0, 0.55f), ImageType.Sliced);
         back.raycastTarget = false;
-        back.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(760, 120), new Vector2(0.5f, 1));
+        back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-40, 60), new Vector2(520, 120));
         var caption = UiFactory.Text(back.Transform, "Caption", "Achievement unlocked", 28, Palette.Paper);
         caption.RectTransform.Stretch(top: 10, bottom: 70);
         var name = UiFactory.Text(back.Transform, "Label", "", 46, Palette.Sun);

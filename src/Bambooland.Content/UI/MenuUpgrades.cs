@@ -10,6 +10,7 @@ internal static class MenuUpgrades
     {
         var panel = UpgradePanel.Build(null);
         var open = UpgradePanel.Opener(menuRoot, "Upgrades", panel.GameObject);
-        open.GetComponent<RectTransform>()!.Place(new Vector2(0, 0), new Vector2(60, 190), new Vector2(320, 96));
+        // In the bottom row between Clear Data and Free Play, as Achievements stands on the other side.
+        open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-415, 64), new Vector2(290, 104), new Vector2(0.5f, 0));
     }
 }

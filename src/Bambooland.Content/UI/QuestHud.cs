@@ -18,7 +18,8 @@ internal static class QuestHud
     public static Transform List(Transform hud)
     {
         var list = UiFactory.Element(hud, "QuestList");
-        list.Place(TopLeft, new Vector2(40, -350), new Vector2(560, 150));
+        // Under the bars and the riding badge, short of the message line in the middle.
+        list.Place(TopLeft, new Vector2(40, -410), new Vector2(440, 150));
         return list.Transform;
     }
 

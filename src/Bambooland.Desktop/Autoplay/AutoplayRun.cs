@@ -5,7 +5,7 @@ namespace Bambooland.Desktop;
 
 /// <summary>
 /// A script's "autoplay SECONDS": the mission bot plays until the level's mission is won (in free
-/// play, until it has done a quest), and the script goes on. Running out of time, or the panda fainting, fails the script with what the bot was doing.
+/// play, until it has done a quest and been paid), and the script goes on. Running out of time, or the panda fainting, fails the script with what the bot was doing.
 /// </summary>
 internal sealed class AutoplayRun
 {
@@ -43,9 +43,9 @@ internal sealed class AutoplayRun
             Finish();
             return;
         }
-        if (MainConroller.Instance?.quest_controller is { } quests && quests.CompletedCount > _questsBefore)
+        if (MainConroller.Instance is { quest_controller: { } quests } main && quests.CompletedCount > _questsBefore && main.win_screen_quest is not { IsOpen: true })
         {
-            Log.Info($"Autoplay: a quest was done after {Seconds(now - _started)} s.");
+            Log.Info($"Autoplay: a quest was done and paid after {Seconds(now - _started)} s.");
             Finish();
             return;
         }

@@ -37,6 +37,23 @@ internal sealed partial class MissionBot
         GoTo(player, at, now, "walking to " + giver.GameObject.Name);
     }
 
+    /// <summary>Closes an advert as soon as it lets itself be closed, with a click as a player makes.</summary>
+    private void SitOutTheAdvert()
+    {
+        _pilot.Stop();
+        Doing = "waiting for the advert to end";
+        UiEventSystem.ClickObject(GameHost.RequireCurrent(), "HouseAdClose", out _);
+    }
+
+    /// <summary>Lets the quest's win screen count its reward in, then plays on.</summary>
+    private void PlayOnAfter(WinScreen win)
+    {
+        _pilot.Stop();
+        Doing = "collecting the quest's reward";
+        if (win.Paid)
+            UiEventSystem.ClickObject(GameHost.RequireCurrent(), "QuestWinScreenRestart", out _);
+    }
+
     /// <summary>Accepts an offer the bot can do and declines the rest, with a click on the window's button as a player makes.</summary>
     private void Answer(TaskGiverWindows window, PlayerController player)
     {

@@ -61,7 +61,17 @@ internal sealed partial class MissionBot
             _pilot.Stop();
             return;
         }
-        if (main!.quest_window is { IsOpen: true } window)
+        if (ZelAdsManager.Instance is { IsShowingAd: true })
+        {
+            SitOutTheAdvert();
+            return;
+        }
+        if (main!.win_screen_quest is { IsOpen: true } questWin)
+        {
+            PlayOnAfter(questWin);
+            return;
+        }
+        if (main.quest_window is { IsOpen: true } window)
         {
             Answer(window, player);
             return;

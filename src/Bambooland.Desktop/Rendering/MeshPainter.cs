@@ -26,12 +26,6 @@ internal sealed unsafe class MeshPainter : IDisposable
     // Uploads of meshes nobody drew for a while are freed this often, not every frame.
     private const int EvictEveryFrames = 300;
 
-    // The fog kinds as the lit shader numbers them.
-    private const float FogOff = 0;
-    private const float FogLinear = 1;
-    private const float FogExponential = 2;
-    private const float FogExponentialSquared = 3;
-
     private readonly ShaderProgram _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuMeshCache _meshes = new();
     private readonly int _viewProjection;
@@ -121,21 +115,9 @@ internal sealed unsafe class MeshPainter : IDisposable
         ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, SkyTint)));
         ShaderProgram.Set(_ambientGround, ambient * ColorMath.Linear(settings.Skybox.GroundColor) * GroundBounce);
         ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
-        ShaderProgram.Set(_fog, FogParameters(settings));
+        ShaderProgram.Set(_fog, FogTerms.Of(settings));
         ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
         _pointLights.BeginFrame(world, camera);
-    }
-
-    /// <summary>x: the fog's kind; y: density; z, w: start and end.</summary>
-    private static Vector4 FogParameters(RenderSettingsState settings)
-    {
-        float mode = !settings.Fog ? FogOff : settings.FogMode switch
-        {
-            FogMode.Linear => FogLinear,
-            FogMode.Exponential => FogExponential,
-            _ => FogExponentialSquared,
-        };
-        return new Vector4(mode, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
     }
 
     private void DrawOne(MeshRenderer renderer, Camera camera, int frame)

@@ -71,7 +71,8 @@ internal static class ShaderSources
 
     // Lighting is done in linear light and turned back for the display, so the soft wrap of the
     // sun falls off the way it does in daylight instead of going muddy. Only front faces are
-    // drawn, so the face normal is the one that looks back at the camera.
+    // drawn, so the face normal is the one that looks back at the camera. A software renderer
+    // runs every side of a branch for every pixel, so the fog is one formula for all its kinds.
     public const string LitFragment =
         """
         #version 330
@@ -91,6 +92,7 @@ internal static class ShaderSources
 
         const float Wrap = 0.3;
 
+        // The lamps' light gathered at the corners, turned toward the lamps it came from.
         vec3 pointLighting(vec3 normal)
         {
             float strength = length(pointToward);
@@ -99,28 +101,35 @@ internal static class ShaderSources
             return pointLight * max((dot(normal, pointToward / strength) + 0.5) / 1.5, 0.0);
         }
 
+        // The light falling on a face of this normal, in linear light: sky, sun and lamps.
+        vec3 light(vec3 normal)
+        {
+            float facing = dot(normal, -sunDirection);
+            float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+            return ambient + sunColor * diffuse + pointLighting(normal);
+        }
+
+        // How much of the surface shows through the fog: exp(-(x d + y d^2)) for the exponential
+        // kinds, clamp(z - w d) for the linear one; no fog leaves both at 1.
+        float visibility(float viewDistance)
+        {
+            float thickness = (fog.x + fog.y * viewDistance) * viewDistance;
+            return min(exp(-thickness), clamp(fog.z - fog.w * viewDistance, 0.0, 1.0));
+        }
+
         void main()
         {
             vec3 normal = normalize(cross(dFdx(fromCamera), dFdy(fromCamera)));
             if (dot(normal, fromCamera) > 0.0)
                 normal = -normal;
             vec4 surface = baseColor * tint;
-            vec3 albedo = pow(surface.rgb, vec3(2.2));
-            float facing = dot(normal, -sunDirection);
-            float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
-            vec3 lit = mix(ambient + sunColor * diffuse + pointLighting(normal), vec3(1.0), emission);
-            vec3 shaded = pow(albedo * lit, vec3(1.0 / 2.2));
-
-            float viewDistance = length(fromCamera);
-            float visibility = 1.0;
-            if (fog.x > 2.5)
-                visibility = exp(-pow(fog.y * viewDistance, 2.0));
-            else if (fog.x > 1.5)
-                visibility = exp(-fog.y * viewDistance);
-            else if (fog.x > 0.5)
-                visibility = clamp((fog.w - viewDistance) / max(fog.w - fog.z, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, shaded, visibility), surface.a);
+            // The colour in linear light times the light, turned back for the display:
+            // pow(pow(c, 2.2) * l, 1 / 2.2) is c * pow(l, 1 / 2.2), which saves three powers a pixel.
+            // A glowing surface shows its own colour whatever light falls on it.
+            vec3 lit = mix(light(normal), vec3(1.0), emission);
+            vec3 shaded = surface.rgb * pow(lit, vec3(1.0 / 2.2));
+            finalColor = vec4(mix(fogColor, shaded, visibility(length(fromCamera))), surface.a);
         }
         """;
 

@@ -17,10 +17,13 @@ public sealed class AnimationEventRef : Behaviour
     public string[] _methods = [];
 
     /// <summary>Replaces the registered actions, so a reused animal never piles them up.</summary>
+    /// <remarks>Filled in place: an animal registers again each time it comes out of the pool.</remarks>
     public void Init(Action[] methods)
     {
-        MethodsToCall = new List<Action>(methods);
-        _methods = new string[methods.Length];
+        MethodsToCall.Clear();
+        MethodsToCall.AddRange(methods);
+        if (_methods.Length != methods.Length)
+            _methods = new string[methods.Length];
         for (int i = 0; i < methods.Length; i++)
             _methods[i] = methods[i].Method.Name;
     }

@@ -18,6 +18,10 @@ public sealed class HealthIndicator : Behaviour
     public Vector3 tmp_vect = Vector3.One;
     public bool inited;
 
+    // Kept and started again: an animal's bar fades in each time it comes out and out each time it dies.
+    private Fade? _fadeIn;
+    private Fade? _fadeOut;
+
     /// <summary>The share of health shown; not clamped.</summary>
     public float value
     {
@@ -53,27 +57,11 @@ public sealed class HealthIndicator : Behaviour
         Transform.Rotation = MathX.YawOnly(Transform.Rotation);
     }
 
-    private IEnumerator cr_Show()
-    {
-        float t = 0;
-        while (t < anim_time)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            SetAlpha(t / anim_time);
-        }
-    }
+    private IEnumerator cr_Show() =>
+        RestartableRoutine.Reused(this, nameof(cr_Show), ref _fadeIn, static bar => new Fade((HealthIndicator)bar, fadingIn: true));
 
-    private IEnumerator cr_Hide()
-    {
-        float t = anim_time;
-        while (t > 0)
-        {
-            yield return null;
-            t -= Time.DeltaTime;
-            SetAlpha(t / anim_time);
-        }
-    }
+    private IEnumerator cr_Hide() =>
+        RestartableRoutine.Reused(this, nameof(cr_Hide), ref _fadeOut, static bar => new Fade((HealthIndicator)bar, fadingIn: false));
 
     private void SetAlpha(float alpha)
     {
@@ -82,5 +70,26 @@ public sealed class HealthIndicator : Behaviour
             sr_fill.Color = color;
         if (sr_back is not null)
             sr_back.Color = color;
+    }
+
+    /// <summary>Over <see cref="anim_time"/>, a frame at a time, from hidden to shown or back.</summary>
+    private sealed class Fade(HealthIndicator bar, bool fadingIn) : RestartableRoutine
+    {
+        private float _shown;
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+            {
+                Step = 1;
+                _shown = fadingIn ? 0 : bar.anim_time;
+            }
+            else
+            {
+                _shown += fadingIn ? Time.DeltaTime : -Time.DeltaTime;
+                bar.SetAlpha(_shown / bar.anim_time);
+            }
+            return fadingIn ? _shown < bar.anim_time : _shown > 0;
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -318,7 +317,7 @@ public sealed partial class NPCBehaviour : Food
         if (popup is null)
             return;
         var at = head ?? Transform;
-        popup.Show(at.Position, Color.red, "-" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        popup.Show(at.Position, Color.red, AmountText.Loss(amount), 0);
         popup.Transform.Position += at.TransformDirection(PopupOffset);
     }
 
@@ -335,53 +334,5 @@ public sealed partial class NPCBehaviour : Food
             return;
         StopRoutine(nameof(cr_StateTimer));
         StartRoutine(nameof(cr_StateTimer), cr_StateTimer());
-    }
-
-    // One routine serves the whole chain of calm periods, so a calm animal makes no garbage as its periods change.
-    private IEnumerator cr_StateTimer()
-    {
-        while (true)
-        {
-            _stateWait.Seconds = Rng.Range(min_state_time, max_state_time);
-            yield return _stateWait;
-            _inStateTimer = true;
-            try
-            {
-                SetState(Rng.Value < mobility ? States.Walk : States.Idle);
-            }
-            finally
-            {
-                _inStateTimer = false;
-            }
-        }
-    }
-
-    private IEnumerator cr_CheckRange()
-    {
-        while (true)
-        {
-            if (Agrro)
-            {
-                float d = DistanceToPlayer;
-                if (state == States.Agressive)
-                {
-                    AttackRange = d < attack_range;
-                    agressive = true;
-                }
-                if (d > calm_down_distance)
-                {
-                    SetState(States.Idle);
-                    agressive = false;
-                }
-            }
-            yield return _rangeWait;
-        }
-    }
-
-    private IEnumerator cr_AttackCD()
-    {
-        _attackWait.Seconds = attack_cd;
-        yield return _attackWait;
-        ActivateAttackTrigger();
     }
 }

@@ -179,7 +179,7 @@ public sealed partial class MainConroller : Behaviour
         ShowGold();
         if (player is not null && pull?.Pop(InGamePopup.PoolKey)?.GetComponent<InGamePopup>() is { } floating)
         {
-            floating.Show(player.position, Color.yellow, "+" + npc.reward.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+            floating.Show(player.position, Color.yellow, AmountText.Gain(npc.reward), 0);
             floating.Transform.Position += player.Transform.TransformDirection(new System.Numerics.Vector3(0, 4, 8));
         }
     }

@@ -20,6 +20,9 @@ public sealed class InGamePopup : Behaviour
     public float color_a;
     public float special_ttl;
 
+    // Kept and started again: a popup is shown again each time the pool hands it out.
+    private Flight? _flight;
+
     /// <summary>Shows <paramref name="val"/> at <paramref name="point"/>; a <paramref name="ttl"/> of 0 means the default life.</summary>
     public void Show(Vector3 point, Color col, string val, float ttl)
     {
@@ -37,21 +40,18 @@ public sealed class InGamePopup : Behaviour
             text.SortingOrder = 10;
     }
 
-    private IEnumerator cr_Flash()
+    private IEnumerator cr_Flash() =>
+        RestartableRoutine.Reused(this, nameof(cr_Flash), ref _flight, static popup => new Flight((InGamePopup)popup));
+
+    /// <summary>One frame of the flight: up, round to the camera, and fading over the last <see cref="fade_time"/>.</summary>
+    private void Rise(ref float age, Color color)
     {
-        float t = 0;
-        var color = new Color(color_r, color_g, color_b, color_a);
-        while (t < special_ttl)
-        {
-            FaceCamera();
-            t += Time.DeltaTime;
-            Transform.Translate(0, speed * Time.DeltaTime, 0);
-            float alpha = t < special_ttl - fade_time ? 1f : (special_ttl - t) / fade_time;
-            if (text is not null)
-                text.Color = color.WithAlpha(alpha);
-            yield return null;
-        }
-        MonoPull.Instance?.Return(GameObject, PoolKey);
+        FaceCamera();
+        age += Time.DeltaTime;
+        Transform.Translate(0, speed * Time.DeltaTime, 0);
+        float alpha = age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
+        if (text is not null)
+            text.Color = color.WithAlpha(alpha);
     }
 
     /// <summary>Turns about the vertical only, with its back to the camera, so the text reads the right way round.</summary>
@@ -63,5 +63,29 @@ public sealed class InGamePopup : Behaviour
         Transform.LookAt(camera.Transform.Position);
         float heading = Transform.EulerAngles.Y;
         Transform.Rotation = MathX.Euler(0, heading + 180f, 0);
+    }
+
+    /// <summary>Rises and faces the camera each frame for its life, fading at the end, then goes back to the pool.</summary>
+    private sealed class Flight(InGamePopup popup) : RestartableRoutine
+    {
+        private float _age;
+        private Color _color;
+
+        public override bool MoveNext()
+        {
+            if (Step == 0)
+            {
+                Step = 1;
+                _age = 0;
+                _color = new Color(popup.color_r, popup.color_g, popup.color_b, popup.color_a);
+            }
+            if (_age < popup.special_ttl)
+            {
+                popup.Rise(ref _age, _color);
+                return true;
+            }
+            MonoPull.Instance?.Return(popup.GameObject, PoolKey);
+            return false;
+        }
     }
 }

@@ -35,6 +35,7 @@ public sealed class Radar : Behaviour
     private string?[] _formats = Array.Empty<string?>();
     private string?[] _sources = Array.Empty<string?>();
     private RectTransform[] _places = Array.Empty<RectTransform>();
+    private readonly Dictionary<(string Format, string Source), string> _dotNames = new();
     private bool _warnedNoPlayer;
 
     /// <summary>Shows a follower of the player as a friend from now on.</summary>
@@ -150,9 +151,18 @@ public sealed class Radar : Behaviour
             return;
         _formats[dot] = format;
         _sources[dot] = source;
-        botColor[dot]!.GameObject.Name = ReferenceEquals(format, ClearName)
-            ? ClearName
-            : string.Format(CultureInfo.InvariantCulture, format, source);
+        botColor[dot]!.GameObject.Name = ReferenceEquals(format, ClearName) ? ClearName : DotName(format, source);
+    }
+
+    /// <summary>A dot's name, made once per kind and animal: dots pass from animal to animal as they come and go.</summary>
+    private string DotName(string format, string source)
+    {
+        if (!_dotNames.TryGetValue((format, source), out var name))
+        {
+            name = string.Format(CultureInfo.InvariantCulture, format, source);
+            _dotNames.Add((format, source), name);
+        }
+        return name;
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ public sealed class WinScreen : Behaviour
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    /// <summary>This showing's reward has been counted into the gold.</summary>
+    public bool Paid => !_owed;
+
     public void Show(int reward)
     {
         // A showing that replaces one still counting pays the earlier reward first.

@@ -5,9 +5,10 @@ namespace Bambooland.Bench.Scenarios.Spawner;
 
 /// <summary>
 /// Keeps the player in one stretch of the level so that the spawner's animals stay out: it walks
-/// small circles for 20 seconds and stands for 10, in a loop. Once a second it strikes at the
-/// animal in reach, eats a body in reach, keeps its own vitals up and provokes every fourth
-/// registered animal, which then runs at the player from anywhere in the spawn circle and bites.
+/// small circles for 20 seconds and stands for 10, in a loop. It keeps its own vitals up every
+/// frame, and once a second it strikes at the animal in reach, eats a body in reach and
+/// provokes every fourth registered animal, which then runs at the player from anywhere in the
+/// spawn circle and bites.
 /// Provoking writes the chasers' settings; the bench's animals are never played with afterwards.
 /// </summary>
 public sealed class ArenaDriver : Behaviour
@@ -43,10 +44,11 @@ public sealed class ArenaDriver : Behaviour
         var player = PlayerController.Instance;
         if (player is null)
             return;
-        int health = player.Stats[StatType.health];
-        if (health < _lastHealth)
+        if (player.Stats[StatType.health] < _lastHealth)
             Bitten++;
-        _lastHealth = health;
+        // Every frame: a crowd of chasers bites harder in a second than the player can take.
+        Vitals.TopUp(player);
+        _lastHealth = player.Stats[StatType.health];
         _clock = (_clock + Time.DeltaTime) % Cycle;
         var input = GameHost.RequireCurrent().Input;
         bool walking = _clock < Walking;
@@ -56,8 +58,6 @@ public sealed class ArenaDriver : Behaviour
         if (_sinceAction < 1f)
             return;
         _sinceAction = 0;
-        Vitals.TopUp(player);
-        _lastHealth = player.Stats[StatType.health];
         player.Attack();
         Attacks++;
         player.Eat();
