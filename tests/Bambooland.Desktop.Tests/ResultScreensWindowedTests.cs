@@ -149,11 +149,12 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         Assert.Equal(0f, after.TimeScale);
     }
 
-    /// <summary>Plays the script that <paramref name="script"/> writes for a fresh data folder on level 1 in a window; answers the folder.</summary>
+    /// <summary>Plays the script that <paramref name="script"/> writes on level 1 in a window, for a new player past the tutorial; answers the folder.</summary>
     private string PlayLevelOne(System.Func<string, string> script)
     {
         WindowedRun.RequireDisplay(_display);
         string folder = TestHost.NewTempDirectory();
+        WonProgress.NewPlayerPastTheTutorial(folder);
         string path = Path.Combine(folder, "play.txt");
         File.WriteAllText(path, script(folder));
         var result = GameProcess.Run(WindowedRun.Environment(_display), "--level", "1", "--script", path, "--data-dir", folder, "--mute", "--seed", "7");

@@ -13,6 +13,7 @@ public sealed partial class WindowedGameTests
     {
         RequireDisplay();
         string folder = TestHost.NewTempDirectory();
+        WonProgress.NewPlayerPastTheTutorial(folder);
         string night = Path.Combine(folder, "night.png"), day = Path.Combine(folder, "day.png");
         string script = Path.Combine(folder, "night.txt");
         File.WriteAllText(script, $"wait 4\nscreenshot {night}\ndaytime day\nframes 3\nscreenshot {day}\nframes 3\nquit\n");

@@ -75,6 +75,8 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             axis Vertical 1
             wait 6
             axis Vertical 0
+            wait 3.2
+            click HouseAdClose
             frames 3
             dump {folder}/window.json
             screenshot {folder}/quest-window.png
@@ -126,6 +128,8 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             axis Vertical 1
             wait 6
             axis Vertical 0
+            wait 3.2
+            click HouseAdClose
             frames 3
             dump {open}
             wait 6
@@ -213,6 +217,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
     {
         RequireDisplay();
         string folder = TestHost.NewTempDirectory();
+        WonProgress.NewPlayerPastTheTutorial(folder);
 
         var result = GameProcess.Run(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
 

@@ -27,6 +27,9 @@ internal static class WonProgress
         store.Commit();
     }
 
+    /// <summary>A new player's progress, with the tutorial done: its card would stand over what a test looks at.</summary>
+    public static void NewPlayerPastTheTutorial(string dataDirectory) => Write(dataDirectory, 1, gold: 0);
+
     public static int StoredHighestLevel(string dataDirectory)
     {
         using var store = PrefsStore.Open(dataDirectory);

@@ -34,6 +34,29 @@ public sealed class QuestTests
             Assert.Equal(game.Quests.QuestsList[offered].description, game.Quests.CurrentQuest.description);
     }
 
+    [Fact]
+    public void AGiversAdvertEndsOnThePausedWindowAndOnlyAnAnswerResumesPlay()
+    {
+        using var game = new FreePlay();
+        game.Level.Test.Seconds(2);
+        var network = GameObject.FindObjectOfType<HouseAdSdk>()!;
+        game.MeetGiver();
+        Assert.Equal(AdKind.Interstitial, network.Showing);
+        Assert.True(game.Window.IsOpen);
+
+        game.Level.Test.Seconds(3.1);
+        network.Close();
+        game.Level.Test.Frames(2);
+        Assert.Null(network.Showing);
+        Assert.True(game.Window.IsOpen);
+        Assert.Equal(0f, Time.TimeScale);
+
+        UiEventSystem.Click("AcceptQuest");
+        game.Level.Test.Frames(1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(game.Quests.Running);
+    }
+
     [Theory]
     [InlineData(TaskAction.Kill)]
     [InlineData(TaskAction.Eat)]

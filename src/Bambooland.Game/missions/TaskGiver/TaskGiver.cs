@@ -14,13 +14,17 @@ public sealed class TaskGiver : Behaviour
             OpenQuestWindow();
     }
 
-    /// <summary>An advert, then the quest window held by the game scene; every meeting goes through here.</summary>
+    /// <summary>
+    /// An advert over the quest window held by the game scene; every meeting goes through here.
+    /// The window opens first and pauses the game, so the advert's end gives back the paused game
+    /// under the window rather than the running one it would otherwise have found.
+    /// </summary>
     public void OpenQuestWindow()
     {
         if (MainConroller.Instance?.quest_window is not { IsOpen: false } window)
             return;
-        ZelAdsManager.Instance?.ShowInterstitial(null);
         window.offeredBy = marker;
         window.GameObject.SetActive(true);
+        ZelAdsManager.Instance?.ShowInterstitial(null);
     }
 }
