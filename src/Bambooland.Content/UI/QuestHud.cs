@@ -14,12 +14,16 @@ internal static class QuestHud
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Backing = new(0, 0, 0, 0.4f);
 
+    // Narrow enough to keep clear of the message line and of the height slider's key hint beside the stick.
+    private const float ListWidth = 350;
+    private const float Margin = 22;
+
     /// <summary>The panel that holds the entries; empty while no quest runs.</summary>
     public static Transform List(Transform hud)
     {
         var list = UiFactory.Element(hud, "QuestList");
-        // Under the bars and the riding badge, short of the message line in the middle.
-        list.Place(TopLeft, new Vector2(40, -410), new Vector2(440, 150));
+        // Under the bars and the riding badge, above the stick.
+        list.Place(TopLeft, new Vector2(40, -410), new Vector2(ListWidth, 190));
         return list.Transform;
     }
 
@@ -39,13 +43,14 @@ internal static class QuestHud
         });
         var caption = UiFactory.Text(root.Transform, "Caption", "Quest", 26, Palette.Sun, TextAnchor.UpperLeft);
         caption.bold = true;
-        caption.RectTransform.Stretch(left: 22, top: 12, right: 22);
-        var task = UiFactory.Text(root.Transform, "Task", "", 26, Palette.Paper, TextAnchor.MiddleLeft);
-        task.RectTransform.Stretch(left: 22, right: 120, top: 40, bottom: 40);
-        var progress = UiFactory.Text(root.Transform, "Progress", "", 34, Palette.Sun, TextAnchor.MiddleRight);
+        caption.RectTransform.Stretch(left: Margin, top: 12, right: Margin);
+        // The count stands on the caption's row, so the quest's text has the whole width.
+        var progress = UiFactory.Text(root.Transform, "Progress", "", 30, Palette.Sun, TextAnchor.UpperRight);
         progress.bold = true;
-        progress.RectTransform.Stretch(left: 440, right: 22, top: 40, bottom: 40);
-        var slider = MissionHud.ProgressBar(root.Transform, new Vector2(0, 14), new Vector2(516, 20), 4);
+        progress.RectTransform.Stretch(left: Margin, top: 8, right: Margin);
+        var task = UiFactory.Text(root.Transform, "Task", "", 26, Palette.Paper, TextAnchor.UpperLeft);
+        task.RectTransform.Stretch(left: Margin, right: Margin, top: 48, bottom: 44);
+        var slider = MissionHud.ProgressBar(root.Transform, new Vector2(0, 14), new Vector2(ListWidth - 2 * Margin, 20), 4);
         return root.AddComponent<QuestGiverUi>(e =>
         {
             e.Task = task;
