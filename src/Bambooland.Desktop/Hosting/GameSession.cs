@@ -35,6 +35,9 @@ internal static class GameSession
     /// <summary>The menu, or with --level or --free-play straight into that level, or with --rig the character rig.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
+        SettingsStore.Apply(SettingsStore.Load());
+        if (options.Mute)
+            host.Audio.MasterVolume = 0;
         if (options.Rig)
             host.Start(RigScene.Name);
         else if (options.Level is int level)

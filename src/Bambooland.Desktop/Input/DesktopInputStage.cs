@@ -25,7 +25,7 @@ internal sealed class DesktopInputStage : IFrameStage
     public void Run(GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            GameWindow.ToggleFullscreen();
+            WindowSettings.ToggleFullscreen();
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = host.Input;
         var keys = KeyMap.ByKey;

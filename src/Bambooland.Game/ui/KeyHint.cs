@@ -19,6 +19,8 @@ public sealed class KeyHint : Behaviour
         Prefs.SetInt(HiddenKey, Hidden ? 0 : 1);
         foreach (var hint in GameObject.FindObjectsOfType<KeyHint>(includeInactive: true))
             hint.Apply();
+        foreach (var button in GameObject.FindObjectsOfType<KeyHintsSwitch>(includeInactive: true))
+            button.Show();
     }
 
     public void Apply()
