@@ -25,19 +25,17 @@ internal static class GameSession
         });
         if (options.PromotionList is { } promotionList)
             OutreachBook.UsePromotionList(promotionList);
-        if (options.Mute)
-            host.Audio.MasterVolume = 0;
         host.Screen.SetSize(options.Width, options.Height);
         GameContent.Install(host);
+        // After the saved volume: --mute holds for this run only.
+        if (options.Mute)
+            host.Audio.MasterVolume = 0;
         return host;
     }
 
     /// <summary>The menu, or with --level or --free-play straight into that level, or with --rig the character rig.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
-        SettingsStore.Apply(SettingsStore.Load());
-        if (options.Mute)
-            host.Audio.MasterVolume = 0;
         if (options.Rig)
             host.Start(RigScene.Name);
         else if (options.Level is int level)
