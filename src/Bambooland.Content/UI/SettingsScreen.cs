@@ -12,7 +12,7 @@ internal static class SettingsScreen
 
     public static SettingsPanel Build()
     {
-        var (canvas, shade, card) = UiFactory.Modal("SettingsCanvas", 60, "SettingsPanel", new Vector2(1100, 880));
+        var (canvas, shade, card) = UiFactory.Modal("SettingsCanvas", 60, "SettingsPanel", new Vector2(1100, 800));
         var title = UiFactory.Text(card.Transform, "Title", "Settings", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(900, 100));
