@@ -74,6 +74,7 @@ public static class MenuScene
         MenuUpgrades.Build(root);
         AchievementPanel.Build(root);
 
+        PadFocusFrame.Build();
         LoadingOverlay.Build();
     }
 

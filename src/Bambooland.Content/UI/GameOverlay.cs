@@ -19,6 +19,7 @@ internal static class GameOverlay
         // Leaving throws the level's progress away, so the button opens the pause overlay, which asks in its own way.
         var pause = BuildPause(upgrades);
         UiFactory.OnClick(back, pause.Open);
+        PadFocusFrame.Build(hud);
         LoadingOverlay.Build();
         return hud.Transform;
     }
