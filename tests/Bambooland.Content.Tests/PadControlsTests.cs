@@ -114,6 +114,8 @@ public sealed class PadControlsTests : IDisposable
         Press(PadButton.DpadDown);
         Assert.Equal("SettingMasterVolume", focus.Focused!.Name);
         Press(PadButton.DpadRight);
+        Assert.Equal("SettingWindowSize", focus.Focused!.Name);
+        Press(PadButton.DpadDown);
         Assert.Equal("SettingFrameCap", focus.Focused!.Name);
         Press(PadButton.South);
         Assert.Equal("Frame cap: 60", focus.Focused.GetComponentInChildren<Text>()!.text);

@@ -24,7 +24,7 @@ public sealed class SettingsTests : IDisposable
         {
             UiEventSystem.Click("MenuSettings");
             first.Frames(1);
-            foreach (var row in new[] { "SettingMasterVolume", "SettingWindowSize", "SettingFrameCap", "SettingKeyHints", "SettingPlantDensity" })
+            foreach (var row in new[] { "SettingMasterVolume", "SettingWindowSize", "SettingFrameCap", "SettingKeyHints" })
                 UiEventSystem.Click(row);
             StaticData.AddGold(75);
             first.Frames(1);
@@ -112,7 +112,7 @@ public sealed class SettingsTests : IDisposable
     private static void AssertChosenSettings()
     {
         var settings = SettingsStore.Load();
-        Assert.Equal((0, 1600, 900, FrameCap.Fps60, 25), (settings.MasterVolume, settings.WindowWidth, settings.WindowHeight, settings.FrameCap, settings.PlantDensity));
+        Assert.Equal((0, 1600, 900, FrameCap.Fps60), (settings.MasterVolume, settings.WindowWidth, settings.WindowHeight, settings.FrameCap));
         Assert.True(KeyHint.Hidden);
     }
 

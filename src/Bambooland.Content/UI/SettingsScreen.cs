@@ -4,11 +4,12 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The settings card over everything else, two columns of settings and a Close button; hidden until opened.</summary>
+/// <summary>The settings card over everything else, two columns of settings and a Close button under them; hidden until opened.</summary>
 internal static class SettingsScreen
 {
     private const float Column = 250;
     private const float RowStep = 120;
+    private const int RowsPerColumn = 4;
 
     public static SettingsPanel Build()
     {
@@ -23,13 +24,13 @@ internal static class SettingsScreen
         for (int i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            var place = new Vector2(i < 5 ? -Column : Column, -190 - RowStep * (i % 5));
+            var place = new Vector2(i < RowsPerColumn ? -Column : Column, -190 - RowStep * (i % RowsPerColumn));
             var button = AddButton(card.Transform, "Setting" + choice, Palette.Stone, place, 34);
             labels[i] = button.GetComponentInChildren<Text>()!;
             UiFactory.OnClick(button, () => panel.Step(choice));
         }
         panel.labels = labels;
-        var close = AddButton(card.Transform, "SettingsClose", Palette.Leaf, new Vector2(Column, -190 - RowStep * 4), 44);
+        var close = AddButton(card.Transform, "SettingsClose", Palette.Leaf, new Vector2(0, -190 - RowStep * RowsPerColumn), 44);
         close.GetComponentInChildren<Text>()!.text = "Close";
         UiFactory.OnClick(close, panel.Close);
         shade.GameObject.SetActive(false);

@@ -1,4 +1,6 @@
-using Bambooland.Engine;
+using System;
+using System.Diagnostics;
+using System.Threading;
 using Raylib_cs;
 
 namespace Bambooland.Desktop;
@@ -10,6 +12,10 @@ namespace Bambooland.Desktop;
 /// </summary>
 internal static class WindowSettings
 {
+    // Stopwatch ticks a frame under a fixed cap; 0 leaves the pace to vsync or to nothing.
+    private static long _period;
+    private static long _nextFrame;
+
     /// <summary>Gives the window the saved settings, with the command line's choices laid over them unsaved.</summary>
     public static void Start(LaunchOptions options)
     {
@@ -40,17 +46,33 @@ internal static class WindowSettings
         ApplyFrameCap(settings.FrameCap);
     }
 
+    /// <summary>After each frame: under a fixed cap, waits for the frame's turn; a frame late starts the count again.</summary>
+    public static void Pace()
+    {
+        if (_period == 0)
+            return;
+        long now = Stopwatch.GetTimestamp();
+        if (now - _nextFrame > _period)
+            _nextFrame = now;
+        _nextFrame += _period;
+        long wait = _nextFrame - now;
+        if (wait > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(wait / (double)Stopwatch.Frequency));
+    }
+
+    // The renderer shows its pictures itself, so raylib's own frame target would never be waited for.
     private static void ApplyFrameCap(FrameCap cap)
     {
         if (cap == FrameCap.Vsync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(cap switch
+        int rate = cap switch
         {
             FrameCap.Fps60 => 60,
             FrameCap.Fps120 => 120,
             _ => 0,
-        });
+        };
+        _period = rate == 0 ? 0 : Stopwatch.Frequency / rate;
     }
 }

@@ -40,7 +40,11 @@ internal static class WindowedGame
         host.DrawStage = renderer;
         WindowSettings.Start(options);
         GameSession.Start(host, options);
-        int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);
+        int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, () =>
+        {
+            audio?.Update();
+            WindowSettings.Pace();
+        });
         WindowSettings.Stop();
         renderer.Stats.Report();
         audio?.Dispose();

@@ -21,7 +21,6 @@ public sealed class GameSettings
     public int WindowHeight { get; set; } = DefaultHeight;
     public FrameCap FrameCap { get; set; } = FrameCap.Vsync;
     public int DrawDistance { get; set; } = 100;
-    public int PlantDensity { get; set; } = 100;
 
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
@@ -61,20 +60,19 @@ public sealed class GameSettings
         yield return ("height", Number(WindowHeight));
         yield return ("fps", FrameCap.ToString());
         yield return ("draw", Number(DrawDistance));
-        yield return ("plants", Number(PlantDensity));
     }
 
     private bool Read(Dictionary<string, string> values)
     {
-        if (values.Count != 9
+        if (values.Count != 8
             || !Percent(values, "master", out int master) || !Percent(values, "effects", out int effects)
             || !Flag(values, "mute", out bool muted) || !Flag(values, "full", out bool fullscreen)
             || !Whole(values, "width", 200, 16384, out int width) || !Whole(values, "height", 200, 16384, out int height)
             || !values.TryGetValue("fps", out var fps) || !Enum.TryParse(fps, out FrameCap cap) || !Enum.IsDefined(cap)
-            || !Whole(values, "draw", 25, 200, out int draw) || !Whole(values, "plants", 0, 100, out int plants))
+            || !Whole(values, "draw", 25, 200, out int draw))
             return false;
         (MasterVolume, EffectsVolume, Muted, Fullscreen) = (master, effects, muted, fullscreen);
-        (WindowWidth, WindowHeight, FrameCap, DrawDistance, PlantDensity) = (width, height, cap, draw, plants);
+        (WindowWidth, WindowHeight, FrameCap, DrawDistance) = (width, height, cap, draw);
         return true;
     }
 

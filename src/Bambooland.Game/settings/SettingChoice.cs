@@ -8,6 +8,5 @@ public enum SettingChoice
     WindowSize,
     FrameCap,
     DrawDistance,
-    PlantDensity,
     KeyHints,
 }

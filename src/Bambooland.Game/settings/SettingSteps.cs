@@ -5,7 +5,6 @@ public static class SettingSteps
 {
     private static readonly int[] Volumes = [0, 20, 40, 60, 80, 100];
     private static readonly int[] Distances = [50, 75, 100, 150];
-    private static readonly int[] Densities = [25, 50, 100];
     private static readonly (int Width, int Height)[] Sizes = [(1024, 576), (1280, 720), (1600, 900), (1920, 1080)];
 
     /// <summary>The settings with the row's setting moved on to its next value, round to the first after the last.</summary>
@@ -21,7 +20,6 @@ public static class SettingSteps
             case SettingChoice.WindowSize: (next.WindowWidth, next.WindowHeight) = SizeAfter(settings.WindowWidth); break;
             case SettingChoice.FrameCap: next.FrameCap = (FrameCap)(((int)settings.FrameCap + 1) % Enum.GetValues<FrameCap>().Length); break;
             case SettingChoice.DrawDistance: next.DrawDistance = After(Distances, settings.DrawDistance); break;
-            case SettingChoice.PlantDensity: next.PlantDensity = After(Densities, settings.PlantDensity); break;
             case SettingChoice.KeyHints: break;
         }
         return next;
@@ -37,7 +35,6 @@ public static class SettingSteps
         SettingChoice.WindowSize => $"Window: {settings.WindowWidth} x {settings.WindowHeight}",
         SettingChoice.FrameCap => "Frame cap: " + CapName(settings.FrameCap),
         SettingChoice.DrawDistance => $"Draw distance: {settings.DrawDistance}%",
-        SettingChoice.PlantDensity => $"Plants: {settings.PlantDensity}%",
         SettingChoice.KeyHints => KeyHint.Hidden ? KeyHintsSwitch.Off : KeyHintsSwitch.Shown,
         _ => throw new ArgumentOutOfRangeException(nameof(choice), choice, null),
     };

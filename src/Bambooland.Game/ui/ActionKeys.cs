@@ -46,27 +46,20 @@ public static class ActionKeys
         device == InputDevice.Gamepad ? Find(action).PadName : Find(action).KeyName;
 
     /// <summary>Whether a key of the action or its pad button went down this frame.</summary>
-    public static bool Pressed(string action)
-    {
-        var binding = Find(action);
-        foreach (var key in binding.Keys)
-        {
-            if (Input.GetKeyDown(key))
-                return true;
-        }
-        return binding.Pad is { } pad && Input.GetPadButtonDown(pad);
-    }
+    public static bool Pressed(string action) => Any(action, Input.GetKeyDown, Input.GetPadButtonDown);
 
     /// <summary>Whether a key of the action or its pad button is held.</summary>
-    public static bool Held(string action)
+    public static bool Held(string action) => Any(action, Input.GetKey, Input.GetPadButton);
+
+    private static bool Any(string action, Func<Key, bool> key, Func<PadButton, bool> pad)
     {
         var binding = Find(action);
-        foreach (var key in binding.Keys)
+        foreach (var bound in binding.Keys)
         {
-            if (Input.GetKey(key))
+            if (key(bound))
                 return true;
         }
-        return binding.Pad is { } pad && Input.GetPadButton(pad);
+        return binding.Pad is { } button && pad(button);
     }
 
     private static Binding Find(string action)
