@@ -26,8 +26,8 @@ public sealed class LaunchOptions
           --width W          window width in pixels (default: the saved one, or 1280)
           --height H         window height in pixels (default: the saved one, or 720)
           --fullscreen       start in full screen (F11 toggles it)
-                             (these, --mute and --render-scale hold for this run only:
-                             the settings panel's saved choices are left as they were)
+                             (these three and --mute hold for this run only: the
+                             settings panel's saved choices are left as they were)
           --render-scale S   draw the 3D view at S % of the window: 100 (default), 75, 50,
                              or auto (lowered and raised to hold 60 frames a second)
           --mute             no sound

@@ -7,7 +7,8 @@ namespace Bambooland.Desktop;
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad into the engine's input each frame:
 /// WASD or the arrows and the left stick feed the axes "Horizontal" and "Vertical", and the pad's
-/// buttons press the keys of their actions; the script's input is laid over the top. F11 switches full screen.
+/// buttons are written as pad buttons; the script's input is laid over the top. F11 switches full
+/// screen, remembered in the settings.
 /// </summary>
 internal sealed class DesktopInputStage : IFrameStage
 {
