@@ -14,6 +14,7 @@ public static class GameContent
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Scenes.Register(RigScene.Name, RigScene.Build);
+        SettingsStore.Apply(SettingsStore.Load());
     }
 
     /// <summary>Opens the game scene straight at <paramref name="missionLevel"/> (0 is free play), with the saved progress loaded.</summary>

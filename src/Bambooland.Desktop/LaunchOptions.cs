@@ -23,9 +23,11 @@ public sealed class LaunchOptions
                              camera, the wheel zooms)
           --data-dir DIR     keep saved progress and the log in DIR
           --seed N           seed of the game's randomness (default: a new one each run)
-          --width W          window width in pixels (default 1280)
-          --height H         window height in pixels (default 720)
+          --width W          window width in pixels (default: the saved one, or 1280)
+          --height H         window height in pixels (default: the saved one, or 720)
           --fullscreen       start in full screen (F11 toggles it)
+                             (these three and --mute hold for this run only: the
+                             settings panel's saved choices are left as they were)
           --render-scale S   draw the 3D view at S % of the window: 100 (default), 75, 50,
                              or auto (lowered and raised to hold 60 frames a second)
           --mute             no sound
@@ -70,6 +72,9 @@ public sealed class LaunchOptions
 
     public int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>Whether --width or --height was given: then they, not the saved window size, hold for this run.</summary>
+    public bool SizeChosen { get; private set; }
+
     public bool Fullscreen { get; private set; }
 
     public RenderScaleSetting RenderScale { get; private set; } = RenderScaleSetting.Full;
@@ -112,8 +117,8 @@ public sealed class LaunchOptions
                 break;
             case "--frames": Frames = ReadNumber(args, ref i, arg, 1, ScriptParser.MaxFrames, out error); break;
             case "--seed": Seed = ReadNumber(args, ref i, arg, int.MinValue, int.MaxValue, out error); break;
-            case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; break;
-            case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; break;
+            case "--width": Width = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Width; SizeChosen = true; break;
+            case "--height": Height = ReadNumber(args, ref i, arg, MinimumSize, 16384, out error) ?? Height; SizeChosen = true; break;
             case "--render-scale": error = SetRenderScale(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             case "--data-dir":
                 DataDirectory = ReadValue(args, ref i, arg, out error);

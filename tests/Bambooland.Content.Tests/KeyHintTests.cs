@@ -59,7 +59,7 @@ public sealed class KeyHintTests : IDisposable
         var toggle = GameObject.FindObjectsOfType<KeyHintsSwitch>(includeInactive: true).Single().GameObject;
         Assert.Equal(KeyHintsSwitch.Shown, toggle.GetComponentInChildren<Text>(includeInactive: true)!.text);
         Assert.All(Hints(), h => Assert.True(h.label!.Enabled));
-        Assert.Equal("T / pad X", Hud("Grab").GetComponentInChildren<KeyHint>(includeInactive: true)!.label!.text);
+        Assert.Equal("T", Hud("Grab").GetComponentInChildren<KeyHint>(includeInactive: true)!.label!.text);
 
         UiEventSystem.Click("BackToMenu");
         _test.Frames(1);

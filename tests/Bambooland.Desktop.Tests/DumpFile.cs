@@ -29,6 +29,13 @@ internal sealed class DumpFile
 
     public bool IsActive(string path) => Object(path).GetProperty("active").GetBoolean();
 
+    /// <summary>A UI object's place in the window, in pixels from the top left.</summary>
+    public (float X, float Y, float Width, float Height) Rect(string path)
+    {
+        var rect = Object(path).GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        return (rect[0], rect[1], rect[2], rect[3]);
+    }
+
     public System.Numerics.Vector3 PlayerPosition
     {
         get

@@ -47,6 +47,10 @@ public static class MenuScene
         var quit = UiFactory.Button(root, "Quit", art.WideButton, Palette.Berry, "Quit", 38);
         quit.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 70), new Vector2(320, 96));
 
+        // Top left, where a level has its Menu button: the bottom row is full.
+        var settings = UiFactory.Button(root, "MenuSettings", art.WideButton, Palette.Paper, "Settings", 36);
+        settings.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(210, 84));
+
         var menu = canvas.GameObject.AddComponent<MenuController>(m =>
         {
             m.lvl_opened = art.LevelOpened;
@@ -65,10 +69,12 @@ public static class MenuScene
         var confirm = ConfirmPanel.Build();
         UiFactory.OnClick(clear, () => confirm.Ask(MenuController.EraseQuestion, menu.ClearData));
         UiFactory.OnClick(quit, menu.Quit);
+        UiFactory.OnClick(settings, SettingsScreen.Build().Open);
         MenuOutreach.Build(root);
         MenuUpgrades.Build(root);
         AchievementPanel.Build(root);
 
+        PadFocusFrame.Build();
         LoadingOverlay.Build();
     }
 

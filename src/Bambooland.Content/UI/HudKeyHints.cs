@@ -4,8 +4,8 @@ using Bambooland.Engine;
 namespace Bambooland.Content;
 
 /// <summary>
-/// The key badges of the HUD: each on-screen control carries its key (and pad button) as a small
-/// label at its corner, shown and hidden with the control and hidden all at once by the setting.
+/// The key badges of the HUD: each on-screen control carries its key (or pad button, after a pad was played) as a
+/// small label at its corner, shown and hidden with the control and hidden all at once by the setting.
 /// </summary>
 internal static class HudKeyHints
 {
@@ -37,10 +37,11 @@ internal static class HudKeyHints
 
     private static void Badge(Transform control, string action, Vector2 anchor, Vector2 pivot, Vector2 offset)
     {
-        string text = ActionKeys.Hint(action);
+        string text = ActionKeys.Hint(action, InputDevice.Keyboard);
+        int longest = System.Math.Max(text.Length, ActionKeys.Hint(action, InputDevice.Gamepad).Length);
         var back = UiFactory.Image(control, "KeyHint", HudArt.Shared.Bar, Palette.Badge, ImageType.Sliced);
         back.raycastTarget = false;
-        back.RectTransform.Place(anchor, offset, new Vector2(Padding + text.Length * CharWidth, Height), pivot);
+        back.RectTransform.Place(anchor, offset, new Vector2(Padding + longest * CharWidth, Height), pivot);
         var label = UiFactory.Text(back.Transform, "Key", text, FontSize, Palette.Paper);
         label.bold = true;
         label.wrap = false;
@@ -49,6 +50,7 @@ internal static class HudKeyHints
         {
             h.back = back;
             h.label = label;
+            h.action = action;
         });
     }
 }

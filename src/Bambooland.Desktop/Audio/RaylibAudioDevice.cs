@@ -79,7 +79,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static void Apply(AudioSource source, Sound voice)
     {
-        Raylib.SetSoundVolume(voice, source.Mute ? 0f : source.Volume);
+        Raylib.SetSoundVolume(voice, source.AudibleVolume);
         Raylib.SetSoundPitch(voice, Math.Max(MathF.Abs(source.Pitch), 0.01f));
     }
 

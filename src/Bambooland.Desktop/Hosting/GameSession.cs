@@ -25,10 +25,11 @@ internal static class GameSession
         });
         if (options.PromotionList is { } promotionList)
             OutreachBook.UsePromotionList(promotionList);
-        if (options.Mute)
-            host.Audio.MasterVolume = 0;
         host.Screen.SetSize(options.Width, options.Height);
         GameContent.Install(host);
+        // After the saved volume: --mute holds for this run only.
+        if (options.Mute)
+            host.Audio.MasterVolume = 0;
         return host;
     }
 

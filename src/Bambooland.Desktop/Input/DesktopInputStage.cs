@@ -7,7 +7,8 @@ namespace Bambooland.Desktop;
 /// <summary>
 /// Reads the window's keyboard, mouse and first gamepad into the engine's input each frame:
 /// WASD or the arrows and the left stick feed the axes "Horizontal" and "Vertical", and the pad's
-/// buttons press the keys of their actions; the script's input is laid over the top. F11 switches full screen.
+/// buttons are written as pad buttons; the script's input is laid over the top. F11 switches full
+/// screen, remembered in the settings.
 /// </summary>
 internal sealed class DesktopInputStage : IFrameStage
 {
@@ -25,7 +26,7 @@ internal sealed class DesktopInputStage : IFrameStage
     public void Run(GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            GameWindow.ToggleFullscreen();
+            WindowSettings.ToggleFullscreen();
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = host.Input;
         var keys = KeyMap.ByKey;

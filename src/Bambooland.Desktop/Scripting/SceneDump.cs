@@ -109,6 +109,8 @@ public static class SceneDump
         writer.WriteBoolean("active", obj.ActiveInHierarchy);
         writer.WritePropertyName("position");
         WriteVector(writer, obj.Transform.Position);
+        if (obj.GetComponent<RectTransform>() is { } rect)
+            WriteRect(writer, rect.ScreenRect);
         writer.WriteEndObject();
         var transform = obj.Transform;
         for (int i = 0; i < transform.ChildCount; i++)
@@ -116,6 +118,17 @@ public static class SceneDump
             var child = transform.GetChild(i).GameObject;
             WriteObject(writer, child, path + "/" + child.Name);
         }
+    }
+
+    /// <summary>Where a UI object is on the screen, in window pixels from the top left: [x, y, width, height].</summary>
+    private static void WriteRect(Utf8JsonWriter writer, ScreenRect rect)
+    {
+        writer.WriteStartArray("rect");
+        WriteNumber(writer, rect.X);
+        WriteNumber(writer, rect.Y);
+        WriteNumber(writer, rect.Width);
+        WriteNumber(writer, rect.Height);
+        writer.WriteEndArray();
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)

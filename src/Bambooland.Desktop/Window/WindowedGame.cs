@@ -38,8 +38,14 @@ internal static class WindowedGame
         using var clicks = X11ClickWatch.TryOpen();
         host.InputStage = new DesktopInputStage(script.Input, clicks);
         host.DrawStage = renderer;
+        WindowSettings.Start(options);
         GameSession.Start(host, options);
-        int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, audio is null ? null : audio.Update);
+        int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, () =>
+        {
+            audio?.Update();
+            WindowSettings.Pace();
+        });
+        WindowSettings.Stop();
         renderer.Stats.Report();
         audio?.Dispose();
         return exitCode == ExitCodes.Success && renderer.Screenshots.Failures > 0 ? ExitCodes.ScriptFailed : exitCode;

@@ -23,6 +23,9 @@ public sealed class AudioSource : Behaviour
     [Setting]
     private bool _playOnAwake;
 
+    [Setting]
+    private bool _ambient;
+
     public AudioClip? Clip
     {
         get => _clip;
@@ -63,6 +66,25 @@ public sealed class AudioSource : Behaviour
     {
         get => _playOnAwake;
         set => _playOnAwake = value;
+    }
+
+    /// <summary>An ambient source (wind, birdsong) is mixed under the effects and kept out of the effects volume.</summary>
+    public bool Ambient
+    {
+        get => _ambient;
+        set => Change(ref _ambient, value);
+    }
+
+    /// <summary>What the device should play it at: its volume, less the effects volume unless it is ambient, or nothing when muted.</summary>
+    public float AudibleVolume
+    {
+        get
+        {
+            if (_mute)
+                return 0f;
+            float effects = _ambient ? 1f : GameObject.Scene?.Host.Audio.EffectsVolume ?? 1f;
+            return _volume * effects;
+        }
     }
 
     public bool IsPlaying { get; private set; }

@@ -8,6 +8,7 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> _playing = new();
     private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
 
     internal AudioSystem(IAudioDevice device)
     {
@@ -23,6 +24,21 @@ public sealed class AudioSystem
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
             Device.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    /// <summary>The share of the master volume that effects get; ambient sources are not touched by it.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            float clamped = Math.Clamp(value, 0f, 1f);
+            if (clamped == _effectsVolume)
+                return;
+            _effectsVolume = clamped;
+            foreach (var source in _playing)
+                Device.Refresh(source);
         }
     }
 

@@ -15,6 +15,12 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    public static bool GetPadButton(PadButton button) => State.GetPadButton(button);
+
+    public static bool GetPadButtonDown(PadButton button) => State.GetPadButtonDown(button);
+
+    public static InputDevice LastDevice => State.LastDevice;
+
     public static Vector2 PointerPosition => State.PointerPosition;
 
     /// <summary>Button 0 is the main (left) one, 1 the right one.</summary>

@@ -17,6 +17,9 @@ public sealed class InputState
     private readonly Dictionary<string, float> _screenAxes = new(StringComparer.Ordinal);
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _keysLastFrame = new bool[KeyCount];
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] _pad = new bool[PadCount];
+    private readonly bool[] _padLastFrame = new bool[PadCount];
     private bool _pointerWasDown;
 
     public Vector2 PointerPosition { get; private set; }
@@ -81,11 +84,36 @@ public sealed class InputState
         PointerTappedThisFrame = true;
     }
 
+    /// <summary>A gamepad button held or let go; the desktop writes the real pad here, tests a pretend one.</summary>
+    public void SetPadButton(PadButton button, bool down) => _pad[(int)button] = down;
+
+    public bool GetPadButton(PadButton button) => _pad[(int)button];
+
+    public bool GetPadButtonDown(PadButton button) => _pad[(int)button] && !_padLastFrame[(int)button];
+
+    /// <summary>The device of the last press: a key or the mouse make it the keyboard, a pad button the gamepad.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Called by the host when a frame ends: this frame's state becomes the last frame's.</summary>
     internal void EndFrame()
     {
+        if (PressedThisFrame(_pad, _padLastFrame))
+            LastDevice = InputDevice.Gamepad;
+        else if (PressedThisFrame(_keys, _keysLastFrame) || PointerPressedThisFrame || PointerTappedThisFrame)
+            LastDevice = InputDevice.Keyboard;
         Array.Copy(_keys, _keysLastFrame, KeyCount);
+        Array.Copy(_pad, _padLastFrame, PadCount);
         _pointerWasDown = PointerHeld;
         PointerTappedThisFrame = false;
+    }
+
+    private static bool PressedThisFrame(bool[] now, bool[] before)
+    {
+        for (int i = 0; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+                return true;
+        }
+        return false;
     }
 }

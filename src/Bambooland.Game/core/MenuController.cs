@@ -61,12 +61,12 @@ public sealed class MenuController : Behaviour
     public const string EraseQuestion = "Erase all progress?";
 
     /// <summary>
-    /// Erases every saved key and the progress held in memory with them, which the next save would
-    /// otherwise write back; the tiles close again at once.
+    /// Erases the saved progress and the progress held in memory with it, which the next save would
+    /// otherwise write back; the tiles close again at once. The player's settings stay.
     /// </summary>
     public void ClearData()
     {
-        Prefs.DeleteAll();
+        SettingsStore.KeepThrough(Prefs.DeleteAll);
         StaticData.ally_info.Init(0, 0);
         StaticData.LoadDefault();
         foreach (var button in lvl_buttons)

@@ -1,9 +1,9 @@
 using Bambooland.Engine;
 
 /// <summary>
-/// Keyboard play: Space or E lifts and Shift or Q lowers the animal while held (as the height
-/// slider does), F attacks, B boosts, C climbs on or off, R eats or drinks, G tames or breeds, T picks up or puts down; each key presses its HUD button, so
-/// a locked or hidden button does nothing.
+/// Keyboard and gamepad play, by the bindings of <see cref="ActionKeys"/>: up and down lift and
+/// lower the animal while held (as the height slider does), and each other action presses its HUD
+/// button, so a locked or hidden button does nothing.
 /// </summary>
 public sealed class PlayerKeys : Behaviour
 {
@@ -16,20 +16,20 @@ public sealed class PlayerKeys : Behaviour
         if (player is null)
             return;
         Lift(player.playerHeight);
-        Press(Key.F, player.attack);
-        Press(Key.B, player.SuperFly);
-        Press(Key.C, player.LandingSpineAnimal);
-        Press(Key.R, player.btn_eat_image?.GetComponent<Button>());
-        Press(Key.G, player.btn_ally_image?.GetComponent<Button>());
-        Press(Key.T, player.grab);
+        Press(ActionKeys.Attack, player.attack);
+        Press(ActionKeys.Boost, player.SuperFly);
+        Press(ActionKeys.Climb, player.LandingSpineAnimal);
+        Press(ActionKeys.Eat, player.btn_eat_image?.GetComponent<Button>());
+        Press(ActionKeys.Ally, player.btn_ally_image?.GetComponent<Button>());
+        Press(ActionKeys.Grab, player.grab);
     }
 
     private void Lift(HeightSlider? slider)
     {
         if (slider is null || slider.Interracting)
             return;
-        bool up = Input.GetKey(Key.Space) || Input.GetKey(Key.E);
-        bool down = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) || Input.GetKey(Key.Q);
+        bool up = ActionKeys.Held(ActionKeys.Up);
+        bool down = ActionKeys.Held(ActionKeys.Down);
         if (up != down)
         {
             slider.Value = up ? 1 : -1;
@@ -43,9 +43,9 @@ public sealed class PlayerKeys : Behaviour
         }
     }
 
-    private static void Press(Key key, Button? button)
+    private static void Press(string action, Button? button)
     {
-        if (button is not null && Input.GetKeyDown(key) && button.interactable && button.IsActiveAndEnabled)
+        if (button is not null && ActionKeys.Pressed(action) && button.interactable && button.IsActiveAndEnabled)
         {
             button.onClick.Invoke();
             Sounder.Instance?.PlayButtonSound();

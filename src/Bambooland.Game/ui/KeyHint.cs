@@ -1,8 +1,8 @@
 using Bambooland.Engine;
 
 /// <summary>
-/// The small key (and pad button) badge beside an on-screen control. One saved setting hides
-/// them all; it is switched on the pause overlay.
+/// The small key badge beside an on-screen control, naming the pad's button instead while a pad
+/// was played last. One saved setting hides them all; it is switched on the pause overlay and in the settings.
 /// </summary>
 public sealed class KeyHint : Behaviour
 {
@@ -10,6 +10,11 @@ public sealed class KeyHint : Behaviour
 
     public Image? back;
     public Text? label;
+
+    /// <summary>The action of <see cref="ActionKeys"/> whose key or button the badge names.</summary>
+    public string action = "";
+
+    private InputDevice? _named;
 
     public static bool Hidden => Prefs.ReadInt(HiddenKey) == 1;
 
@@ -19,6 +24,8 @@ public sealed class KeyHint : Behaviour
         Prefs.SetInt(HiddenKey, Hidden ? 0 : 1);
         foreach (var hint in GameObject.FindObjectsOfType<KeyHint>(includeInactive: true))
             hint.Apply();
+        foreach (var button in GameObject.FindObjectsOfType<KeyHintsSwitch>(includeInactive: true))
+            button.Show();
     }
 
     public void Apply()
@@ -30,5 +37,18 @@ public sealed class KeyHint : Behaviour
             label.Enabled = shown;
     }
 
-    protected override void OnEnable() => Apply();
+    protected override void OnEnable()
+    {
+        Apply();
+        Update();
+    }
+
+    protected override void Update()
+    {
+        var device = Input.LastDevice;
+        if (label is null || action.Length == 0 || device == _named)
+            return;
+        _named = device;
+        label.text = ActionKeys.Hint(action, device);
+    }
 }

@@ -11,12 +11,12 @@ public sealed class KeyHintsSwitch : Behaviour
     public void Switch()
     {
         KeyHint.Toggle();
-        Show();
     }
 
     protected override void OnEnable() => Show();
 
-    private void Show()
+    /// <summary>Names the hints' state again; the settings panel switches them too.</summary>
+    public void Show()
     {
         if (label is not null)
             label.text = KeyHint.Hidden ? Off : Shown;

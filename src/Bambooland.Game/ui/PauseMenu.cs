@@ -42,7 +42,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || tutorial is { Showing: true })
+        if (!ActionKeys.Pressed(ActionKeys.Pause) || tutorial is { Showing: true })
             return;
         if (IsOpen)
             Resume();

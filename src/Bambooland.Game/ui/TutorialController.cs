@@ -101,9 +101,9 @@ public sealed partial class TutorialController : Behaviour
     {
         if (Time.TimeScale == 0)
             return;
-        if (Input.GetKeyDown(Key.Escape))
+        if (ActionKeys.Pressed(ActionKeys.Pause))
             Skip();
-        else if (Input.GetKeyDown(Key.Enter) && clicker is { interactable: true })
+        else if (ActionKeys.Pressed(ActionKeys.Next) && clicker is { interactable: true })
             OnClick();
     }
 

@@ -42,6 +42,7 @@ public sealed class AmbienceSound : Behaviour
             if (source is null)
                 continue;
             source.Loop = true;
+            source.Ambient = true;
             source.Volume = 0f;
             source.Play();
         }

@@ -8,9 +8,20 @@ public sealed class CullDistances : Behaviour
 
     protected override void Start()
     {
-        if (GetComponent<Camera>() is { } camera)
-            camera.LayerCullDistances = distances;
-        else
+        if (GetComponent<Camera>() is null)
             Log.Warning($"{Name} has cull distances but no camera to give them to.");
+        else
+            Apply(SettingsStore.Load().DrawDistance / 100f);
+    }
+
+    /// <summary>Gives the camera the distances stretched by the player's draw distance; the far plane stays the far plane.</summary>
+    public void Apply(float scale)
+    {
+        if (GetComponent<Camera>() is not { } camera)
+            return;
+        var scaled = new float[distances.Length];
+        for (int layer = 0; layer < distances.Length; layer++)
+            scaled[layer] = distances[layer] * scale;
+        camera.LayerCullDistances = scaled;
     }
 }

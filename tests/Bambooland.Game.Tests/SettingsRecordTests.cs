@@ -1,0 +1,63 @@
+using System.Linq;
+using Bambooland.Engine;
+using Xunit;
+
+namespace Bambooland.Game.Tests;
+
+/// <summary>The saved settings record: what it keeps, and that a damaged one gives the defaults with one log line.</summary>
+public sealed class SettingsRecordTests
+{
+    [Fact]
+    public void EverySettingComesBackFromItsRecord()
+    {
+        var settings = new GameSettings
+        {
+            MasterVolume = 40, EffectsVolume = 60, Muted = true, Fullscreen = true,
+            WindowWidth = 1600, WindowHeight = 900, FrameCap = FrameCap.Fps120, DrawDistance = 150,
+        };
+
+        var back = GameSettings.Parse(settings.Format())!;
+
+        Assert.Equal(settings.Format(), back.Format());
+        Assert.Equal((40, 60, true, true, 1600, 900, FrameCap.Fps120, 150),
+            (back.MasterVolume, back.EffectsVolume, back.Muted, back.Fullscreen, back.WindowWidth, back.WindowHeight, back.FrameCap, back.DrawDistance));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("garbage")]
+    [InlineData("v2;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=100")]
+    [InlineData("v1;master=abc;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=150;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=-5;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=100;effects=100;mute=2;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=5;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=7;draw=100")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Turbo;draw=100")]
+    [InlineData("v1;master=100;master=20;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;extra=1")]
+    public void ADamagedRecordGivesTheDefaultsWithOneLogLine(string record)
+    {
+        using var game = new GameTestHost();
+        game.Open(_ => { });
+        Prefs.SetString(SettingsStore.Key, record);
+
+        var first = SettingsStore.Load();
+        var second = SettingsStore.Load();
+
+        Assert.Equal(new GameSettings().Format(), first.Format());
+        Assert.Equal(new GameSettings().Format(), second.Format());
+        Assert.Single(game.LogSink.Entries, e => e.Message.Contains("settings could not be read"));
+    }
+
+    [Fact]
+    public void NoRecordGivesTheDefaultsQuietly()
+    {
+        using var game = new GameTestHost();
+        game.Open(_ => { });
+
+        Assert.Equal(new GameSettings().Format(), SettingsStore.Load().Format());
+        Assert.DoesNotContain(game.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+    }
+}
