@@ -16,11 +16,50 @@ if ! dotnet build Bambooland.sln -c Release --nologo -v quiet; then
     exit 1
 fi
 
-status=0
+# Each lane is a test process of its own: every project, and the desktop's windowed tests apart from
+# its headless ones (the windowed ones spend their time drawing in real time, each on its own
+# virtual display). With cores to spare the lanes run side by side; on a small machine one after
+# another, so that the windowed tests keep their frame rate.
+lanes=()
 for project in tests/*/*.Tests.csproj; do
     name=$(basename "$project" .csproj)
-    dotnet test "$project" -c Release --no-build --nologo \
-        --logger "trx;LogFileName=$name.trx" --results-directory "$results" || status=1
+    if [ "$name" = "Bambooland.Desktop.Tests" ]; then
+        lanes+=("$name.Windowed|$project|FullyQualifiedName~Windowed")
+        lanes+=("$name|$project|FullyQualifiedName!~Windowed")
+    else
+        lanes+=("$name|$project|")
+    fi
+done
+
+run_lane() {
+    local name=$1 project=$2 filter=$3
+    local args=(test "$project" -c Release --no-build --nologo
+        --logger "trx;LogFileName=$name.trx" --results-directory "$results")
+    if [ -n "$filter" ]; then
+        args+=(--filter "$filter")
+    fi
+    dotnet "${args[@]}" >"$results/$name.log" 2>&1
+}
+
+status=0
+if [ "$(nproc)" -ge 8 ]; then
+    pids=()
+    for lane in "${lanes[@]}"; do
+        IFS='|' read -r name project filter <<<"$lane"
+        run_lane "$name" "$project" "$filter" &
+        pids+=($!)
+    done
+    for pid in "${pids[@]}"; do
+        wait "$pid" || status=1
+    done
+else
+    for lane in "${lanes[@]}"; do
+        IFS='|' read -r name project filter <<<"$lane"
+        run_lane "$name" "$project" "$filter" || status=1
+    done
+fi
+for lane in "${lanes[@]}"; do
+    cat "$results/${lane%%|*}.log"
 done
 
 passed=0
