@@ -15,7 +15,7 @@ public sealed class PlantDensityTests
     [InlineData(75, 0.75)]
     [InlineData(50, 0.5)]
     [InlineData(25, 0.25)]
-    [InlineData(10, 0.25)]
+    [InlineData(30, 0.25)]
     public void TheDensityDrawsItsShareOfThePlantsAndLeavesTheRestAlone(int percent, double share)
     {
         using var test = new TestHost();
@@ -34,6 +34,20 @@ public sealed class PlantDensityTests
         Assert.Equal(plantCount, world!.Props.Count);
         SettingsStore.Change(new GameSettings());
         Assert.Equal(full, PlantTriangles());
+    }
+
+    [Fact]
+    public void AWorldBuiltAfterTheDensityWasSavedDrawsThatDensity()
+    {
+        using var test = new TestHost();
+        test.Open(_ => WorldBuilder.Build());
+        int full = PlantTriangles();
+        SettingsStore.Save(new GameSettings { PlantDensity = 50 });
+
+        test.Open(_ => WorldBuilder.Build());
+        test.Frames(1);
+
+        Assert.InRange(PlantTriangles() / (double)full, 0.46, 0.54);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class SettingsRecordTests
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;extra=1")]
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=150")]
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=lots")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=0")]
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=50;extra=1")]
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;plants=50")]
     public void ADamagedRecordGivesTheDefaultsWithOneLogLine(string record)

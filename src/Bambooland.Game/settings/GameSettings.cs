@@ -69,7 +69,7 @@ public sealed class GameSettings
     private bool Read(Dictionary<string, string> values)
     {
         int plants = 100;
-        bool plantsRead = !values.ContainsKey("plants") || Whole(values, "plants", 0, 100, out plants);
+        bool plantsRead = !values.ContainsKey("plants") || Whole(values, "plants", 25, 100, out plants);
         if (values.Count != (values.ContainsKey("plants") ? 9 : 8) || !plantsRead
             || !Percent(values, "master", out int master) || !Percent(values, "effects", out int effects)
             || !Flag(values, "mute", out bool muted) || !Flag(values, "full", out bool fullscreen)
