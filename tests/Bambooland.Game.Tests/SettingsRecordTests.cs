@@ -14,6 +14,7 @@ public sealed class SettingsRecordTests
         {
             MasterVolume = 40, EffectsVolume = 60, Muted = true, Fullscreen = true,
             WindowWidth = 1600, WindowHeight = 900, FrameCap = FrameCap.Fps120, DrawDistance = 150,
+            PlantDensity = 25,
         };
 
         var back = GameSettings.Parse(settings.Format())!;
@@ -21,6 +22,20 @@ public sealed class SettingsRecordTests
         Assert.Equal(settings.Format(), back.Format());
         Assert.Equal((40, 60, true, true, 1600, 900, FrameCap.Fps120, 150),
             (back.MasterVolume, back.EffectsVolume, back.Muted, back.Fullscreen, back.WindowWidth, back.WindowHeight, back.FrameCap, back.DrawDistance));
+        Assert.Equal(25, back.PlantDensity);
+    }
+
+    [Fact]
+    public void ARecordSavedBeforeThePlantDensityReadsAsAllPlantsQuietly()
+    {
+        using var game = new GameTestHost();
+        game.Open(_ => { });
+        Prefs.SetString(SettingsStore.Key, "v1;master=40;effects=100;mute=0;full=0;width=1600;height=900;fps=Vsync;draw=150");
+
+        var settings = SettingsStore.Load();
+
+        Assert.Equal((40, 1600, 150, 100), (settings.MasterVolume, settings.WindowWidth, settings.DrawDistance, settings.PlantDensity));
+        Assert.DoesNotContain(game.LogSink.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Theory]
@@ -37,6 +52,11 @@ public sealed class SettingsRecordTests
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Turbo;draw=100")]
     [InlineData("v1;master=100;master=20;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100")]
     [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;extra=1")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=150")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=lots")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=0")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;draw=100;plants=50;extra=1")]
+    [InlineData("v1;master=100;effects=100;mute=0;full=0;width=1280;height=720;fps=Vsync;plants=50")]
     public void ADamagedRecordGivesTheDefaultsWithOneLogLine(string record)
     {
         using var game = new GameTestHost();

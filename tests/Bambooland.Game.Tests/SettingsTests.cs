@@ -76,6 +76,12 @@ public sealed class SettingsTests : IDisposable
         UiEventSystem.Click("SettingDrawDistance");
         Assert.Equal(before.Select(d => d * 1.5f), camera.LayerCullDistances);
 
+        var plants = GameObject.FindObjectOfType<PlantDensity>()!;
+        int allPlants = DrawnTriangles(plants);
+        UiEventSystem.Click("SettingPlantDensity");
+        Assert.Equal("Plants: 75%", Label("SettingPlantDensity"));
+        Assert.InRange(DrawnTriangles(plants), allPlants * 0.7, allPlants * 0.8);
+
         UiEventSystem.Click("SettingMasterVolume");
         UiEventSystem.Click("SettingMasterVolume");
         Assert.Equal(0.2f, game.Host.Audio.MasterVolume, 3);
@@ -118,4 +124,7 @@ public sealed class SettingsTests : IDisposable
 
     private static string Label(string row) =>
         GameObject.Find(row)!.GetComponentInChildren<Text>()!.text;
+
+    private static int DrawnTriangles(PlantDensity plants) =>
+        plants.renderers.Where(r => r.Enabled).Sum(r => r.Mesh?.TriangleCount ?? 0);
 }

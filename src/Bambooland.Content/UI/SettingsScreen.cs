@@ -10,10 +10,11 @@ internal static class SettingsScreen
     private const float Column = 250;
     private const float RowStep = 120;
     private const int RowsPerColumn = 4;
+    private const int Rows = RowsPerColumn + 1;
 
     public static SettingsPanel Build()
     {
-        var (canvas, shade, card) = UiFactory.Modal("SettingsCanvas", 60, "SettingsPanel", new Vector2(1100, 800));
+        var (canvas, shade, card) = UiFactory.Modal("SettingsCanvas", 60, "SettingsPanel", new Vector2(1100, 800 + RowStep));
         var title = UiFactory.Text(card.Transform, "Title", "Settings", 72, Palette.Ink);
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(900, 100));
@@ -24,13 +25,15 @@ internal static class SettingsScreen
         for (int i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            var place = new Vector2(i < RowsPerColumn ? -Column : Column, -190 - RowStep * (i % RowsPerColumn));
+            // Rows past two full columns go under the left one.
+            int row = i < 2 * RowsPerColumn ? i % RowsPerColumn : RowsPerColumn + i - 2 * RowsPerColumn;
+            var place = new Vector2(i < RowsPerColumn || i >= 2 * RowsPerColumn ? -Column : Column, -190 - RowStep * row);
             var button = AddButton(card.Transform, "Setting" + choice, Palette.Stone, place, 34);
             labels[i] = button.GetComponentInChildren<Text>()!;
             UiFactory.OnClick(button, () => panel.Step(choice));
         }
         panel.labels = labels;
-        var close = AddButton(card.Transform, "SettingsClose", Palette.Leaf, new Vector2(0, -190 - RowStep * RowsPerColumn), 44);
+        var close = AddButton(card.Transform, "SettingsClose", Palette.Leaf, new Vector2(0, -190 - RowStep * Rows), 44);
         close.GetComponentInChildren<Text>()!.text = "Close";
         UiFactory.OnClick(close, panel.Close);
         shade.GameObject.SetActive(false);

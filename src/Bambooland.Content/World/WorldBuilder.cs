@@ -36,6 +36,9 @@ public static class WorldBuilder
         var terrain = new GameObject("Terrain", root) { Layer = WorldLayers.Ground };
         var water = new GameObject("Water", root) { Layer = WorldLayers.Water };
         var dressing = new GameObject("Dressing", root) { Layer = WorldLayers.Dressing };
+        var plants = new GameObject("Plants", root) { Layer = WorldLayers.Scenery };
+        var plantRenderers = new List<MeshRenderer>();
+        var plantSteps = new List<Mesh?[]>();
         var waterSheets = new List<Mesh>();
         foreach (var chunk in geometry.Chunks)
         {
@@ -47,7 +50,13 @@ public static class WorldBuilder
             }
             if (chunk.Dressing is { } dressingMesh)
                 AddMesh(dressing.Transform, dressingMesh, WorldLayers.Scenery);
+            if (chunk.Plants is { } steps)
+            {
+                plantRenderers.Add(AddMesh(plants.Transform, steps[^1]!, WorldLayers.Scenery).GetComponent<MeshRenderer>()!);
+                plantSteps.Add(steps);
+            }
         }
+        plants.AddComponent<PlantDensity>(d => (d.renderers, d.meshes) = (plantRenderers.ToArray(), plantSteps.ToArray()));
         // One collider each for all the ground and all the water: the feet's trigger counts no
         // contacts, so stepping from one chunk's collider onto the next would read as leaving the ground.
         var solidGround = WorldColliders.Terrain("terrain", geometry.Grid, 0, 0, geometry.Grid.Cells);

@@ -60,7 +60,8 @@ public sealed class WorldGeometry
         {
             int total = Waterfalls.TriangleCount;
             foreach (var chunk in Chunks)
-                total += chunk.Ground.TriangleCount + (chunk.Water?.TriangleCount ?? 0) + (chunk.Dressing?.TriangleCount ?? 0);
+                total += chunk.Ground.TriangleCount + (chunk.Water?.TriangleCount ?? 0) + (chunk.Dressing?.TriangleCount ?? 0)
+                    + (chunk.Plants?[^1]?.TriangleCount ?? 0);
             return total;
         }
     }
@@ -93,17 +94,31 @@ public sealed class WorldGeometry
             string name = $"{column},{row}";
             var meshes = new TerrainMeshes(grid, shape);
             int firstColumn = column * ChunkCells, firstRow = row * ChunkCells;
+            var mine = propsOf[index] ?? [];
+            var plants = mine.FindAll(i => SmallPlants.Is(props[i].Kind));
             chunks[index] = new WorldChunk(
                 name,
                 meshes.Ground("Ground " + name, firstColumn, firstRow, ChunkCells),
                 meshes.Water("Water " + name, firstColumn, firstRow, ChunkCells),
-                propsOf[index] is { } mine ? Dressing("Dressing " + name, plan, props, mine) : null);
+                Dressing("Dressing " + name, plan, props, mine.FindAll(i => !SmallPlants.Is(props[i].Kind))),
+                plants.Count == 0 ? null : PlantSteps("Plants " + name, plan, props, plants));
         });
         return new List<WorldChunk>(chunks);
     }
 
-    private static Mesh Dressing(string name, WorldPlan plan, List<PropPlacement> props, List<int> indices)
+    /// <summary>The chunk's small plants once for each plant density, each keeping those its share lets through.</summary>
+    private static Mesh?[] PlantSteps(string name, WorldPlan plan, List<PropPlacement> props, List<int> plants)
     {
+        var steps = new Mesh?[PlantDensity.Steps.Length];
+        for (int step = 0; step < steps.Length; step++)
+            steps[step] = Dressing($"{name} {PlantDensity.Steps[step]}%", plan, props, plants.FindAll(i => PlantDensity.Keeps(SmallPlants.Share(props[i].Position), step)));
+        return steps;
+    }
+
+    private static Mesh? Dressing(string name, WorldPlan plan, List<PropPlacement> props, List<int> indices)
+    {
+        if (indices.Count == 0)
+            return null;
         var builder = new MeshBuilder();
         var painter = new PropPainter(builder);
         foreach (int i in indices)

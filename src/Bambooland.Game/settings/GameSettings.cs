@@ -22,6 +22,9 @@ public sealed class GameSettings
     public FrameCap FrameCap { get; set; } = FrameCap.Vsync;
     public int DrawDistance { get; set; } = 100;
 
+    /// <summary>The share of the small plants drawn. Records saved before it existed read as all of them.</summary>
+    public int PlantDensity { get; set; } = 100;
+
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
     /// <summary>The record as it is saved: "v1;name=value;...".</summary>
@@ -60,11 +63,14 @@ public sealed class GameSettings
         yield return ("height", Number(WindowHeight));
         yield return ("fps", FrameCap.ToString());
         yield return ("draw", Number(DrawDistance));
+        yield return ("plants", Number(PlantDensity));
     }
 
     private bool Read(Dictionary<string, string> values)
     {
-        if (values.Count != 8
+        int plants = 100;
+        bool plantsRead = !values.ContainsKey("plants") || Whole(values, "plants", 25, 100, out plants);
+        if (values.Count != (values.ContainsKey("plants") ? 9 : 8) || !plantsRead
             || !Percent(values, "master", out int master) || !Percent(values, "effects", out int effects)
             || !Flag(values, "mute", out bool muted) || !Flag(values, "full", out bool fullscreen)
             || !Whole(values, "width", 200, 16384, out int width) || !Whole(values, "height", 200, 16384, out int height)
@@ -72,7 +78,7 @@ public sealed class GameSettings
             || !Whole(values, "draw", 25, 200, out int draw))
             return false;
         (MasterVolume, EffectsVolume, Muted, Fullscreen) = (master, effects, muted, fullscreen);
-        (WindowWidth, WindowHeight, FrameCap, DrawDistance) = (width, height, cap, draw);
+        (WindowWidth, WindowHeight, FrameCap, DrawDistance, PlantDensity) = (width, height, cap, draw, plants);
         return true;
     }
 

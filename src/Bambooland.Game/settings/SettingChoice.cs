@@ -9,4 +9,5 @@ public enum SettingChoice
     FrameCap,
     DrawDistance,
     KeyHints,
+    PlantDensity,
 }

@@ -20,6 +20,7 @@ public static class SettingSteps
             case SettingChoice.WindowSize: (next.WindowWidth, next.WindowHeight) = SizeAfter(settings.WindowWidth); break;
             case SettingChoice.FrameCap: next.FrameCap = (FrameCap)(((int)settings.FrameCap + 1) % Enum.GetValues<FrameCap>().Length); break;
             case SettingChoice.DrawDistance: next.DrawDistance = After(Distances, settings.DrawDistance); break;
+            case SettingChoice.PlantDensity: next.PlantDensity = PlantDensityAfter(settings.PlantDensity); break;
             case SettingChoice.KeyHints: break;
         }
         return next;
@@ -35,6 +36,7 @@ public static class SettingSteps
         SettingChoice.WindowSize => $"Window: {settings.WindowWidth} x {settings.WindowHeight}",
         SettingChoice.FrameCap => "Frame cap: " + CapName(settings.FrameCap),
         SettingChoice.DrawDistance => $"Draw distance: {settings.DrawDistance}%",
+        SettingChoice.PlantDensity => $"Plants: {settings.PlantDensity}%",
         SettingChoice.KeyHints => KeyHint.Hidden ? KeyHintsSwitch.Off : KeyHintsSwitch.Shown,
         _ => throw new ArgumentOutOfRangeException(nameof(choice), choice, null),
     };
@@ -56,6 +58,17 @@ public static class SettingSteps
                 return step;
         }
         return steps[0];
+    }
+
+    /// <summary>Down a step from full, back to full after the thinnest.</summary>
+    private static int PlantDensityAfter(int value)
+    {
+        for (int i = PlantDensity.Steps.Length - 1; i >= 0; i--)
+        {
+            if (PlantDensity.Steps[i] < value)
+                return PlantDensity.Steps[i];
+        }
+        return PlantDensity.Steps[^1];
     }
 
     private static (int Width, int Height) SizeAfter(int width)

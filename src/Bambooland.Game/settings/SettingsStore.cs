@@ -38,7 +38,7 @@ public static class SettingsStore
         Display?.Invoke(settings);
     }
 
-    /// <summary>Gives the sound and the cameras what the settings say.</summary>
+    /// <summary>Gives the sound, the cameras and the plants what the settings say.</summary>
     public static void Apply(GameSettings settings)
     {
         var audio = GameHost.RequireCurrent().Audio;
@@ -46,6 +46,8 @@ public static class SettingsStore
         audio.EffectsVolume = settings.EffectsVolume / 100f;
         foreach (var distances in GameObject.FindObjectsOfType<CullDistances>())
             distances.Apply(settings.DrawDistance / 100f);
+        foreach (var plants in GameObject.FindObjectsOfType<PlantDensity>())
+            plants.Apply(settings.PlantDensity);
     }
 
     /// <summary>Runs a clear of the store and puts the settings back after it.</summary>
