@@ -21,9 +21,7 @@ public sealed partial class MainConroller
             return;
         int reward = quests.CurrentQuest.reward;
         popup?.Show(string.Format(CultureInfo.InvariantCulture, QuestCompleteFormat, reward));
-        Pause();
-        ShowInterstitial();
-        Require(win_screen_quest, nameof(win_screen_quest))?.Show(reward);
+        ShowAfterAdvert(win_screen_quest, nameof(win_screen_quest), reward);
         quests.DeleteCurretnQuest();
         StaticData.Save();
     }

@@ -140,17 +140,23 @@ public sealed partial class MainConroller : Behaviour
     /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the win screen.</summary>
     private void ShowWin()
     {
-        Pause();
-        ShowInterstitial();
-        ShowWinScreen();
+        if (task_controller is not null)
+            ShowAfterAdvert(win_screen, nameof(win_screen), task_controller.Current_task.reward);
     }
 
-    /// <summary>Pauses and shows the mission's win screen, which pays the reward through its count-up; nothing is unlocked here.</summary>
+    /// <summary>Shows the mission's win screen, which pauses and pays the reward through its count-up; nothing is unlocked here.</summary>
     public void ShowWinScreen()
     {
-        Pause();
         if (Require(win_screen, nameof(win_screen)) is { } screen && task_controller is not null)
             screen.Show(task_controller.Current_task.reward);
+    }
+
+    /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the screen.</summary>
+    private void ShowAfterAdvert(WinScreen? screen, string name, int reward)
+    {
+        Pause();
+        ShowInterstitial();
+        Require(screen, name)?.Show(reward);
     }
 
     private static void ShowInterstitial()
