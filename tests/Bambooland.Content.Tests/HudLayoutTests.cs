@@ -22,20 +22,15 @@ public sealed class HudLayoutTests
     [InlineData(3440, 1440)]
     public void NoPartOfTheHudLiesOverAnother(int width, int height)
     {
-        StaticData.Unload();
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        test.Host.Screen.SetSize(width, height);
-        test.Host.Start(GameScene.Name);
-        test.Frames(2);
+        using var game = new GameTestHost();
+        game.Host.Screen.SetSize(width, height);
+        game.OpenLevel(1, settleFrames: 2);
         var hud = GameObject.Find("HudCanvas")!.Transform;
         var parts = Enumerable.Range(0, hud.ChildCount).Select(hud.GetChild).Where(p => !Covers.Contains(p.GameObject.Name)).ToList();
         foreach (var part in parts)
             part.GameObject.SetActive(true);
         MainConroller.Instance!.popup!.Show("You must be at lest level 12 to get a new ally");
-        test.Frames(1);
+        game.Frames(1);
 
         var rects = parts.Select(p => (Name: p.GameObject.Name, Rect: Drawn(p))).Where(p => p.Rect is not null).ToList();
         var overlaps = new List<string>();
@@ -48,7 +43,6 @@ public sealed class HudLayoutTests
             }
         }
         Assert.True(overlaps.Count == 0, $"at {width} x {height}: " + string.Join("; ", overlaps));
-        StaticData.Unload();
     }
 
     /// <summary>The part's own rectangle, or for a bare group the bounds of everything it draws.</summary>

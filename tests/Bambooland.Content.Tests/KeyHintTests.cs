@@ -9,24 +9,16 @@ namespace Bambooland.Content.Tests;
 /// <summary>The HUD's key badges name the keys that work, and one setting on the pause overlay hides them all.</summary>
 public sealed class KeyHintTests : IDisposable
 {
+    private readonly GameTestHost _game = new();
     private readonly TestHost _test;
 
     public KeyHintTests()
     {
-        StaticData.Unload();
-        _test = new TestHost();
-        GameContent.Install(_test.Host);
-        StaticData.Init();
-        StaticData.MissionLevel = 1;
-        _test.Host.Start(GameScene.Name);
-        _test.Frames(2);
+        _test = _game.Test;
+        _game.OpenLevel(1, settleFrames: 2);
     }
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(ActionKeys.Attack, "Attack", "F")]

@@ -8,25 +8,18 @@ namespace Bambooland.Content.Tests;
 /// <summary>A pretend gamepad in the engine's input: each button does what its key does, the hints name the pad's buttons after it was used, and the d-pad and A work the panels.</summary>
 public sealed class PadControlsTests : IDisposable
 {
+    private readonly GameTestHost _game = new();
     private readonly TestHost _test;
 
     public PadControlsTests()
     {
-        StaticData.Unload();
-        _test = new TestHost();
-        GameContent.Install(_test.Host);
+        _test = _game.Test;
         StaticData.Init();
         StaticData.TutorialCompleted = true;
-        StaticData.MissionLevel = 1;
-        _test.Host.Start(GameScene.Name);
-        _test.Frames(2);
+        _game.OpenLevel(1, settleFrames: 2);
     }
 
-    public void Dispose()
-    {
-        _test.Dispose();
-        StaticData.Unload();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(ActionKeys.Attack, "Attack", PadButton.South)]

@@ -52,15 +52,11 @@ public sealed class WindowedClickTests : IClassFixture<XvfbDisplay>
     /// <summary>Where the menu lays the tile out in a window of the test's size.</summary>
     private static Vector2 TileCentre(string name)
     {
-        StaticData.Unload();
-        using var test = new TestHost();
-        GameContent.Install(test.Host);
-        test.Host.Screen.SetSize(Width, Height);
-        test.Host.Start(MenuScene.Name);
-        test.Frames(2);
-        var centre = GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center;
-        StaticData.Unload();
-        return centre;
+        using var game = new GameTestHost();
+        game.Host.Screen.SetSize(Width, Height);
+        game.Host.Start(MenuScene.Name);
+        game.Frames(2);
+        return GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center;
     }
 
     private void ClickOnceWritten(string signal, Vector2 at)

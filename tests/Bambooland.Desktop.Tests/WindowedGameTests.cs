@@ -318,22 +318,15 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         Assert.True(orange[3] > orange[4] * 3, $"a journey shows no count: {orange[4]} orange pixels against {orange[3]}");
     }
 
-    /// <summary>Pixels of the HUD's orange (#ffb53b) in the right end of the mission box, where its count stands.</summary>
+    /// <summary>Pixels of the HUD's orange (#ffb53b) in the right end of the mission box, where its count stands (in the 1920 x 1080 canvas).</summary>
     private static int MissionOrangeInTheBox(PngImage image)
     {
         int found = 0;
-        float scale = image.Width / 1920f;
-        int left = (int)((960 + 490 - 190) * scale), right = (int)((960 + 490) * scale);
-        int top = (int)(28 * scale), bottom = (int)((28 + 100) * scale);
-        for (int y = top; y < bottom; y++)
+        ForEachPixel(image, (960 + 490 - 190) / 1920.0, (960 + 490) / 1920.0, 28 / 1080.0, (28 + 100) / 1080.0, (r, g, b) =>
         {
-            for (int x = left; x < right; x++)
-            {
-                int at = (y * image.Width + x) * image.Channels;
-                if (Math.Abs(image.Pixels[at] - 0xff) < 40 && Math.Abs(image.Pixels[at + 1] - 0xb5) < 40 && Math.Abs(image.Pixels[at + 2] - 0x3b) < 50)
-                    found++;
-            }
-        }
+            if (Math.Abs(r - 0xff) < 40 && Math.Abs(g - 0xb5) < 40 && Math.Abs(b - 0x3b) < 50)
+                found++;
+        });
         return found;
     }
 

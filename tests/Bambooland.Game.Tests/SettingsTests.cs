@@ -14,7 +14,6 @@ public sealed class SettingsTests : IDisposable
     public void Dispose()
     {
         SettingsStore.Display = null;
-        StaticData.Unload();
     }
 
     [Fact]
@@ -107,7 +106,6 @@ public sealed class SettingsTests : IDisposable
 
     private GameTestHost OpenMenu()
     {
-        StaticData.Unload();
         var game = new GameTestHost(persistentStore: true, dataDirectory: _folder);
         game.Host.Scenes.Register("game", _ => new GameObject("Level"));
         game.Host.Start("menu");
