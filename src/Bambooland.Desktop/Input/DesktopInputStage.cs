@@ -17,6 +17,10 @@ internal sealed class DesktopInputStage : IFrameStage
     private readonly ScriptedInput _scripted;
     private readonly X11ClickWatch? _clicks;
 
+    // A quick click is heard on our own X connection, possibly before the window has read the move
+    // of the pointer that came just before it; so it is tapped a frame later, where the window has the pointer.
+    private bool _quickClickHeard;
+
     public DesktopInputStage(ScriptedInput scripted, X11ClickWatch? clicks)
     {
         _scripted = scripted;
@@ -39,8 +43,9 @@ internal sealed class DesktopInputStage : IFrameStage
         // Window y runs down; the game's mouse movement runs up.
         var moved = Raylib.GetMouseDelta();
         input.SetMouse(new System.Numerics.Vector2(moved.X, -moved.Y), Raylib.GetMouseWheelMove(), Raylib.IsMouseButtonDown(MouseButton.Right));
-        if (_clicks?.PressedAndReleased() == true && PointerInWindow(input.PointerPosition) && !SeenByWindow())
+        if (_quickClickHeard && PointerInWindow(input.PointerPosition) && !SeenByWindow())
             input.TapPointer(input.PointerPosition);
+        _quickClickHeard = _clicks?.PressedAndReleased() == true;
         _scripted.ApplyTo(input);
     }
 
