@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using EngineColor = Bambooland.Engine.Color;
 using EngineMesh = Bambooland.Engine.Mesh;
 
 namespace Bambooland.Desktop;
@@ -19,9 +18,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new();
     private readonly List<EngineMesh> _stale = new();
-    private readonly Dictionary<(Vector3, EngineColor, int), int> _cornerIndex = new();
-    private readonly List<int> _corners = new();
-    private int[] _cornerOf = [];
+    private readonly FaceCorners _corners = new();
 
     public int Count => _meshes.Count;
 
@@ -64,28 +61,32 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads the corners that differ in place, colour or part once each, shared by the triangles
-    /// that meet there: the shader finds each face's normal itself, so a corner needs none, and
-    /// a software renderer shades each shared corner once instead of once per triangle.
+    /// Uploads each corner once, shared by the triangles that meet there, and each face's normal
+    /// at its last corner (<see cref="FaceCorners"/>), so a software renderer lights each face
+    /// once and shades each shared corner once instead of once per triangle.
     /// </summary>
     private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
-        Weld(mesh);
-        bool indexed = _corners.Count <= MaxShortIndexVertices;
-        int count = indexed ? _corners.Count : mesh.Indices.Length;
+        _corners.Build(mesh);
+        var triangles = _corners.Triangles;
+        bool indexed = _corners.Sources.Count <= MaxShortIndexVertices;
+        int count = indexed ? _corners.Sources.Count : triangles.Count;
         var native = new Raylib_cs.Mesh
         {
             VertexCount = count,
-            TriangleCount = mesh.TriangleCount,
+            TriangleCount = triangles.Count / 3,
             Vertices = (float*)NativeMemory.Alloc((nuint)count, 12),
+            Normals = (float*)NativeMemory.Alloc((nuint)count, 12),
             Colors = (byte*)NativeMemory.Alloc((nuint)count, 4),
-            Indices = indexed ? (ushort*)NativeMemory.Alloc((nuint)mesh.Indices.Length, 2) : null,
+            Indices = indexed ? (ushort*)NativeMemory.Alloc((nuint)triangles.Count, 2) : null,
             TexCoords2 = mesh.VertexParts.Length > 0 ? (float*)NativeMemory.AllocZeroed((nuint)count, 8) : null,
         };
         for (int i = 0; i < count; i++)
         {
-            int source = indexed ? _corners[i] : mesh.Indices[i];
+            int corner = indexed ? i : triangles[i];
+            int source = _corners.Sources[corner];
             Write(native.Vertices, i, mesh.Positions[source]);
+            Write(native.Normals, i, _corners.Normals[corner]);
             var color = mesh.Colors[source];
             native.Colors[i * 4] = ColorMath.Byte(color.R);
             native.Colors[i * 4 + 1] = ColorMath.Byte(color.G);
@@ -96,35 +97,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         if (indexed)
         {
-            for (int i = 0; i < mesh.Indices.Length; i++)
-                native.Indices[i] = (ushort)_cornerOf[mesh.Indices[i]];
+            for (int i = 0; i < triangles.Count; i++)
+                native.Indices[i] = (ushort)triangles[i];
         }
         Raylib.UploadMesh(ref native, false);
         FreeCpuCopy(ref native);
         gpu.Native = native;
         gpu.Indexed = indexed;
-        gpu.DrawCount = indexed ? mesh.Indices.Length : count;
+        gpu.DrawCount = triangles.Count;
         gpu.Version = mesh.Version;
-    }
-
-    /// <summary>Fills <see cref="_corners"/> with one vertex of each place and colour, and <see cref="_cornerOf"/> with each vertex's corner.</summary>
-    private void Weld(EngineMesh mesh)
-    {
-        _corners.Clear();
-        _cornerIndex.Clear();
-        if (_cornerOf.Length < mesh.VertexCount)
-            _cornerOf = new int[mesh.VertexCount];
-        for (int i = 0; i < mesh.VertexCount; i++)
-        {
-            var key = (mesh.Positions[i], mesh.Colors[i], mesh.VertexParts.Length > 0 ? mesh.VertexParts[i] : 0);
-            if (!_cornerIndex.TryGetValue(key, out int corner))
-            {
-                corner = _corners.Count;
-                _cornerIndex.Add(key, corner);
-                _corners.Add(i);
-            }
-            _cornerOf[i] = corner;
-        }
     }
 
     private static void Write(float* target, int index, Vector3 value)
@@ -138,11 +119,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static void FreeCpuCopy(ref Raylib_cs.Mesh native)
     {
         NativeMemory.Free(native.Vertices);
+        NativeMemory.Free(native.Normals);
         NativeMemory.Free(native.Colors);
         NativeMemory.Free(native.Indices);
         NativeMemory.Free(native.TexCoords2);
         native.TexCoords2 = null;
         native.Vertices = null;
+        native.Normals = null;
         native.Colors = null;
         native.Indices = null;
     }

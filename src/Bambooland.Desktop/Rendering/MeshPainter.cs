@@ -1,47 +1,29 @@
 using System;
-using System.Collections.Generic;
 using System.Numerics;
 using Bambooland.Engine;
 using Raylib_cs;
-using EngineColor = Bambooland.Engine.Color;
 
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// Draws the mesh renderers the camera may see with our lit shader: sun with a soft wrap, ambient light
-/// tinted by the sky above and the ground below, fog, vertex colours under the renderer's tint.
+/// Draws the mesh renderers the camera may see with our lit shaders: by face where no lamp
+/// reaches, by pixel where one does (<see cref="ShaderSources"/>).
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    // Ambient light is a fill under the sun: at full strength it would wash out the facets.
-    private const float AmbientShare = 0.55f;
-    private const float GroundBounce = 0.45f;
-
-    // The light from above takes this much of the sky's colour; the rest stays white.
-    private const float SkyTint = 0.3f;
-
     // Uploads of meshes nobody drew for a while are freed this often, not every frame.
     private const int EvictEveryFrames = 300;
 
-    private readonly ShaderProgram _shader = ShaderProgram.Compile("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitProgram _faceLit = new("lit", ShaderSources.FaceLitVertex, ShaderSources.FaceLitFragment);
+    private readonly LitProgram _lampLit = new("lamp-lit", ShaderSources.LampLitVertex, ShaderSources.LampLitFragment);
     private readonly GpuMeshCache _meshes = new();
-    private readonly int _viewProjection;
-    private readonly int _parts;
     private readonly Matrix4x4[] _partMatrices = new Matrix4x4[MeshRenderer.MaxParts];
-    private readonly int _tint;
-    private readonly int _sunDirection;
-    private readonly int _sunColor;
-    private readonly int _ambientSky;
-    private readonly int _ambientGround;
-    private readonly int _fogColor;
-    private readonly int _fog;
-    private readonly int _cameraPosition;
-    private readonly int _emission;
     private readonly PointLightUniforms _pointLights;
     private readonly int _trianglesPerSlice;
+    private LitProgram _enabled;
     private int _trianglesSinceHandover;
 
     /// <param name="trianglesPerSlice">
@@ -51,18 +33,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     public MeshPainter(int trianglesPerSlice)
     {
         _trianglesPerSlice = trianglesPerSlice;
-        _viewProjection = _shader.Location("viewProjection");
-        _parts = _shader.Location("parts");
-        _tint = _shader.Location("tint");
-        _sunDirection = _shader.Location("sunDirection");
-        _sunColor = _shader.Location("sunColor");
-        _ambientSky = _shader.Location("ambientSky");
-        _ambientGround = _shader.Location("ambientGround");
-        _fogColor = _shader.Location("fogColor");
-        _fog = _shader.Location("fog");
-        _cameraPosition = _shader.Location("cameraPosition");
-        _emission = _shader.Location("emission");
-        _pointLights = new PointLightUniforms(_shader);
+        _pointLights = new PointLightUniforms(_lampLit.Shader);
+        _enabled = _faceLit;
     }
 
     /// <summary>Draw calls of the frame so far.</summary>
@@ -79,17 +51,24 @@ internal sealed unsafe class MeshPainter : IDisposable
             _meshes.EvictUnused(frame);
     }
 
-    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame)
+    /// <param name="seeThrough">
+    /// Whether the meshes let what is behind them show; opaque ones are drawn without blending,
+    /// which spares a software renderer reading back every pixel they cover.
+    /// </param>
+    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame, bool seeThrough)
     {
         if (renderers.IsEmpty)
             return;
         Rlgl.DrawRenderBatchActive();
+        if (!seeThrough)
+            Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         // Our fronts run clockwise, which OpenGL calls back faces.
         Rlgl.SetCullFace(CullFront);
-        Rlgl.EnableShader(_shader.Id);
-        SetFrameUniforms(world, camera);
-        ShaderProgram.Set(_viewProjection, viewProjection);
+        _pointLights.BeginFrame(world, camera);
+        _lampLit.BeginFrame(world, camera, viewProjection);
+        _faceLit.BeginFrame(world, camera, viewProjection);
+        _enabled = _faceLit;
         _trianglesSinceHandover = 0;
         foreach (var renderer in renderers)
             DrawOne(renderer, camera, frame);
@@ -97,27 +76,14 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
-        _shader.Dispose();
-    }
-
-    private void SetFrameUniforms(RenderWorld world, Camera camera)
-    {
-        var settings = world.Settings;
-        var sun = world.Sun;
-        var ambient = ColorMath.Linear(settings.AmbientColor) * settings.AmbientIntensity * AmbientShare;
-        ShaderProgram.Set(_sunDirection, sun?.Direction ?? -MathX.Up);
-        ShaderProgram.Set(_sunColor, sun is null ? Vector3.Zero : ColorMath.Linear(sun.Color) * sun.Intensity);
-        ShaderProgram.Set(_ambientSky, ambient * ColorMath.Linear(EngineColor.Lerp(EngineColor.white, settings.Skybox.TopColor, SkyTint)));
-        ShaderProgram.Set(_ambientGround, ambient * ColorMath.Linear(settings.Skybox.GroundColor) * GroundBounce);
-        ShaderProgram.Set(_fogColor, ColorMath.Display(settings.FogColor));
-        ShaderProgram.Set(_fog, FogTerms.Of(settings));
-        ShaderProgram.Set(_cameraPosition, camera.Transform.Position);
-        _pointLights.BeginFrame(world, camera);
+        _faceLit.Dispose();
+        _lampLit.Dispose();
     }
 
     private void DrawOne(MeshRenderer renderer, Camera camera, int frame)
@@ -126,10 +92,11 @@ internal sealed unsafe class MeshPainter : IDisposable
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var gpu = _meshes.Get(mesh, frame);
-        SetPartMatrices(renderer, camera);
-        ShaderProgram.Set(_tint, ColorMath.Rgba(renderer.Tint));
-        ShaderProgram.Set(_emission, renderer.Emission);
-        _pointLights.SetFor(renderer.GetWorldBounds(camera));
+        int lamps = _pointLights.Gather(renderer.GetWorldBounds(camera));
+        Enable(lamps > 0 ? _lampLit : _faceLit);
+        if (lamps > 0)
+            _pointLights.Apply(lamps);
+        _enabled.SetRenderer(renderer, PartMatrices(renderer, camera));
         Rlgl.EnableVertexArray(gpu.Native.VaoId);
         if (gpu.Indexed)
             Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
@@ -140,8 +107,16 @@ internal sealed unsafe class MeshPainter : IDisposable
         HandOverFullSlice(mesh.TriangleCount);
     }
 
+    private void Enable(LitProgram program)
+    {
+        if (program == _enabled)
+            return;
+        Rlgl.EnableShader(program.Shader.Id);
+        _enabled = program;
+    }
+
     /// <summary>Each part's matrix for a mesh of parts, else the object's own as part 0; transposed as <see cref="ShaderProgram.Set(int, Matrix4x4)"/> says.</summary>
-    private void SetPartMatrices(MeshRenderer renderer, Camera camera)
+    private Span<Matrix4x4> PartMatrices(MeshRenderer renderer, Camera camera)
     {
         var parts = renderer.Parts;
         int count = Math.Min(Math.Max(parts.Length, 1), _partMatrices.Length);
@@ -149,8 +124,7 @@ internal sealed unsafe class MeshPainter : IDisposable
             _partMatrices[0] = Matrix4x4.Transpose(renderer.GetDrawMatrix(camera));
         for (int i = 0; i < count && i < parts.Length; i++)
             _partMatrices[i] = Matrix4x4.Transpose(parts[i].LocalToWorld);
-        fixed (Matrix4x4* matrices = _partMatrices)
-            Rlgl.SetUniformMatrices(_parts, matrices, count);
+        return _partMatrices.AsSpan(0, count);
     }
 
     private void HandOverFullSlice(int triangles)

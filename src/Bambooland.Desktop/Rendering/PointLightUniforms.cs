@@ -5,8 +5,8 @@ using Bambooland.Engine;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// Hands the point lights to the lit shader: the frame's chosen few, and of those, for each mesh,
-/// only the ones that reach it, so the land far from any lamp is shaded as cheaply as by day.
+/// Hands the point lights to the lamp-lit shader: the frame's chosen few, and of those, for each
+/// mesh, only the ones that reach it; a mesh no lamp reaches is drawn by face, as by day.
 /// </summary>
 internal sealed class PointLightUniforms
 {
@@ -29,21 +29,18 @@ internal sealed class PointLightUniforms
         _rangesAt = shader.Location("pointRange");
     }
 
-    /// <summary>Chooses the frame's lights; for the shader that is enabled now.</summary>
     public void BeginFrame(RenderWorld world, Camera camera)
     {
         _eye = camera.Transform.Position;
         _chosen.Choose(world.PointLights, _eye, camera.FarClipPlane);
         _lastCount = -1;
-        if (_chosen.Count == 0)
-            SetCount(0);
     }
 
-    /// <summary>The chosen lights whose reach touches <paramref name="bounds"/>, for the next draw.</summary>
-    public void SetFor(Bounds bounds)
+    /// <summary>How many of the frame's lights reach <paramref name="bounds"/>; they are kept for <see cref="Apply"/>.</summary>
+    public int Gather(Bounds bounds)
     {
         if (_chosen.Count == 0)
-            return;
+            return 0;
         int count = 0;
         var positions = _chosen.Positions;
         for (int i = 0; i < positions.Length; i++)
@@ -57,9 +54,13 @@ internal sealed class PointLightUniforms
             _ranges[count] = range;
             count++;
         }
+        return count;
+    }
+
+    /// <summary>The lights <see cref="Gather"/> kept, for the lamp-lit shader, which is enabled now.</summary>
+    public void Apply(int count)
+    {
         SetCount(count);
-        if (count == 0)
-            return;
         ShaderProgram.Set(_positionsAt, _positions.AsSpan(0, count));
         ShaderProgram.Set(_colorsAt, _colors.AsSpan(0, count));
         ShaderProgram.Set(_rangesAt, _ranges.AsSpan(0, count));

@@ -1,20 +1,137 @@
 namespace Bambooland.Desktop;
 
-/// <summary>The GLSL of our two shaders: the lit meshes and the sky.</summary>
+/// <summary>The GLSL of our shaders: the lit meshes, by face or where lamps reach by pixel, and the sky.</summary>
 internal static class ShaderSources
 {
-    // Fires and lamps: up to a fixed few, placed relative to the camera like the surface itself,
-    // each fading smoothly to nothing at its range. They are summed at the corners, with the way
-    // their light comes from, so the pixels pay one more dot product, not a loop; faces turned
-    // away still get a little, the way a fire's glow spills round a trunk.
-    private static readonly string PointLighting =
+    // The sun with a soft wrap and the sky's and the ground's ambient light, in linear light, so
+    // the wrap falls off the way it does in daylight instead of going muddy; LAMPS adds the
+    // point lights where a shader has them. The fog is one formula for all its kinds: a software
+    // renderer runs every side of a branch for every pixel.
+    private const string Lighting =
         """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec4 fog;
+        uniform float emission;
+
+        const float Wrap = 0.3;
+
+        // The light falling on a face of this normal, in linear light: sky, sun and lamps.
+        vec3 light(vec3 normal)
+        {
+            float facing = dot(normal, -sunDirection);
+            float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
+            return ambient + sunColor * diffuse LAMPS;
+        }
+
+        // What the light makes of a surface's display colour: pow(pow(c, 2.2) * l, 1 / 2.2) is
+        // c * pow(l, 1 / 2.2), which saves three powers. A glowing surface shows its own colour
+        // whatever light falls on it.
+        vec3 displayLight(vec3 linearLight)
+        {
+            return pow(mix(linearLight, vec3(1.0), emission), vec3(1.0 / 2.2));
+        }
+
+        // How much of the surface shows through the fog: exp(-(x d + y d^2)) for the exponential
+        // kinds, clamp(z - w d) for the linear one; no fog leaves both at 1.
+        float visibility(float viewDistance)
+        {
+            float thickness = (fog.x + fog.y * viewDistance) * viewDistance;
+            return min(exp(-thickness), clamp(fog.z - fog.w * viewDistance, 0.0, 1.0));
+        }
+        """;
+
+    // A mesh of rigid parts carries each vertex's part number in its second texture coordinate;
+    // a mesh in one piece has none and reads part 0, its object's matrix. Positions are taken
+    // relative to the camera, so a face's normal keeps its precision far from the origin.
+    private const string Placing =
+        """
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
+        uniform mat4 viewProjection;
+        uniform mat4 parts[PARTS];
+        uniform vec3 cameraPosition;
+        out vec4 baseColor;
+
+        mat4 partMatrix()
+        {
+            return parts[int(vertexTexCoord2.x + 0.5)];
+        }
+
+        vec3 place(mat4 part)
+        {
+            vec4 world = part * vec4(vertexPosition, 1.0);
+            baseColor = vertexColor;
+            gl_Position = viewProjection * world;
+            return world.xyz - cameraPosition;
+        }
+        """;
+
+    // Most of the world: each face lit once, at the corner that hands OpenGL its flat values and
+    // carries its normal, and the fog reckoned at the corners, so a pixel only mixes. The normal
+    // goes through the part's matrix the way normals do (the cofactors: the inverse transpose up to
+    // its length) and is turned to the camera, so a face seen from behind is lit as its front.
+    public static readonly string FaceLitVertex = Assemble(
+        """
+        #version 330
+        in vec3 vertexNormal;
+        flat out vec3 faceLight;
+        out float fogVisibility;
+
+        PLACING
+        LIGHTING
+
+        void main()
+        {
+            mat4 part = partMatrix();
+            vec3 fromCamera = place(part);
+            mat3 m = mat3(part);
+            vec3 normal = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+            normal = normalize(dot(normal, fromCamera) > 0.0 ? -normal : normal);
+            faceLight = displayLight(light(normal));
+            fogVisibility = visibility(length(fromCamera));
+        }
+        """, lamps: "");
+
+    public const string FaceLitFragment =
+        """
+        #version 330
+        in vec4 baseColor;
+        flat in vec3 faceLight;
+        in float fogVisibility;
+        uniform vec4 tint;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 surface = baseColor * tint;
+            finalColor = vec4(mix(fogColor, surface.rgb * faceLight, fogVisibility), surface.a);
+        }
+        """;
+
+    // Where fires and lamps reach: up to a fixed few, placed relative to the camera like the
+    // surface itself, each fading smoothly to nothing at its range. They are summed at the
+    // corners, with the way their light comes from, so the pixels pay one more dot product, not
+    // a loop; faces turned away still get a little, the way a fire's glow spills round a trunk.
+    // Their light changes across a face, so these faces are lit at each pixel, with the normal
+    // taken from how the position changes across the face.
+    public static readonly string LampLitVertex = Assemble(
+        """
+        #version 330
+        out vec3 fromCamera;
         uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
         out vec3 pointLight;
         out vec3 pointToward;
+
+        PLACING
 
         void gatherPointLights(vec3 at)
         {
@@ -33,47 +150,16 @@ internal static class ShaderSources
                 pointToward += toLight / max(distance, 0.001) * dot(light, vec3(0.3, 0.6, 0.1));
             }
         }
-        """.Replace("MAX_POINTS", PointLightSet.Budget.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    // No normals come with the vertices: each face is flat, so the fragment shader takes its
-    // normal from how the position changes across the face, and corners can be shared. A mesh of
-    // rigid parts carries each vertex's part number in its second texture coordinate.
-    // After the lighting it takes in: static fields are set in the order they are written.
-    public static readonly string LitVertex = LitVertexTemplate
-        .Replace("PARTS", Bambooland.Engine.MeshRenderer.MaxParts.ToString(System.Globalization.CultureInfo.InvariantCulture))
-        .Replace("POINT_LIGHTING", PointLighting);
-
-    private const string LitVertexTemplate =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        in vec2 vertexTexCoord2;
-        uniform mat4 viewProjection;
-        uniform mat4 parts[PARTS];
-        uniform vec3 cameraPosition;
-        out vec3 fromCamera;
-        out vec4 baseColor;
-
-        POINT_LIGHTING
 
         void main()
         {
-            // A mesh in one piece has no part numbers and reads part 0, its object's matrix.
-            vec4 world = parts[int(vertexTexCoord2.x + 0.5)] * vec4(vertexPosition, 1.0);
-            // Relative to the camera, so the face normal keeps its precision far from the origin.
-            fromCamera = world.xyz - cameraPosition;
-            baseColor = vertexColor;
+            fromCamera = place(partMatrix());
             gatherPointLights(fromCamera);
-            gl_Position = viewProjection * world;
         }
-        """;
+        """, lamps: "");
 
-    // Lighting is done in linear light and turned back for the display, so the soft wrap of the
-    // sun falls off the way it does in daylight instead of going muddy. Only front faces are
-    // drawn, so the face normal is the one that looks back at the camera. A software renderer
-    // runs every side of a branch for every pixel, so the fog is one formula for all its kinds.
-    public const string LitFragment =
+    // Only front faces are drawn, so the face normal is the one that looks back at the camera.
+    public static readonly string LampLitFragment = Assemble(
         """
         #version 330
         in vec3 fromCamera;
@@ -81,16 +167,8 @@ internal static class ShaderSources
         in vec3 pointLight;
         in vec3 pointToward;
         uniform vec4 tint;
-        uniform float emission;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
-        uniform vec4 fog;
         out vec4 finalColor;
-
-        const float Wrap = 0.3;
 
         // The lamps' light gathered at the corners, turned toward the lamps it came from.
         vec3 pointLighting(vec3 normal)
@@ -101,22 +179,7 @@ internal static class ShaderSources
             return pointLight * max((dot(normal, pointToward / strength) + 0.5) / 1.5, 0.0);
         }
 
-        // The light falling on a face of this normal, in linear light: sky, sun and lamps.
-        vec3 light(vec3 normal)
-        {
-            float facing = dot(normal, -sunDirection);
-            float diffuse = max((facing + Wrap) / (1.0 + Wrap), 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
-            return ambient + sunColor * diffuse + pointLighting(normal);
-        }
-
-        // How much of the surface shows through the fog: exp(-(x d + y d^2)) for the exponential
-        // kinds, clamp(z - w d) for the linear one; no fog leaves both at 1.
-        float visibility(float viewDistance)
-        {
-            float thickness = (fog.x + fog.y * viewDistance) * viewDistance;
-            return min(exp(-thickness), clamp(fog.z - fog.w * viewDistance, 0.0, 1.0));
-        }
+        LIGHTING
 
         void main()
         {
@@ -124,14 +187,10 @@ internal static class ShaderSources
             if (dot(normal, fromCamera) > 0.0)
                 normal = -normal;
             vec4 surface = baseColor * tint;
-            // The colour in linear light times the light, turned back for the display:
-            // pow(pow(c, 2.2) * l, 1 / 2.2) is c * pow(l, 1 / 2.2), which saves three powers a pixel.
-            // A glowing surface shows its own colour whatever light falls on it.
-            vec3 lit = mix(light(normal), vec3(1.0), emission);
-            vec3 shaded = surface.rgb * pow(lit, vec3(1.0 / 2.2));
+            vec3 shaded = surface.rgb * displayLight(light(normal));
             finalColor = vec4(mix(fogColor, shaded, visibility(length(fromCamera))), surface.a);
         }
-        """;
+        """, lamps: "+ pointLighting(normal)");
 
     public const string SkyVertex =
         """
@@ -204,4 +263,12 @@ internal static class ShaderSources
             finalColor = vec4(color, 1.0);
         }
         """;
+
+    private static string Assemble(string source, string lamps) => source
+        .Replace("PLACING", Placing)
+        .Replace("LIGHTING", Lighting.Replace("LAMPS", lamps))
+        .Replace("PARTS", Count(Bambooland.Engine.MeshRenderer.MaxParts))
+        .Replace("MAX_POINTS", Count(PointLightSet.Budget));
+
+    private static string Count(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -65,8 +65,11 @@ internal sealed class SkyPainter : IDisposable
         ShaderProgram.Set(_moonColor, ColorMath.Display(sky.MoonColor));
         Raylib.BeginShaderMode(_shader.Shader);
         Rlgl.EnableDepthTest();
+        // The sky is opaque: blending would only make the renderer read back every pixel.
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
 
