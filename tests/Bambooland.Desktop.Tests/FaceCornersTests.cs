@@ -9,14 +9,14 @@ using Xunit;
 namespace Bambooland.Desktop.Tests;
 
 /// <summary>
-/// Meshes are uploaded with each face's normal at the corner OpenGL takes flat values from, so
-/// the shader can light a face once: the corners must stay where they were, in the same turn,
-/// and the normal must be the face's own.
+/// Meshes are uploaded with each face's colour and normal at the corner OpenGL takes flat values
+/// from, so the shader can light a face once: the corners must stay where they were, in the same
+/// turn, and the colour and the normal must be the face's own.
 /// </summary>
 public sealed class FaceCornersTests
 {
     [Fact]
-    public void EveryFaceOfLevelOneKeepsItsCornersAndEndsOnItsOwnNormal()
+    public void EveryFaceOfLevelOneKeepsItsCornersAndEndsOnItsOwnColourAndNormal()
     {
         using var test = new GameTestHost();
         test.OpenLevel(1, settleFrames: 1);
@@ -33,7 +33,7 @@ public sealed class FaceCornersTests
     }
 
     [Fact]
-    public void TheTwoTrianglesOfEachSideOfABoxShareOneCornerForTheirNormal()
+    public void TheTwoTrianglesOfEachSideOfABoxShareOneCornerForTheirFace()
     {
         var box = Box();
         var corners = new FaceCorners();
@@ -52,6 +52,9 @@ public sealed class FaceCornersTests
             var original = Corners(mesh, mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
             var uploaded = Corners(mesh, corners.Sources[corners.Triangles[t]], corners.Sources[corners.Triangles[t + 1]], corners.Sources[corners.Triangles[t + 2]]);
             Assert.True(IsTurnOf(original, uploaded), $"{mesh.Name} triangle {t / 3} lost its corners or its winding");
+            var colour = mesh.Colors[mesh.Indices[t]];
+            Assert.True(colour == mesh.Colors[mesh.Indices[t + 1]] && colour == mesh.Colors[mesh.Indices[t + 2]], $"{mesh.Name} triangle {t / 3} is not coloured by face");
+            Assert.Equal(colour, corners.Colors[corners.Triangles[t + 2]]);
             var face = Vector3.Cross(original[1].Position - original[0].Position, original[2].Position - original[0].Position);
             if (face.Length() < 1e-6f)
                 continue;
@@ -60,8 +63,8 @@ public sealed class FaceCornersTests
         }
     }
 
-    private static (Vector3 Position, Color Color, int Part)[] Corners(Mesh mesh, params int[] vertices) =>
-        vertices.Select(v => (mesh.Positions[v], mesh.Colors[v], mesh.VertexParts.Length > 0 ? mesh.VertexParts[v] : 0)).ToArray();
+    private static (Vector3 Position, int Part)[] Corners(Mesh mesh, params int[] vertices) =>
+        vertices.Select(v => (mesh.Positions[v], mesh.VertexParts.Length > 0 ? mesh.VertexParts[v] : 0)).ToArray();
 
     private static bool IsTurnOf<T>(IReadOnlyList<T> original, IReadOnlyList<T> turned) =>
         Enumerable.Range(0, 3).Any(shift => Enumerable.Range(0, 3).All(i => EqualityComparer<T>.Default.Equals(original[i], turned[(i + shift) % 3])));

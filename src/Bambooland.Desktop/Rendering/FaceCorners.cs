@@ -7,32 +7,36 @@ using EngineMesh = Bambooland.Engine.Mesh;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// The corners a mesh is uploaded with. Corners alike in place, colour and part are shared by
-/// the triangles that meet there, and each triangle is turned so that its last corner (the one
-/// OpenGL hands a flat value from) carries the triangle's face normal. Faces in one plane share
-/// such a corner; a triangle that finds none of its own gets a copy of one.
+/// The corners a mesh is uploaded with. Our models are coloured and lit by face, so a corner
+/// only needs its place and part, shared by every triangle that meets there, except the last
+/// corner of each triangle (the one OpenGL hands flat values from), which also carries the
+/// face's colour and normal. Faces of one colour in one plane share such a corner; a triangle
+/// that finds none of its own gets a copy of one.
 /// </summary>
 /// <remarks>
-/// The shader lights each face once, at that corner, instead of at every pixel. Which way the
-/// normal points does not matter: the shader turns it to the camera, as it did when it took the
-/// normal from the pixels.
+/// The shaders take a face's colour from that corner, so a face whose corners differ in colour
+/// is drawn in the colour of its last one. Which way the normal points does not matter: the
+/// shaders turn it to the camera.
 /// </remarks>
 internal sealed class FaceCorners
 {
     // Normals this close to parallel light a face the same to well under one step of colour.
     private const float SamePlane = 0.99999f;
 
-    private readonly Dictionary<(Vector3, Color, int), int> _cornerIndex = new();
-    private readonly List<Vector3?> _normalOf = new();
+    private readonly Dictionary<(Vector3, int), int> _cornerIndex = new();
+    private readonly List<(Vector3 Normal, Color Color)?> _faceOf = new();
     private int[] _cornerOf = [];
 
-    /// <summary>The vertex of the engine's mesh that each uploaded corner copies.</summary>
+    /// <summary>The vertex of the engine's mesh whose place and part each uploaded corner takes.</summary>
     public List<int> Sources { get; } = new();
 
-    /// <summary>Each uploaded corner's face normal, in the mesh's own space; zero where no face uses it.</summary>
+    /// <summary>Each uploaded corner's face normal, in the mesh's own space; zero where no face ends on it.</summary>
     public List<Vector3> Normals { get; } = new();
 
-    /// <summary>The triangles, three corners each, each ending on the corner with its normal.</summary>
+    /// <summary>Each uploaded corner's face colour; clear where no face ends on it.</summary>
+    public List<Color> Colors { get; } = new();
+
+    /// <summary>The triangles, three corners each, each ending on the corner with its face.</summary>
     public List<int> Triangles { get; } = new();
 
     public void Build(EngineMesh mesh)
@@ -44,23 +48,27 @@ internal sealed class FaceCorners
         {
             int a = _cornerOf[indices[t]], b = _cornerOf[indices[t + 1]], c = _cornerOf[indices[t + 2]];
             var normal = FaceNormal(mesh.Positions[indices[t]], mesh.Positions[indices[t + 1]], mesh.Positions[indices[t + 2]]);
-            AddTurned(a, b, c, normal);
+            AddTurned(a, b, c, (normal, mesh.Colors[indices[t + 2]]));
         }
         Normals.Clear();
-        foreach (var normal in _normalOf)
-            Normals.Add(normal ?? Vector3.Zero);
+        Colors.Clear();
+        foreach (var face in _faceOf)
+        {
+            Normals.Add(face?.Normal ?? Vector3.Zero);
+            Colors.Add(face?.Color ?? Color.clear);
+        }
     }
 
     /// <summary>
-    /// Ends the triangle on a corner that already carries its plane's normal, else on one that
+    /// Ends the triangle on a corner that already carries a face like it, else on one that
     /// carries none yet, else on a copy. It keeps the winding: a, b, c are only turned round.
     /// </summary>
-    private void AddTurned(int a, int b, int c, Vector3 normal)
+    private void AddTurned(int a, int b, int c, (Vector3 Normal, Color Color) face)
     {
-        int last = Sharing(c, normal) ? c : Sharing(a, normal) ? a : Sharing(b, normal) ? b
+        int last = Sharing(c, face) ? c : Sharing(a, face) ? a : Sharing(b, face) ? b
             : Free(c) ? c : Free(a) ? a : Free(b) ? b
             : CopyOf(c);
-        _normalOf[last] = normal;
+        _faceOf[last] = face;
         if (last == a)
             Add(b, c, a);
         else if (last == b)
@@ -69,15 +77,15 @@ internal sealed class FaceCorners
             Add(a, b, last);
     }
 
-    private bool Sharing(int corner, Vector3 normal) =>
-        _normalOf[corner] is { } held && MathF.Abs(Vector3.Dot(held, normal)) >= SamePlane;
+    private bool Sharing(int corner, (Vector3 Normal, Color Color) face) =>
+        _faceOf[corner] is { } held && held.Color == face.Color && MathF.Abs(Vector3.Dot(held.Normal, face.Normal)) >= SamePlane;
 
-    private bool Free(int corner) => _normalOf[corner] is null;
+    private bool Free(int corner) => _faceOf[corner] is null;
 
     private int CopyOf(int corner)
     {
         Sources.Add(Sources[corner]);
-        _normalOf.Add(null);
+        _faceOf.Add(null);
         return Sources.Count - 1;
     }
 
@@ -99,19 +107,19 @@ internal sealed class FaceCorners
     private void Weld(EngineMesh mesh)
     {
         Sources.Clear();
-        _normalOf.Clear();
+        _faceOf.Clear();
         _cornerIndex.Clear();
         if (_cornerOf.Length < mesh.VertexCount)
             _cornerOf = new int[mesh.VertexCount];
         for (int i = 0; i < mesh.VertexCount; i++)
         {
-            var key = (mesh.Positions[i], mesh.Colors[i], mesh.VertexParts.Length > 0 ? mesh.VertexParts[i] : 0);
+            var key = (mesh.Positions[i], mesh.VertexParts.Length > 0 ? mesh.VertexParts[i] : 0);
             if (!_cornerIndex.TryGetValue(key, out int corner))
             {
                 corner = Sources.Count;
                 _cornerIndex.Add(key, corner);
                 Sources.Add(i);
-                _normalOf.Add(null);
+                _faceOf.Add(null);
             }
             _cornerOf[i] = corner;
         }

@@ -61,9 +61,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads each corner once, shared by the triangles that meet there, and each face's normal
-    /// at its last corner (<see cref="FaceCorners"/>), so a software renderer lights each face
-    /// once and shades each shared corner once instead of once per triangle.
+    /// Uploads each corner once, shared by the triangles that meet there, with each face's colour
+    /// and normal at its last corner (<see cref="FaceCorners"/>), so a software renderer shades
+    /// each shared corner once instead of once per triangle and lights each face once.
     /// </summary>
     private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
@@ -87,7 +87,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             int source = _corners.Sources[corner];
             Write(native.Vertices, i, mesh.Positions[source]);
             Write(native.Normals, i, _corners.Normals[corner]);
-            var color = mesh.Colors[source];
+            var color = _corners.Colors[corner];
             native.Colors[i * 4] = ColorMath.Byte(color.R);
             native.Colors[i * 4 + 1] = ColorMath.Byte(color.G);
             native.Colors[i * 4 + 2] = ColorMath.Byte(color.B);

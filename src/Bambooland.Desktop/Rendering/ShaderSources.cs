@@ -46,7 +46,8 @@ internal static class ShaderSources
 
     // A mesh of rigid parts carries each vertex's part number in its second texture coordinate;
     // a mesh in one piece has none and reads part 0, its object's matrix. Positions are taken
-    // relative to the camera, so a face's normal keeps its precision far from the origin.
+    // relative to the camera, so a face's normal keeps its precision far from the origin. A face
+    // has one colour, at the corner OpenGL takes flat values from.
     private const string Placing =
         """
         in vec3 vertexPosition;
@@ -55,7 +56,7 @@ internal static class ShaderSources
         uniform mat4 viewProjection;
         uniform mat4 parts[PARTS];
         uniform vec3 cameraPosition;
-        out vec4 baseColor;
+        flat out vec4 baseColor;
 
         mat4 partMatrix()
         {
@@ -71,15 +72,16 @@ internal static class ShaderSources
         }
         """;
 
-    // Most of the world: each face lit once, at the corner that hands OpenGL its flat values and
-    // carries its normal, and the fog reckoned at the corners, so a pixel only mixes. The normal
+    // Most of the world: each face lit once, at the corner that carries its colour and normal,
+    // and the fog reckoned at the corners, so a pixel only mixes. The normal
     // goes through the part's matrix the way normals do (the cofactors: the inverse transpose up to
     // its length) and is turned to the camera, so a face seen from behind is lit as its front.
     public static readonly string FaceLitVertex = Assemble(
         """
         #version 330
         in vec3 vertexNormal;
-        flat out vec3 faceLight;
+        uniform vec4 tint;
+        flat out vec4 litSurface;
         out float fogVisibility;
 
         PLACING
@@ -92,7 +94,8 @@ internal static class ShaderSources
             mat3 m = mat3(part);
             vec3 normal = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
             normal = normalize(dot(normal, fromCamera) > 0.0 ? -normal : normal);
-            faceLight = displayLight(light(normal));
+            vec4 surface = vertexColor * tint;
+            litSurface = vec4(surface.rgb * displayLight(light(normal)), surface.a);
             fogVisibility = visibility(length(fromCamera));
         }
         """, lamps: "");
@@ -100,17 +103,14 @@ internal static class ShaderSources
     public const string FaceLitFragment =
         """
         #version 330
-        in vec4 baseColor;
-        flat in vec3 faceLight;
+        flat in vec4 litSurface;
         in float fogVisibility;
-        uniform vec4 tint;
         uniform vec3 fogColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec4 surface = baseColor * tint;
-            finalColor = vec4(mix(fogColor, surface.rgb * faceLight, fogVisibility), surface.a);
+            finalColor = vec4(mix(fogColor, litSurface.rgb, fogVisibility), litSurface.a);
         }
         """;
 
@@ -163,7 +163,7 @@ internal static class ShaderSources
         """
         #version 330
         in vec3 fromCamera;
-        in vec4 baseColor;
+        flat in vec4 baseColor;
         in vec3 pointLight;
         in vec3 pointToward;
         uniform vec4 tint;
