@@ -149,6 +149,33 @@ public sealed class AnimalModelsTests
         Assert.All(drawn, p => Assert.True(bounds.Contains(p), $"{p} lies outside the bounds {drawnBounds}"));
     }
 
+    /// <summary>
+    /// The far copy is the same animal cut more coarsely: every part there, each about as big
+    /// (a coarser round shape sits a little inside the finer one), in the same colours, for at
+    /// most three fifths of the triangles (teeth and ridges are already as coarse as they go).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TheFarCopyIsTheSameAnimalInFewerTriangles(string key)
+    {
+        using var test = new TestHost();
+        GameObject whole = null!;
+        test.Open(_ => whole = AnimalModels.BuildDrawnWhole(key, null));
+
+        var renderer = Assert.Single(Renderers(whole));
+        var (near, far) = (renderer.Mesh!, renderer.FarMesh!);
+        Assert.InRange(far.TriangleCount, 1, near.TriangleCount * 3 / 5);
+        Assert.Equal(near.PartBounds.Length, far.PartBounds.Length);
+        for (int part = 0; part < near.PartBounds.Length; part++)
+        {
+            var (nearBox, farBox) = (near.PartBounds[part], far.PartBounds[part]);
+            float slack = nearBox.Size.Length() * 0.25f;
+            Assert.True(Vector3.Distance(nearBox.Min, farBox.Min) <= slack && Vector3.Distance(nearBox.Max, farBox.Max) <= slack,
+                $"part {part} is {farBox} far off and {nearBox} near");
+        }
+        Assert.Subset(near.Colors.ToHashSet(), far.Colors.ToHashSet());
+    }
+
     private static List<MeshRenderer> Renderers(GameObject model)
     {
         var renderers = new List<MeshRenderer>();

@@ -17,6 +17,15 @@ public sealed class MeshBuilder
 
     public int VertexCount => _positions.Count;
 
+    /// <summary>
+    /// How finely round shapes are cut, 1 as they are written; a far model's copy takes fewer
+    /// segments and rings, down to what still makes a solid.
+    /// </summary>
+    public float Detail { get; init; } = 1f;
+
+    /// <summary><paramref name="count"/> segments or rings at this builder's detail, at least <paramref name="least"/>.</summary>
+    public int AtDetail(int count, int least) => System.Math.Max(System.Math.Min(least, count), (int)System.MathF.Round(count * Detail));
+
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) => AddTriangle(a, b, c, color, color, color);
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC)

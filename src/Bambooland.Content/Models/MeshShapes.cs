@@ -36,6 +36,7 @@ public static class MeshShapes
     /// <summary>An ellipsoid of the given radii; its poles lie on the Y axis.</summary>
     public static void Ellipsoid(MeshBuilder builder, Matrix4x4 place, Vector3 radii, Paint paint, int segments = 10, int rings = 6)
     {
+        rings = builder.AtDetail(rings, 2);
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -53,7 +54,7 @@ public static class MeshShapes
     public static void Capsule(MeshBuilder builder, Matrix4x4 place, float radius, float height, Paint paint, int segments = 8, int capRings = 3)
     {
         float reach = MathF.Max(0f, height / 2f - radius);
-        Lathe(builder, place, Pill(radius, -reach, radius, reach, capRings), segments, paint);
+        Lathe(builder, place, Pill(radius, -reach, radius, reach, builder.AtDetail(capRings, 1)), segments, paint);
     }
 
     /// <summary>
@@ -63,7 +64,7 @@ public static class MeshShapes
     public static void Limb(MeshBuilder builder, Matrix4x4 place, float length, float topRadius, float bottomRadius, Paint paint, int segments = 8, int capRings = 2)
     {
         float bottomCentre = -length + bottomRadius;
-        Lathe(builder, place, Pill(bottomRadius, bottomCentre, topRadius, 0f, capRings), segments, paint);
+        Lathe(builder, place, Pill(bottomRadius, bottomCentre, topRadius, 0f, builder.AtDetail(capRings, 1)), segments, paint);
     }
 
     /// <summary>
@@ -74,6 +75,7 @@ public static class MeshShapes
     public static void Lathe(MeshBuilder builder, Matrix4x4 place, ReadOnlySpan<Vector2> profile, int segments, Paint paint, Vector2? radialScale = null)
     {
         var scale = radialScale ?? Vector2.One;
+        segments = builder.AtDetail(segments, 3);
         for (int ring = 0; ring + 1 < profile.Length; ring++)
         {
             for (int j = 0; j < segments; j++)

@@ -22,10 +22,10 @@ public static class ModelParts
         return part;
     }
 
-    /// <summary>A mesh made by one call of <paramref name="shape"/> on a fresh builder.</summary>
-    public static Mesh Mesh(string name, Action<MeshBuilder> shape)
+    /// <summary>A mesh made by one call of <paramref name="shape"/> on a fresh builder of the given <see cref="MeshBuilder.Detail"/>.</summary>
+    public static Mesh Mesh(string name, Action<MeshBuilder> shape, float detail = 1f)
     {
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder { Detail = detail };
         shape(builder);
         return builder.Build(name);
     }

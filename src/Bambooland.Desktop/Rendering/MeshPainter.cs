@@ -55,7 +55,7 @@ internal sealed unsafe class MeshPainter : IDisposable
     /// Whether the meshes let what is behind them show; opaque ones are drawn without blending,
     /// which spares a software renderer reading back every pixel they cover.
     /// </param>
-    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int frame, bool seeThrough)
+    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int viewHeight, int frame, bool seeThrough)
     {
         if (renderers.IsEmpty)
             return;
@@ -70,8 +70,9 @@ internal sealed unsafe class MeshPainter : IDisposable
         _faceLit.BeginFrame(world, camera, viewProjection);
         _enabled = _faceLit;
         _trianglesSinceHandover = 0;
+        var sizes = new FarMeshChoice(camera, viewHeight);
         foreach (var renderer in renderers)
-            DrawOne(renderer, camera, frame);
+            DrawOne(renderer, camera, sizes, frame);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
@@ -86,13 +87,14 @@ internal sealed unsafe class MeshPainter : IDisposable
         _lampLit.Dispose();
     }
 
-    private void DrawOne(MeshRenderer renderer, Camera camera, int frame)
+    private void DrawOne(MeshRenderer renderer, Camera camera, FarMeshChoice sizes, int frame)
     {
-        var mesh = renderer.Mesh;
+        var bounds = renderer.GetWorldBounds(camera);
+        var mesh = sizes.MeshFor(renderer, bounds);
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var gpu = _meshes.Get(mesh, frame);
-        int lamps = _pointLights.Gather(renderer.GetWorldBounds(camera));
+        int lamps = _pointLights.Gather(bounds);
         Enable(lamps > 0 ? _lampLit : _faceLit);
         if (lamps > 0)
             _pointLights.Apply(lamps);

@@ -23,11 +23,27 @@ public sealed class MeshRenderer : Renderer
     [Setting]
     private Transform[] _parts = [];
 
+    [Setting]
+    private Mesh? _farMesh;
+
     public Mesh? Mesh
     {
         get => _mesh;
         set => _mesh = value;
     }
+
+    /// <summary>
+    /// A cheaper mesh of the same parts, drawn instead of <see cref="Mesh"/> where the model shows
+    /// only a few dozen pixels tall; none: the mesh is drawn at every size.
+    /// </summary>
+    public Mesh? FarMesh
+    {
+        get => _farMesh;
+        set => _farMesh = value;
+    }
+
+    /// <summary>Whether the far mesh was drawn last time, so a model at the switch does not flicker between the two.</summary>
+    public bool FarMeshShown { get; set; }
 
     /// <summary>Multiplies the mesh's vertex colours.</summary>
     public Color Tint

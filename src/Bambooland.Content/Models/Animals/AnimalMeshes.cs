@@ -4,19 +4,22 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The part meshes of one kind of animal, built once from its look and shared by every animal of the kind.</summary>
+/// <summary>
+/// The part meshes of one kind of animal, built once from its look and shared by every animal of
+/// the kind; at a lower <see cref="MeshBuilder.Detail"/> for the copy drawn where it shows small.
+/// </summary>
 internal sealed class AnimalMeshes
 {
     // Poles on the Z axis put an ellipsoid's pinched tips at its front and back.
     private static readonly Vector3 PolesForward = new(90f, 0f, 0f);
 
-    public AnimalMeshes(AnimalLook look, AnimalLayout layout)
+    public AnimalMeshes(AnimalLook look, AnimalLayout layout, float detail = 1f)
     {
-        Body = ModelParts.Mesh(look.Key + "Body", b => BuildBody(b, look, layout));
-        Head = ModelParts.Mesh(look.Key + "Head", b => BuildHead(b, look));
-        Leg = look.Gait == AnimalGait.Serpent ? null : Limb(look.Key + "Leg", layout.LegLength, look.LegRadius, look.LegColor, look.Foot);
-        Arm = look.Gait == AnimalGait.Biped ? Limb(look.Key + "Arm", layout.ArmLength, look.ArmRadius, look.Coat.At(Vector3.Zero), look.Foot) : Leg;
-        Tail = look.TailLength > 0f ? ModelParts.Mesh(look.Key + "Tail", b => BuildTail(b, look)) : null;
+        Body = ModelParts.Mesh(look.Key + "Body", b => BuildBody(b, look, layout), detail);
+        Head = ModelParts.Mesh(look.Key + "Head", b => BuildHead(b, look), detail);
+        Leg = look.Gait == AnimalGait.Serpent ? null : Limb(look.Key + "Leg", layout.LegLength, look.LegRadius, look.LegColor, look.Foot, detail);
+        Arm = look.Gait == AnimalGait.Biped ? Limb(look.Key + "Arm", layout.ArmLength, look.ArmRadius, look.Coat.At(Vector3.Zero), look.Foot, detail) : Leg;
+        Tail = look.TailLength > 0f ? ModelParts.Mesh(look.Key + "Tail", b => BuildTail(b, look), detail) : null;
     }
 
     public Mesh Body { get; }
@@ -24,6 +27,22 @@ internal sealed class AnimalMeshes
     public Mesh? Leg { get; }
     public Mesh? Arm { get; }
     public Mesh? Tail { get; }
+
+    /// <summary>The mesh of <paramref name="other"/> that stands for the same part as <paramref name="mine"/>.</summary>
+    public Mesh Counterpart(Mesh mine, AnimalMeshes other)
+    {
+        if (mine == Body)
+            return other.Body;
+        if (mine == Head)
+            return other.Head;
+        if (mine == Leg)
+            return other.Leg!;
+        if (mine == Arm)
+            return other.Arm!;
+        if (mine == Tail)
+            return other.Tail!;
+        throw new ArgumentException($"{mine.Name} is not a part of this animal.", nameof(mine));
+    }
 
     /// <summary>Where the skull's centre sits from the head's joint.</summary>
     public static Vector3 SkullCentre(AnimalLook look) => new(0f, look.Skull.Y * 0.3f, look.Skull.Z * 0.7f);
@@ -88,9 +107,9 @@ internal sealed class AnimalMeshes
             MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, -look.TailLength, 0f)), new Vector3(look.TailRadius * 2.2f, look.TailRadius * 3f, look.TailRadius * 2.2f), tuft, 6, 4);
     }
 
-    private static Mesh Limb(string name, float length, float radius, Color color, Color foot) => ModelParts.Mesh(name, b =>
+    private static Mesh Limb(string name, float length, float radius, Color color, Color foot, float detail) => ModelParts.Mesh(name, b =>
     {
         MeshShapes.Limb(b, Matrix4x4.Identity, length, radius, radius * 0.8f, color, 7, 2);
         MeshShapes.Ellipsoid(b, Placement.At(new Vector3(0f, -length + radius * 0.3f, radius * 0.2f)), new Vector3(radius * 0.95f, radius * 0.35f, radius * 1.1f), foot, 7, 3);
-    });
+    }, detail);
 }

@@ -12,6 +12,10 @@ namespace Bambooland.Content;
 /// </summary>
 public static class AnimalModels
 {
+    // Half the segments and rings of every round shape: about a quarter of the triangles, for a
+    // model a few dozen pixels tall, where the facets it loses are a pixel or two wide.
+    private const float FarDetail = 0.5f;
+
     private static readonly Dictionary<string, Kind> Kinds = AnimalLooks.All.ToDictionary(look => look.Key, look => new Kind(look), StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Keys { get; } = AnimalLooks.All.Select(look => look.Key).ToArray();
@@ -26,13 +30,16 @@ public static class AnimalModels
         return root;
     }
 
-    /// <summary>A model as <see cref="Build"/> makes it, its parts drawn in one call (see <see cref="PartMerge"/>).</summary>
+    /// <summary>
+    /// A model as <see cref="Build"/> makes it, its parts drawn in one call (see <see cref="PartMerge"/>),
+    /// with a copy cut more coarsely for where it shows small.
+    /// </summary>
     public static GameObject BuildDrawnWhole(string key, Transform? parent)
     {
         var kind = Find(key);
         var root = Build(key, parent);
         lock (kind)
-            PartMerge.Merge(root, ref kind.Merged);
+            PartMerge.Merge(root, ref kind.Merged, ref kind.MergedFar, mesh => kind.Meshes.Value.Counterpart(mesh, kind.FarMeshes.Value));
         return root;
     }
 
@@ -48,6 +55,7 @@ public static class AnimalModels
             Look = look;
             Layout = AnimalLayout.Of(look);
             Meshes = new Lazy<AnimalMeshes>(() => new AnimalMeshes(look, Layout));
+            FarMeshes = new Lazy<AnimalMeshes>(() => new AnimalMeshes(look, Layout, FarDetail));
             Controller = new Lazy<AnimatorController>(() => AnimalAnimator.Build(look, Layout));
             Size = Measure(look, Layout);
         }
@@ -55,11 +63,15 @@ public static class AnimalModels
         public AnimalLook Look { get; }
         public AnimalLayout Layout { get; }
         public Lazy<AnimalMeshes> Meshes { get; }
+        public Lazy<AnimalMeshes> FarMeshes { get; }
         public Lazy<AnimatorController> Controller { get; }
         public AnimalSize Size { get; }
 
         /// <summary>The parts' meshes as one, made with the first model drawn whole.</summary>
         public Mesh? Merged;
+
+        /// <summary>The far copy's, likewise.</summary>
+        public Mesh? MergedFar;
 
         // The capsule stands upright, so a long animal gets the radius of its middle, no more than half its height.
         private static AnimalSize Measure(AnimalLook look, AnimalLayout layout)

@@ -1,0 +1,73 @@
+using System;
+using System.Numerics;
+using Bambooland.Engine;
+using Bambooland.Testing;
+using Xunit;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>
+/// A model draws its far copy once it shows fewer than 40 pixels across in the drawn view, and
+/// takes its own mesh back only a tenth above that, so one pacing at the switch does not flicker.
+/// Here a model 1 m across under a 60° view 720 pixels high: 40 pixels at 15.6 m, 44 at 14.2 m.
+/// </summary>
+public sealed class FarMeshChoiceTests
+{
+    [Theory]
+    [InlineData(10f, false, 720, false)]
+    [InlineData(20f, false, 720, true)]
+    [InlineData(16f, false, 720, true)]
+    [InlineData(15f, false, 720, false)]
+    [InlineData(15f, true, 720, true)]
+    [InlineData(14f, true, 720, false)]
+    // The view drawn at half the window's size switches at half the distance.
+    [InlineData(10f, false, 360, true)]
+    [InlineData(7f, false, 360, false)]
+    public void TheFarCopyIsDrawnBelowFortyPixelsAndLeftOnlyATenthAbove(float distance, bool farLastTime, int viewHeight, bool expectFar)
+    {
+        using var test = new TestHost();
+        Camera camera = null!;
+        MeshRenderer renderer = null!;
+        test.Open(_ =>
+        {
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.FieldOfView = 60f;
+            renderer = Model(distance);
+        });
+        renderer.FarMeshShown = farLastTime;
+
+        var drawn = new FarMeshChoice(camera, viewHeight).MeshFor(renderer, Bounds(distance));
+
+        Assert.Same(expectFar ? renderer.FarMesh : renderer.Mesh, drawn);
+        Assert.Equal(expectFar, renderer.FarMeshShown);
+    }
+
+    [Fact]
+    public void AModelWithoutAFarCopyDrawsItsMeshAtAnySize()
+    {
+        using var test = new TestHost();
+        Camera camera = null!;
+        MeshRenderer renderer = null!;
+        test.Open(_ =>
+        {
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            renderer = Model(500f);
+            renderer.FarMesh = null;
+        });
+
+        Assert.Same(renderer.Mesh, new FarMeshChoice(camera, 720).MeshFor(renderer, Bounds(500f)));
+    }
+
+    /// <summary>Straight ahead of the camera, which looks along +Z from the origin.</summary>
+    private static Bounds Bounds(float distance) => new(new Vector3(0f, 0f, distance), Vector3.One / MathF.Sqrt(3f));
+
+    private static MeshRenderer Model(float distance)
+    {
+        var obj = new GameObject("Model");
+        obj.Transform.Position = new Vector3(0f, 0f, distance);
+        return obj.AddComponent<MeshRenderer>(r => (r.Mesh, r.FarMesh) = (Triangle("near"), Triangle("far")));
+    }
+
+    private static Mesh Triangle(string name) =>
+        new(name, [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [Color.white, Color.white, Color.white], [0, 1, 2]);
+}
