@@ -40,7 +40,7 @@ public sealed class LaunchOptions
                              player's own controls; headless, the run ends after the win
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
                              seek, screenshot, dump, animals, autoplay, faint, daytime,
-                             quit); headless, the run ends with the script
+                             phase, quit); headless, the run ends with the script
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
           --help             show this text
         """;

@@ -29,6 +29,7 @@ public sealed class ScriptParserTests
             dump out/state.json
             animals 20
             autoplay 120
+            phase crowd-in-view
             quit
             """;
 
@@ -47,13 +48,15 @@ public sealed class ScriptParserTests
             new ScriptCommand(11, ScriptVerb.Dump, "out/state.json"),
             new ScriptCommand(12, ScriptVerb.Animals, Value: 20),
             new ScriptCommand(13, ScriptVerb.Autoplay, Value: 120),
-            new ScriptCommand(14, ScriptVerb.Quit),
+            new ScriptCommand(14, ScriptVerb.Phase, "crowd-in-view"),
+            new ScriptCommand(15, ScriptVerb.Quit),
         }, commands);
     }
 
     [Theory]
-    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint and quit")]
+    [InlineData("jump 3", 1, "unknown command \"jump\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint, daytime, phase and quit")]
     [InlineData("wait", 1, "wait takes 1 argument, not 0")]
+    [InlineData("phase", 1, "phase takes 1 argument, not 0")]
     [InlineData("wait -1", 1, "wait needs a number from 0 to 86400, not \"-1\"")]
     [InlineData("wait soon", 1, "wait needs a number from 0 to 86400, not \"soon\"")]
     [InlineData("frames 0", 1, "frames needs a whole number from 1 up, not \"0\"")]

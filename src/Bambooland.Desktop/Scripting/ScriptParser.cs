@@ -82,8 +82,9 @@ public static class ScriptParser
             "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
             "faint" => reader.Expect(0).With(ScriptVerb.Faint),
             "daytime" => reader.Expect(1).With(ScriptVerb.DayTime, down: reader.NightOrDay(0)),
+            "phase" => reader.Expect(1).With(ScriptVerb.Phase, name: args[0]),
             "quit" => reader.Expect(0).With(ScriptVerb.Quit),
-            _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint and quit"),
+            _ => throw new ScriptException(number, $"unknown command \"{LogText.Cut(word)}\"; the commands are wait, frames, axis, key, click, seek, screenshot, dump, animals, autoplay, faint, daytime, phase and quit"),
         };
     }
 

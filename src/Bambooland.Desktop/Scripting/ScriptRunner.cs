@@ -70,6 +70,7 @@ public sealed class ScriptRunner
             case ScriptVerb.Autoplay: _autoplay.Begin(command, Input, _host.Time.RealTime); break;
             case ScriptVerb.Faint: Faint(command); break;
             case ScriptVerb.DayTime: DayTime(command); break;
+            case ScriptVerb.Phase: _surface.BeginPhase(command.Name); break;
             case ScriptVerb.Quit: QuitRequested = true; break;
         }
     }

@@ -16,5 +16,7 @@ public enum ScriptVerb
     /// <summary>The panda faints where it stands, as if its last health were gone.</summary>
     Faint,
     DayTime,
+    /// <summary>In a window, closes the frames timed so far as a phase of the run and begins the next.</summary>
+    Phase,
     Quit,
 }
