@@ -6,7 +6,9 @@ namespace Bambooland.Desktop;
 /// Lowers the render scale a step when frames run over the budget, and once they have run
 /// under it for a while tries the next step up again. A try that misses the budget soon after
 /// is stepped back and the wait before the next try doubles, so a machine that cannot hold a
-/// scale is not made to stutter at it every few seconds.
+/// scale is not made to stutter at it every few seconds. A step down that leaves the frames no
+/// quicker is taken back the same way: where the pixels are not what holds the frame up (many
+/// triangles on a software renderer), a smaller view only blurs the picture and costs the copy.
 /// </summary>
 internal sealed class AutoRenderScale
 {
@@ -21,11 +23,18 @@ internal sealed class AutoRenderScale
     // failed, and each failure doubles the wait, up to a minute.
     private static readonly (int First, int Longest, int FailsWithin) Tries = (300, 3600, 120);
 
+    // A step down is judged over this many frames after it, and kept if they came this much
+    // quicker than the frames that made it step; a step that did not help bars stepping down
+    // for the wait of a failed try.
+    private static readonly (int Frames, double Quicker) Judged = (60, 0.9);
+
     private int _step;
-    private (int Frames, int Misses) _window;
+    private (int Frames, int Misses, double Milliseconds) _window;
     private int _underBudget;
     private int? _sinceStepUp;
     private int _wait = Tries.First;
+    private (int Frames, double Milliseconds, double Before)? _judging;
+    private int _downBarred;
 
     public float Scale => Steps[_step];
 
@@ -34,11 +43,14 @@ internal sealed class AutoRenderScale
     {
         bool missed = frameMilliseconds > BudgetMilliseconds * Misses.Factor;
         _sinceStepUp++;
+        _downBarred = Math.Max(0, _downBarred - 1);
         _underBudget = missed ? 0 : _underBudget + 1;
-        _window = (_window.Frames + 1, _window.Misses + (missed ? 1 : 0));
-        if (_window.Misses >= Misses.ToStepDown)
+        _window = (_window.Frames + 1, _window.Misses + (missed ? 1 : 0), _window.Milliseconds + frameMilliseconds);
+        if (_judging is not null)
+            Judge(frameMilliseconds);
+        else if (_window.Misses >= Misses.ToStepDown && _downBarred == 0)
             StepDown();
-        else if (_window.Frames >= Misses.Window)
+        if (_window.Frames >= Misses.Window)
             _window = default;
         if (_underBudget >= _wait && _step > 0)
             StepUp();
@@ -47,11 +59,31 @@ internal sealed class AutoRenderScale
 
     private void StepDown()
     {
+        if (_step == Steps.Length - 1)
+            return;
         if (_sinceStepUp <= Tries.FailsWithin)
-            _wait = Math.Min(_wait * 2, Tries.Longest);
-        _step = Math.Min(_step + 1, Steps.Length - 1);
+            Fail();
+        _judging = (0, 0, _window.Milliseconds / _window.Frames);
+        _step++;
         (_window, _underBudget, _sinceStepUp) = (default, 0, null);
     }
+
+    private void Judge(double frameMilliseconds)
+    {
+        var (frames, milliseconds, before) = _judging!.Value;
+        (frames, milliseconds) = (frames + 1, milliseconds + frameMilliseconds);
+        _judging = (frames, milliseconds, before);
+        if (frames < Judged.Frames)
+            return;
+        _judging = null;
+        if (milliseconds / frames <= before * Judged.Quicker)
+            return;
+        _step--;
+        _downBarred = _wait;
+        Fail();
+    }
+
+    private void Fail() => _wait = Math.Min(_wait * 2, Tries.Longest);
 
     private void StepUp()
     {
