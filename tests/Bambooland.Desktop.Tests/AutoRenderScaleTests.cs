@@ -17,6 +17,7 @@ public sealed class AutoRenderScaleTests
     [InlineData("and is not tried again for the wait of a failed try", "25x362", 1f)]
     [InlineData("then it is", "25x363", 0.85f)]
     [InlineData("a step down that quickens the frames is kept while it is judged and after", "25x3 17x100", 0.85f)]
+    [InlineData("a few slow frames make it step, the middle frame judges it", "10x20 40x3 10x60", 1f)]
     [InlineData("five seconds under the budget try the next step up", "25x3 10x300", 1f)]
     [InlineData("not a frame sooner", "25x3 10x299", 0.85f)]
     [InlineData("a try missed soon after doubles the wait", "25x3 10x300 25x3 10x599", 0.85f)]

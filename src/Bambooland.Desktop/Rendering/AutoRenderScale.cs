@@ -23,17 +23,20 @@ internal sealed class AutoRenderScale
     // failed, and each failure doubles the wait, up to a minute.
     private static readonly (int First, int Longest, int FailsWithin) Tries = (300, 3600, 120);
 
-    // A step down is judged over this many frames after it, and kept if they came this much
-    // quicker than the frames that made it step; a step that did not help bars stepping down
-    // for the wait of a failed try.
+    // A step down is judged over this many frames after it, and kept if their middle frame came
+    // this much quicker than the middle one of the frames that made it step (a few slow frames,
+    // such as a level's first, make it step, not what it is judged against); a step that did not
+    // help bars stepping down for the wait of a failed try.
     private static readonly (int Frames, double Quicker) Judged = (60, 0.9);
 
+    private readonly double[] _windowFrames = new double[Misses.Window];
+    private readonly double[] _judgedFrames = new double[Judged.Frames];
     private int _step;
-    private (int Frames, int Misses, double Milliseconds) _window;
+    private (int Frames, int Misses) _window;
     private int _underBudget;
     private int? _sinceStepUp;
     private int _wait = Tries.First;
-    private (int Frames, double Milliseconds, double Before)? _judging;
+    private (int Frames, double Before)? _judging;
     private int _downBarred;
 
     public float Scale => Steps[_step];
@@ -45,7 +48,8 @@ internal sealed class AutoRenderScale
         _sinceStepUp++;
         _downBarred = Math.Max(0, _downBarred - 1);
         _underBudget = missed ? 0 : _underBudget + 1;
-        _window = (_window.Frames + 1, _window.Misses + (missed ? 1 : 0), _window.Milliseconds + frameMilliseconds);
+        _windowFrames[_window.Frames] = frameMilliseconds;
+        _window = (_window.Frames + 1, _window.Misses + (missed ? 1 : 0));
         if (_judging is not null)
             Judge(frameMilliseconds);
         else if (_window.Misses >= Misses.ToStepDown && _downBarred == 0)
@@ -63,24 +67,30 @@ internal sealed class AutoRenderScale
             return;
         if (_sinceStepUp <= Tries.FailsWithin)
             Fail();
-        _judging = (0, 0, _window.Milliseconds / _window.Frames);
+        _judging = (0, Middle(_windowFrames.AsSpan(0, _window.Frames)));
         _step++;
         (_window, _underBudget, _sinceStepUp) = (default, 0, null);
     }
 
     private void Judge(double frameMilliseconds)
     {
-        var (frames, milliseconds, before) = _judging!.Value;
-        (frames, milliseconds) = (frames + 1, milliseconds + frameMilliseconds);
-        _judging = (frames, milliseconds, before);
+        var (frames, before) = _judging!.Value;
+        _judgedFrames[frames++] = frameMilliseconds;
+        _judging = (frames, before);
         if (frames < Judged.Frames)
             return;
         _judging = null;
-        if (milliseconds / frames <= before * Judged.Quicker)
+        if (Middle(_judgedFrames) <= before * Judged.Quicker)
             return;
         _step--;
         _downBarred = _wait;
         Fail();
+    }
+
+    private static double Middle(Span<double> frames)
+    {
+        frames.Sort();
+        return frames[frames.Length / 2];
     }
 
     private void Fail() => _wait = Math.Min(_wait * 2, Tries.Longest);
