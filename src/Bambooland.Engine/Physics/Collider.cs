@@ -81,6 +81,11 @@ public abstract class Collider : Component
     /// <summary>The shapes this collider added to its body.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new(1);
 
+    // The shapes last made, and the scale they were made at: a collider back in the world at the
+    // same size and scale (a pooled animal) adds them again rather than making new ones.
+    private readonly List<RigidBodyShape> _made = new(1);
+    private Vector3 _madeScale;
+
     internal int Layer => GameObject.Layer;
 
     /// <summary>Marks the collider as found by the trigger volume being tested, so a mesh counts once.</summary>
@@ -94,6 +99,18 @@ public abstract class Collider : Component
         var shape = CreateConvexShape(scale);
         if (shape is not null)
             shapes.Add(shape);
+    }
+
+    /// <summary>Fills <see cref="Shapes"/> with the solid shapes for <paramref name="scale"/>, made anew only after a change.</summary>
+    internal void TakeShapes(Vector3 scale)
+    {
+        if (_made.Count == 0 || _madeScale != scale)
+        {
+            _made.Clear();
+            CreateShapes(_made, scale);
+            _madeScale = scale;
+        }
+        Shapes.AddRange(_made);
     }
 
     /// <summary>One convex shape for this collider, placed at its centre; null where there is none.</summary>
@@ -116,6 +133,7 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shape in the world after a size setting changed.</summary>
     private protected void ShapeChanged()
     {
+        _made.Clear();
         if (IsRegistered)
             World?.Rebuild(this);
     }
