@@ -73,6 +73,10 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             return;
         }
         var owner = collider.GetComponent<Rigidbody>();
+        // A rigid body coming back with its kept body, after its collider: the collider joins that
+        // body at once rather than standing alone in a new static one for a moment.
+        if (owner is { Body: null, KeptBody: not null } && owner.GameObject.IsLive)
+            Add(owner);
         Attach(collider, owner?.Body ?? CreateBody(collider.Transform, null));
     }
 
