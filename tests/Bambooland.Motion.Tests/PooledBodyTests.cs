@@ -103,6 +103,37 @@ public sealed class PooledBodyTests
         Assert.True(ball.Transform.Position.X > 0.5f, $"the ball stayed at {ball.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zone_back_from_the_pool_finds_what_is_around_it_where_it_was_put(bool larger)
+    {
+        using var test = new TestHost(frameSeconds: 0.02);
+        var lines = new List<string>();
+        GameObject zone = null!;
+        test.Open(_ =>
+        {
+            zone = Scenery.SphereTrigger("Zone", Vector3.Zero, 1f);
+            zone.AddComponent<Notices>(n => n.Lines = lines);
+            Scenery.Box("Near", new Vector3(1, 0, 0), Vector3.One);
+            Scenery.Box("Far", new Vector3(20, 0, 0), Vector3.One);
+            Scenery.Box("Beyond", new Vector3(23.2f, 0, 0), Vector3.One);
+        });
+        test.Frames(2);
+        Assert.Equal(["Zone:enter:Near"], lines.FindAll(line => !line.Contains(":stay:")));
+
+        zone.SetActive(false);
+        zone.Transform.Position = new Vector3(20, 0, 0);
+        if (larger)
+            zone.GetComponent<SphereCollider>()!.Radius = 3f;
+        lines.Clear();
+        zone.SetActive(true);
+        test.Frames(2);
+
+        List<string> expected = larger ? ["Zone:enter:Far", "Zone:enter:Beyond"] : ["Zone:enter:Far"];
+        Assert.Equal(expected, lines.FindAll(line => !line.Contains(":stay:")));
+    }
+
     private static GameObject Animal(Vector3 position, bool rigidbodyFirst)
     {
         var animal = new GameObject("Animal");

@@ -74,6 +74,9 @@ public abstract class Collider : Component
     /// <summary>The trigger volume of this collider, while it is in the world.</summary>
     internal TriggerVolume? Volume { get; set; }
 
+    /// <summary>The trigger volume kept while the collider is out of the world, for its return.</summary>
+    internal TriggerVolume? KeptVolume { get; set; }
+
     internal bool IsRegistered => Body is not null || Volume is not null;
 
     internal bool ShouldBeRegistered => _enabled && !IsDestroyed && GameObject.IsLive;
@@ -134,6 +137,7 @@ public abstract class Collider : Component
     private protected void ShapeChanged()
     {
         _made.Clear();
+        KeptVolume = null;
         if (IsRegistered)
             World?.Rebuild(this);
     }

@@ -87,6 +87,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         {
             collider.Volume = null;
             _triggers.Remove(volume);
+            collider.KeptVolume = volume;
         }
         else if (collider.Body is not null)
         {
@@ -100,9 +101,10 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     {
         if (collider.Volume is { } volume)
         {
-            var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
+            var scale = collider.Transform.LossyScale;
+            var shape = collider.CreateConvexShape(scale);
             if (shape is not null)
-                volume.Shape = shape;
+                (volume.Shape, volume.Scale) = (shape, scale);
         }
         else if (collider.Body is { } body)
         {
@@ -219,16 +221,24 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         _contacts = null;
     }
 
+    /// <summary>Puts a trigger collider's volume in, the one it kept while away when its size and scale are the same.</summary>
     private void AddTrigger(Collider collider)
     {
-        var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
-        if (shape is null)
+        var scale = collider.Transform.LossyScale;
+        var volume = collider.KeptVolume;
+        collider.KeptVolume = null;
+        if (volume is null || volume.Scale != scale)
         {
-            Log.WarningOnce($"trigger-shape:{collider.GameObject.Name}", $"{collider} cannot be a trigger volume: only boxes, spheres and capsules can.");
-            return;
+            var shape = collider.CreateConvexShape(scale);
+            if (shape is null)
+            {
+                Log.WarningOnce($"trigger-shape:{collider.GameObject.Name}", $"{collider} cannot be a trigger volume: only boxes, spheres and capsules can.");
+                return;
+            }
+            volume = new TriggerVolume(collider, shape) { Scale = scale };
         }
-        collider.Volume = new TriggerVolume(collider, shape);
-        _triggers.Add(collider.Volume);
+        collider.Volume = volume;
+        _triggers.Add(volume);
     }
 
     private PhysicsBody CreateBody(Transform transform, Rigidbody? owner)
