@@ -48,6 +48,19 @@ public sealed class EatingTests : IDisposable
         Assert.Equal(1f, popup.special_ttl);
     }
 
+    [Fact]
+    public void AFoodShowsWhatItGivesEachTimeEvenAfterItsValuesChanged()
+    {
+        var source = NewFood(FoodType.FoodEndless, (StatType.health, 10), (StatType.hunger, 20), (StatType.water, 30));
+        source.Eated();
+        source.Drink();
+        source.values[0].value = 5;
+        source.Eated();
+
+        var shown = _level.Main.pull!.hash[InGamePopup.PoolKey].Where(n => n.active).Select(n => n.obj.GetComponent<InGamePopup>()!.text!.Text);
+        Assert.Equal(["Health +10 \n Food +20", "Health +5 \n Food +20", "Water +30 \n "], shown.Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData(FoodType.FoodEndless, false)]
     [InlineData(FoodType.WaterEndless, true)]

@@ -74,12 +74,20 @@ public abstract class Collider : Component
     /// <summary>The trigger volume of this collider, while it is in the world.</summary>
     internal TriggerVolume? Volume { get; set; }
 
+    /// <summary>The trigger volume kept while the collider is out of the world, for its return.</summary>
+    internal TriggerVolume? KeptVolume { get; set; }
+
     internal bool IsRegistered => Body is not null || Volume is not null;
 
     internal bool ShouldBeRegistered => _enabled && !IsDestroyed && GameObject.IsLive;
 
     /// <summary>The shapes this collider added to its body.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new(1);
+
+    // The shapes last made, and the scale they were made at: a collider back in the world at the
+    // same size and scale (a pooled animal) adds them again rather than making new ones.
+    private readonly List<RigidBodyShape> _made = new(1);
+    private Vector3 _madeScale;
 
     internal int Layer => GameObject.Layer;
 
@@ -94,6 +102,18 @@ public abstract class Collider : Component
         var shape = CreateConvexShape(scale);
         if (shape is not null)
             shapes.Add(shape);
+    }
+
+    /// <summary>Fills <see cref="Shapes"/> with the solid shapes for <paramref name="scale"/>, made anew only after a change.</summary>
+    internal void TakeShapes(Vector3 scale)
+    {
+        if (_made.Count == 0 || _madeScale != scale)
+        {
+            _made.Clear();
+            CreateShapes(_made, scale);
+            _madeScale = scale;
+        }
+        Shapes.AddRange(_made);
     }
 
     /// <summary>One convex shape for this collider, placed at its centre; null where there is none.</summary>
@@ -116,6 +136,8 @@ public abstract class Collider : Component
     /// <summary>Rebuilds the shape in the world after a size setting changed.</summary>
     private protected void ShapeChanged()
     {
+        _made.Clear();
+        KeptVolume = null;
         if (IsRegistered)
             World?.Rebuild(this);
     }

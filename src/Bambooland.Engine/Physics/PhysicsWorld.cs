@@ -31,7 +31,6 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     private readonly TimeState _time;
     private readonly List<PhysicsBody?> _bodies = new();
     private readonly TriggerPass _triggers = new();
-    private readonly List<RigidBodyShape> _newShapes = new();
     private readonly RaycastFilter _rayFilter = new();
     private readonly List<IDynamicTreeProxy> _rayCandidates = new();
     private World? _world;
@@ -74,6 +73,10 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             return;
         }
         var owner = collider.GetComponent<Rigidbody>();
+        // A rigid body coming back with its kept body, after its collider: the collider joins that
+        // body at once rather than standing alone in a new static one for a moment.
+        if (owner is { Body: null, KeptBody: not null } && owner.GameObject.IsLive)
+            Add(owner);
         Attach(collider, owner?.Body ?? CreateBody(collider.Transform, null));
     }
 
@@ -84,6 +87,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         {
             collider.Volume = null;
             _triggers.Remove(volume);
+            collider.KeptVolume = volume;
         }
         else if (collider.Body is not null)
         {
@@ -97,9 +101,10 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     {
         if (collider.Volume is { } volume)
         {
-            var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
+            var scale = collider.Transform.LossyScale;
+            var shape = collider.CreateConvexShape(scale);
             if (shape is not null)
-                volume.Shape = shape;
+                (volume.Shape, volume.Scale) = (shape, scale);
         }
         else if (collider.Body is { } body)
         {
@@ -113,7 +118,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
     {
         if (rigidbody.Body is not null)
             return;
-        var body = CreateBody(rigidbody.Transform, rigidbody);
+        var body = rigidbody.KeptBody is { } kept ? Enlist(kept) : CreateBody(rigidbody.Transform, rigidbody);
+        rigidbody.KeptBody = null;
         rigidbody.Body = body;
         var components = rigidbody.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
@@ -129,7 +135,8 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
 
     /// <summary>
     /// Takes a rigid body out at once. Its colliders that stay in the world become static; the
-    /// others leave with it.
+    /// others leave with it. The body is kept, still and out of the simulation, for the
+    /// rigid body's return: a pooled animal coming back makes no new body.
     /// </summary>
     public void Remove(Rigidbody rigidbody)
     {
@@ -146,7 +153,18 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             else
                 _triggers.RemoveSolid(collider);
         }
-        DestroyBody(body);
+        Retire(body);
+        body.Jitter.MotionType = MotionType.Static;
+        rigidbody.KeptBody = body;
+    }
+
+    /// <summary>Lets go of the body a rigid body kept while out of the world, as it will not come back.</summary>
+    public void Forget(Rigidbody rigidbody)
+    {
+        if (rigidbody.KeptBody is not { } body)
+            return;
+        rigidbody.KeptBody = null;
+        _world?.Remove(body.Jitter);
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
@@ -203,16 +221,24 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         _contacts = null;
     }
 
+    /// <summary>Puts a trigger collider's volume in, the one it kept while away when its size and scale are the same.</summary>
     private void AddTrigger(Collider collider)
     {
-        var shape = collider.CreateConvexShape(collider.Transform.LossyScale);
-        if (shape is null)
+        var scale = collider.Transform.LossyScale;
+        var volume = collider.KeptVolume;
+        collider.KeptVolume = null;
+        if (volume is null || volume.Scale != scale)
         {
-            Log.WarningOnce($"trigger-shape:{collider.GameObject.Name}", $"{collider} cannot be a trigger volume: only boxes, spheres and capsules can.");
-            return;
+            var shape = collider.CreateConvexShape(scale);
+            if (shape is null)
+            {
+                Log.WarningOnce($"trigger-shape:{collider.GameObject.Name}", $"{collider} cannot be a trigger volume: only boxes, spheres and capsules can.");
+                return;
+            }
+            volume = new TriggerVolume(collider, shape) { Scale = scale };
         }
-        collider.Volume = new TriggerVolume(collider, shape);
-        _triggers.Add(collider.Volume);
+        collider.Volume = volume;
+        _triggers.Add(volume);
     }
 
     private PhysicsBody CreateBody(Transform transform, Rigidbody? owner)
@@ -224,11 +250,21 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             _contacts = new ContactTracker(_world);
         }
         var body = new PhysicsBody(_world.CreateRigidBody(), transform, owner);
-        body.ApplyMotionType(owner?.IsKinematic ?? false);
         if (owner is not null)
         {
             // No linear drag: a fall or a push goes as far as the textbook says; turning keeps the default damping.
             body.Jitter.Damping = (0f, body.Jitter.Damping.Item2);
+        }
+        return Enlist(body);
+    }
+
+    /// <summary>Puts a body, new or kept, into the steps at its transform, with its owner's settings of now.</summary>
+    private PhysicsBody Enlist(PhysicsBody body)
+    {
+        var owner = body.Owner;
+        body.ApplyMotionType(owner?.IsKinematic ?? false);
+        if (owner is not null)
+        {
             body.Jitter.AffectedByGravity = owner.UseGravity;
             body.Jitter.AllowedMotion = owner.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         }
@@ -241,8 +277,14 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
 
     private void DestroyBody(PhysicsBody body)
     {
-        _contacts!.Untrack(body);
+        Retire(body);
         _world!.Remove(body.Jitter);
+    }
+
+    /// <summary>Takes a body out of the steps and the contact records.</summary>
+    private void Retire(PhysicsBody body)
+    {
+        _contacts!.Untrack(body);
         _bodies[body.Slot] = null;
         body.Slot = -1;
         _hasHoles = true;
@@ -271,12 +313,9 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
 
     private void AddShapes(Collider collider, PhysicsBody body)
     {
-        _newShapes.Clear();
-        collider.CreateShapes(_newShapes, collider.Transform.LossyScale);
-        foreach (var shape in _newShapes)
+        collider.TakeShapes(collider.Transform.LossyScale);
+        foreach (var shape in collider.Shapes)
             body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        collider.Shapes.AddRange(_newShapes);
-        _newShapes.Clear();
         if (body.Owner is null)
             _staticGeneration++;
         // A static body sleeps, or the tree would refresh every triangle of a terrain each step.

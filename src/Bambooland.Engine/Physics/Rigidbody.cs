@@ -86,6 +86,9 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body kept, out of the simulation, while the object is inactive, for its return.</summary>
+    internal PhysicsBody? KeptBody { get; set; }
+
     private PhysicsWorld? World => GameObject.Scene?.Host.PhysicsWorld;
 
     /// <summary>Pushes a dynamic body; a kinematic body, or one not in the world, ignores it.</summary>
@@ -102,4 +105,6 @@ public sealed class Rigidbody : Component
     internal override void OnObjectActivated() => World?.Add(this);
 
     internal override void OnObjectDeactivated() => World?.Remove(this);
+
+    internal override void OnComponentDestroyed() => World?.Forget(this);
 }

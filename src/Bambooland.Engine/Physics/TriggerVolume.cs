@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 
 namespace Bambooland.Engine;
@@ -25,6 +26,9 @@ internal sealed class TriggerVolume
     }
 
     public StaticNeighbourhood Statics { get; } = new();
+
+    /// <summary>The object's scale the shape was made for.</summary>
+    public Vector3 Scale { get; set; }
 
     private RigidBodyShape _shape;
 

@@ -15,6 +15,10 @@ public class Food : Behaviour, IInterractable
 
     public event Action<Food>? OnEat;
 
+    // The gain last shown and its text: a pooled animal's body is eaten again and again with the same values.
+    private (bool Water, int First, int Second) _gainOf;
+    private string? _gainText;
+
     public FoodType TypeOfFood => type_of_food;
 
     public virtual InterractableType interractale_type => obj_interractable_type;
@@ -24,14 +28,14 @@ public class Food : Behaviour, IInterractable
     /// <summary>Shows the health and food gained over the food, then tells the listeners it was eaten.</summary>
     public virtual void Eated()
     {
-        ShowGain($"Health +{LastValue(StatType.health)} \n Food +{LastValue(StatType.hunger)}");
+        ShowGain(GainText(water: false, LastValue(StatType.health), LastValue(StatType.hunger)));
         OnEat?.Invoke(this);
     }
 
     /// <summary>Shows the water gained over the source, then tells the listeners it was drunk.</summary>
     public virtual void Drink()
     {
-        ShowGain($"Water +{LastValue(StatType.water)} \n ");
+        ShowGain(GainText(water: true, LastValue(StatType.water), 0));
         OnEat?.Invoke(this);
     }
 
@@ -44,6 +48,17 @@ public class Food : Behaviour, IInterractable
                 found = pair.value;
         }
         return found;
+    }
+
+    private string GainText(bool water, int first, int second)
+    {
+        var of = (water, first, second);
+        if (_gainText is null || _gainOf != of)
+        {
+            _gainText = water ? $"Water +{first} \n " : $"Health +{first} \n Food +{second}";
+            _gainOf = of;
+        }
+        return _gainText;
     }
 
     private void ShowGain(string text)

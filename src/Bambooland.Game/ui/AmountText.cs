@@ -19,8 +19,9 @@ public static class AmountText
 
     private static string Signed(string?[] kept, string sign, int amount)
     {
+        // Formatted straight into the text, without the number's own string in between.
         if (amount < 0 || amount >= Kept)
-            return sign + amount.ToString(CultureInfo.InvariantCulture);
-        return kept[amount] ??= sign + amount.ToString(CultureInfo.InvariantCulture);
+            return string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
+        return kept[amount] ??= string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
     }
 }

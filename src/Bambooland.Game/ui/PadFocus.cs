@@ -39,8 +39,11 @@ public sealed class PadFocus : Behaviour
     {
         _buttons.Clear();
         int top = int.MinValue;
-        foreach (var canvas in GameHost.RequireCurrent().Ui.Canvases)
+        // By index: a foreach through the read-only list would box its enumerator every frame.
+        var canvases = GameHost.RequireCurrent().Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsRoot || !canvas.IsActiveAndEnabled || canvas.sortingOrder < top || System.Array.IndexOf(ignored, canvas) >= 0)
                 continue;
             _found.Clear();

@@ -38,6 +38,9 @@ public sealed class SpawnerScenario : IScenario
         host.PhysicsStage = _physics;
         host.AnimationStage = _animation;
         RealLevel.OpenLevel(host, 1);
+        // The driver's kills win level 1's mission within a minute, and the win screen pauses the
+        // world for the rest of the run; free play's mission is never done.
+        MainConroller.Instance?.task_controller?.SetTask(0);
         _bot = BotController.Instance;
         if (_bot is null)
         {
