@@ -16,6 +16,10 @@ public sealed class AnimalModelsTests
 
     public static TheoryData<string> KindsAndThePanda() => new(AnimalModels.Keys.Append(Panda));
 
+    private const string Bird = "bird";
+
+    public static TheoryData<string> KindsAndTheBird() => new(AnimalModels.Keys.Append(Bird));
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void EveryTrackMovesAPartAndTheModelHasAHead(string key)
@@ -155,12 +159,12 @@ public sealed class AnimalModelsTests
     /// most three fifths of the triangles (teeth and ridges are already as coarse as they go).
     /// </summary>
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(KindsAndTheBird))]
     public void TheFarCopyIsTheSameAnimalInFewerTriangles(string key)
     {
         using var test = new TestHost();
         GameObject whole = null!;
-        test.Open(_ => whole = AnimalModels.BuildDrawnWhole(key, null));
+        test.Open(_ => whole = key == Bird ? BirdModel.Build(new GameObject("Sky").Transform) : AnimalModels.BuildDrawnWhole(key, null));
 
         var renderer = Assert.Single(Renderers(whole));
         var (near, far) = (renderer.Mesh!, renderer.FarMesh!);

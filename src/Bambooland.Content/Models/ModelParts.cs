@@ -11,6 +11,13 @@ namespace Bambooland.Content;
 /// </summary>
 public static class ModelParts
 {
+    /// <summary>
+    /// The detail of a model's far copy: half the segments and rings of every round shape, about
+    /// a quarter of the triangles, for a model a few dozen pixels across, where the facets it
+    /// loses are a pixel or two wide.
+    /// </summary>
+    public const float FarDetail = 0.5f;
+
     /// <summary>A part with its joint at <paramref name="joint"/> in its parent's space, drawing <paramref name="mesh"/> if given.</summary>
     public static Transform Add(Transform parent, string name, Vector3 joint, Mesh? mesh = null, Vector3 restEuler = default)
     {

@@ -12,10 +12,6 @@ namespace Bambooland.Content;
 /// </summary>
 public static class AnimalModels
 {
-    // Half the segments and rings of every round shape: about a quarter of the triangles, for a
-    // model a few dozen pixels tall, where the facets it loses are a pixel or two wide.
-    private const float FarDetail = 0.5f;
-
     private static readonly Dictionary<string, Kind> Kinds = AnimalLooks.All.ToDictionary(look => look.Key, look => new Kind(look), StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Keys { get; } = AnimalLooks.All.Select(look => look.Key).ToArray();
@@ -55,7 +51,7 @@ public static class AnimalModels
             Look = look;
             Layout = AnimalLayout.Of(look);
             Meshes = new Lazy<AnimalMeshes>(() => new AnimalMeshes(look, Layout));
-            FarMeshes = new Lazy<AnimalMeshes>(() => new AnimalMeshes(look, Layout, FarDetail));
+            FarMeshes = new Lazy<AnimalMeshes>(() => new AnimalMeshes(look, Layout, ModelParts.FarDetail));
             Controller = new Lazy<AnimatorController>(() => AnimalAnimator.Build(look, Layout));
             Size = Measure(look, Layout);
         }

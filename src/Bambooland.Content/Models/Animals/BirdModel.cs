@@ -32,25 +32,25 @@ public static class BirdModel
     private static readonly Color Tip = Color.FromBytes(40, 40, 46);
     private static readonly Vector3 PolesForward = new(90f, 0f, 0f);
 
-    private static readonly Lazy<Mesh> BodyMesh = new(() => ModelParts.Mesh("BirdBody", BuildBody));
-    private static readonly Lazy<Mesh> HeadMesh = new(() => ModelParts.Mesh("BirdHead", BuildHead));
-    private static readonly Lazy<Mesh> LeftWing = new(() => ModelParts.Mesh("BirdWingL", b => BuildWing(b, -1)));
-    private static readonly Lazy<Mesh> RightWing = new(() => ModelParts.Mesh("BirdWingR", b => BuildWing(b, 1)));
+    private static readonly Lazy<Mesh[]> PartMeshes = new(() => BuildParts(1f));
+    private static readonly Lazy<Mesh[]> FarPartMeshes = new(() => BuildParts(ModelParts.FarDetail));
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
     private static readonly object MergeLock = new();
     private static Mesh? _merged;
+    private static Mesh? _mergedFar;
 
     /// <summary>A bird under <paramref name="parent"/>, its wingbeat played at <paramref name="pace"/> times the usual speed.</summary>
     public static GameObject Build(Transform parent, float pace = 1f)
     {
         var root = new GameObject(Name, parent);
         root.Transform.LocalScale = new Vector3(Scale);
-        var body = ModelParts.Add(root.Transform, "Body", Vector3.Zero, BodyMesh.Value);
-        ModelParts.Add(body, "Head", new Vector3(0f, 0.07f, 0.22f), HeadMesh.Value);
-        ModelParts.Add(body, "WingL", new Vector3(-0.08f, 0.04f, 0.03f), LeftWing.Value);
-        ModelParts.Add(body, "WingR", new Vector3(0.08f, 0.04f, 0.03f), RightWing.Value);
+        var meshes = PartMeshes.Value;
+        var body = ModelParts.Add(root.Transform, "Body", Vector3.Zero, meshes[0]);
+        ModelParts.Add(body, "Head", new Vector3(0f, 0.07f, 0.22f), meshes[1]);
+        ModelParts.Add(body, "WingL", new Vector3(-0.08f, 0.04f, 0.03f), meshes[2]);
+        ModelParts.Add(body, "WingR", new Vector3(0.08f, 0.04f, 0.03f), meshes[3]);
         lock (MergeLock)
-            PartMerge.Merge(root, ref _merged);
+            PartMerge.Merge(root, ref _merged, ref _mergedFar, near => FarPartMeshes.Value[Array.IndexOf(meshes, near)]);
         var controller = Controller.Value;
         root.AddComponent<Animator>(a =>
         {
@@ -59,6 +59,15 @@ public static class BirdModel
         });
         return root;
     }
+
+    /// <summary>Body, head, left and right wing, at the given <see cref="MeshBuilder.Detail"/>.</summary>
+    private static Mesh[] BuildParts(float detail) =>
+    [
+        ModelParts.Mesh("BirdBody", BuildBody, detail),
+        ModelParts.Mesh("BirdHead", BuildHead, detail),
+        ModelParts.Mesh("BirdWingL", b => BuildWing(b, -1), detail),
+        ModelParts.Mesh("BirdWingR", b => BuildWing(b, 1), detail),
+    ];
 
     /// <summary>The wings' roll over the clip: two beats, then a glide; the right wing rises with a positive roll.</summary>
     private static float WingRoll(float time) =>
