@@ -135,10 +135,11 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         var view = GlMatrices.View(camera);
         var projection = GlMatrices.Projection(camera, aspect);
         var viewProjection = view * projection;
-        _meshes.Draw(world, _order.Opaque, camera, viewProjection, height, frame, seeThrough: false);
+        _meshes.BeginView(world, camera, viewProjection, height);
+        _meshes.Draw(_order.Opaque, camera, frame, seeThrough: false);
         if (camera.ClearFlags == CameraClearFlags.Skybox)
             _sky.Draw(world, camera, width, height);
-        _meshes.Draw(world, _order.SeeThrough, camera, viewProjection, height, frame, seeThrough: true);
+        _meshes.Draw(_order.SeeThrough, camera, frame, seeThrough: true);
         _seeThrough.Draw(_visible, camera, view, projection, frame);
     }
 

@@ -26,7 +26,7 @@ internal readonly struct FarMeshChoice
     }
 
     /// <summary>How many pixels across something of <paramref name="size"/> shows at <paramref name="distance"/>.</summary>
-    public float PixelsAcross(float size, float distance) => size / MathF.Max(distance, 0.01f) * _pixelsAtOneMetre;
+    private float PixelsAcross(float size, float distance) => size / MathF.Max(distance, 0.01f) * _pixelsAtOneMetre;
 
     public Mesh? MeshFor(MeshRenderer renderer, Bounds bounds)
     {

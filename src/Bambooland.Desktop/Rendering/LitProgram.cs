@@ -49,7 +49,7 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public ShaderProgram Shader { get; }
 
-    /// <summary>The frame's light, fog and view; enables the shader and leaves it enabled.</summary>
+    /// <summary>The frame's light, fog and view; enables the shader to set them.</summary>
     public void BeginFrame(RenderWorld world, Camera camera, Matrix4x4 viewProjection)
     {
         Rlgl.EnableShader(Shader.Id);

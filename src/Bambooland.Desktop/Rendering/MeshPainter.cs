@@ -24,6 +24,7 @@ internal sealed unsafe class MeshPainter : IDisposable
     private readonly PointLightUniforms _pointLights;
     private readonly int _trianglesPerSlice;
     private LitProgram _enabled;
+    private FarMeshChoice _sizes;
     private int _trianglesSinceHandover;
 
     /// <param name="trianglesPerSlice">
@@ -51,11 +52,21 @@ internal sealed unsafe class MeshPainter : IDisposable
             _meshes.EvictUnused(frame);
     }
 
+    /// <summary>The view's light, fog, lamps and size, once for all the <see cref="Draw"/> calls of the frame.</summary>
+    public void BeginView(RenderWorld world, Camera camera, Matrix4x4 viewProjection, int viewHeight)
+    {
+        _pointLights.BeginFrame(world, camera);
+        _lampLit.BeginFrame(world, camera, viewProjection);
+        _faceLit.BeginFrame(world, camera, viewProjection);
+        Rlgl.DisableShader();
+        _sizes = new FarMeshChoice(camera, viewHeight);
+    }
+
     /// <param name="seeThrough">
     /// Whether the meshes let what is behind them show; opaque ones are drawn without blending,
     /// which spares a software renderer reading back every pixel they cover.
     /// </param>
-    public void Draw(RenderWorld world, ReadOnlySpan<MeshRenderer> renderers, Camera camera, Matrix4x4 viewProjection, int viewHeight, int frame, bool seeThrough)
+    public void Draw(ReadOnlySpan<MeshRenderer> renderers, Camera camera, int frame, bool seeThrough)
     {
         if (renderers.IsEmpty)
             return;
@@ -65,14 +76,11 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.EnableDepthTest();
         // Our fronts run clockwise, which OpenGL calls back faces.
         Rlgl.SetCullFace(CullFront);
-        _pointLights.BeginFrame(world, camera);
-        _lampLit.BeginFrame(world, camera, viewProjection);
-        _faceLit.BeginFrame(world, camera, viewProjection);
+        Rlgl.EnableShader(_faceLit.Shader.Id);
         _enabled = _faceLit;
         _trianglesSinceHandover = 0;
-        var sizes = new FarMeshChoice(camera, viewHeight);
         foreach (var renderer in renderers)
-            DrawOne(renderer, camera, sizes, frame);
+            DrawOne(renderer, camera, frame);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(CullBack);
@@ -87,10 +95,10 @@ internal sealed unsafe class MeshPainter : IDisposable
         _lampLit.Dispose();
     }
 
-    private void DrawOne(MeshRenderer renderer, Camera camera, FarMeshChoice sizes, int frame)
+    private void DrawOne(MeshRenderer renderer, Camera camera, int frame)
     {
         var bounds = renderer.GetWorldBounds(camera);
-        var mesh = sizes.MeshFor(renderer, bounds);
+        var mesh = _sizes.MeshFor(renderer, bounds);
         if (mesh is null || mesh.TriangleCount == 0)
             return;
         var gpu = _meshes.Get(mesh, frame);

@@ -19,9 +19,11 @@ public static class AmountText
 
     private static string Signed(string?[] kept, string sign, int amount)
     {
-        // Formatted straight into the text, without the number's own string in between.
         if (amount < 0 || amount >= Kept)
-            return string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
-        return kept[amount] ??= string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
+            return Formatted(sign, amount);
+        return kept[amount] ??= Formatted(sign, amount);
     }
+
+    // Formatted straight into the text, without the number's own string in between.
+    private static string Formatted(string sign, int amount) => string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
 }
