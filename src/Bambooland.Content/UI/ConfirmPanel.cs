@@ -28,10 +28,6 @@ public static class ConfirmPanel
         return dialog;
     }
 
-    private static Button Choice(Transform card, string name, string label, Color color, float x)
-    {
-        var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, 60), new Vector2(280, 110), new Vector2(0.5f, 0));
-        return button;
-    }
+    private static Button Choice(Transform card, string name, string label, Color color, float x) =>
+        UiFactory.BottomChoice(card, name, label, color, x, 60, new Vector2(280, 110), 44);
 }

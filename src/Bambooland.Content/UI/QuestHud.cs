@@ -91,10 +91,6 @@ internal static class QuestHud
         return window;
     }
 
-    private static Button Choice(Transform card, string name, string label, Color color, float x)
-    {
-        var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 44);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, 50), new Vector2(340, 110), new Vector2(0.5f, 0));
-        return button;
-    }
+    private static Button Choice(Transform card, string name, string label, Color color, float x) =>
+        UiFactory.BottomChoice(card, name, label, color, x, 50, new Vector2(340, 110), 44);
 }

@@ -62,8 +62,7 @@ internal static class ResultScreens
 
     private static Button Choice(Transform card, string name, string label, Color color, float x, System.Action action)
     {
-        var button = UiFactory.Button(card, name, MenuArt.Shared.WideButton, color, label, 38);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, 50), new Vector2(270, 100), new Vector2(0.5f, 0));
+        var button = UiFactory.BottomChoice(card, name, label, color, x, 50, new Vector2(270, 100), 38);
         UiFactory.OnClick(button, action);
         return button;
     }

@@ -90,5 +90,13 @@ internal static class UiFactory
         return button;
     }
 
+    /// <summary>A wide button of <paramref name="size"/> standing <paramref name="lift"/> above a card's bottom edge, <paramref name="x"/> from its middle.</summary>
+    public static Button BottomChoice(Transform card, string name, string label, Color color, float x, float lift, Vector2 size, float labelSize)
+    {
+        var button = Button(card, name, MenuArt.Shared.WideButton, color, label, labelSize);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, lift), size, new Vector2(0.5f, 0));
+        return button;
+    }
+
     public static void OnClick(Button button, Action action) => button.onClick.AddListener(action);
 }
