@@ -34,7 +34,7 @@ internal sealed class ComposedBackdrop : IDisposable
             Compose(still, width, height, draw);
         if (_composed.Count == 0)
             return 0;
-        OpaqueCopy.ToWindow(_texture.Texture, width, height);
+        OpaqueCopy.ToWindow(_texture, width, height);
         return _composed.Count;
     }
 

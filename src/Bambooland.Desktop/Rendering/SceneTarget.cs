@@ -33,7 +33,7 @@ internal sealed class SceneTarget : IDisposable
             return;
         _drawingToTexture = false;
         Raylib.EndTextureMode();
-        OpaqueCopy.ToWindow(_texture.Texture, windowWidth, windowHeight);
+        OpaqueCopy.ToWindow(_texture, windowWidth, windowHeight);
     }
 
     public void Dispose()
