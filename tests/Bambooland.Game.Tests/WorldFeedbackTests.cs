@@ -77,19 +77,6 @@ public sealed class WorldFeedbackTests : IDisposable
         Assert.Equal("+2147483647", last!.text!.Text);
     }
 
-    private InGamePopup Float(MonoPull pool, ReadOnlySpan<char> amount)
-    {
-        var popup = pool.Pop(InGamePopup.PoolKey)!.GetComponent<InGamePopup>()!;
-        popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, amount, 1f);
-        return popup;
-    }
-
-    private void Land(MonoPull pool, InGamePopup popup)
-    {
-        _level.Test.Frames(1);
-        pool.Return(popup.GameObject, InGamePopup.PoolKey);
-    }
-
     [Theory]
     [InlineData(80f, true)]
     [InlineData(40f, false)]
@@ -103,6 +90,19 @@ public sealed class WorldFeedbackTests : IDisposable
         _level.Player.Transform.Rotation = MathX.Euler(0, 90, 0);
         _level.Test.Frames(1);
         Assert.Equal(clouds.initialQuaternion, clouds.Transform.Rotation);
+    }
+
+    private InGamePopup Float(MonoPull pool, ReadOnlySpan<char> amount)
+    {
+        var popup = pool.Pop(InGamePopup.PoolKey)!.GetComponent<InGamePopup>()!;
+        popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, amount, 1f);
+        return popup;
+    }
+
+    private void Land(MonoPull pool, InGamePopup popup)
+    {
+        _level.Test.Frames(1);
+        pool.Return(popup.GameObject, InGamePopup.PoolKey);
     }
 
     private InGamePopup ShowPopup(float ttl)
