@@ -10,7 +10,7 @@ using Bambooland.Engine;
 /// </summary>
 public sealed class Timer : Behaviour
 {
-    // The most minutes a whole number of seconds can hold, a colon and two digits.
+    // Room for the most minutes an int of seconds holds, a colon and two digits.
     private const int ClockRoom = 16;
 
     public Text? timerText;
