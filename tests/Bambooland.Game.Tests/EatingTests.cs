@@ -89,6 +89,22 @@ public sealed class EatingTests : IDisposable
     }
 
     [Fact]
+    public void AWildPieceEatenGrowsBackAfterItsTimeEachTime()
+    {
+        var regrowth = GameObject.FindObjectsOfType<FoodRegrowth>().First();
+        regrowth.regrow_time = 2f;
+        var piece = regrowth.piece!;
+        for (int meal = 0; meal < 2; meal++)
+        {
+            piece.Eated();
+            _level.Test.Seconds(1.9);
+            Assert.False(piece.GameObject.ActiveSelf, "an eaten piece is back too soon");
+            _level.Test.Seconds(0.2);
+            Assert.True(piece.GameObject.ActiveSelf, "an eaten piece never grows back");
+        }
+    }
+
+    [Fact]
     public void ADrunkBarrelIsGoneUntilItsTimeIsUp()
     {
         var barrel = GameObject.FindObjectsOfType<water_barrel>().First();

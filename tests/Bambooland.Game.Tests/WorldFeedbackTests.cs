@@ -54,6 +54,29 @@ public sealed class WorldFeedbackTests : IDisposable
         Assert.Equal(0f, forward.Y, 3);
     }
 
+    [Fact]
+    public void AFloatingAmountOfAnySizeShowsWithoutGarbage()
+    {
+        var pool = _level.Main.pull!;
+        Span<char> room = stackalloc char[AmountText.Room];
+        for (int blow = 997; blow < 1000; blow++)
+            Land(pool, Float(pool, AmountText.Loss(blow, room)));
+
+        // As in play, a frame passes between blows; only the showing itself is counted.
+        long allocated = 0;
+        InGamePopup? last = null;
+        for (int blow = 1000; blow < 1200; blow++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            last = Float(pool, blow < 1199 ? AmountText.Loss(blow, room) : AmountText.Gain(int.MaxValue, room));
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Land(pool, last);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("+2147483647", last!.text!.Text);
+    }
+
     [Theory]
     [InlineData(80f, true)]
     [InlineData(40f, false)]
@@ -67,6 +90,19 @@ public sealed class WorldFeedbackTests : IDisposable
         _level.Player.Transform.Rotation = MathX.Euler(0, 90, 0);
         _level.Test.Frames(1);
         Assert.Equal(clouds.initialQuaternion, clouds.Transform.Rotation);
+    }
+
+    private InGamePopup Float(MonoPull pool, ReadOnlySpan<char> amount)
+    {
+        var popup = pool.Pop(InGamePopup.PoolKey)!.GetComponent<InGamePopup>()!;
+        popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, amount, 1f);
+        return popup;
+    }
+
+    private void Land(MonoPull pool, InGamePopup popup)
+    {
+        _level.Test.Frames(1);
+        pool.Return(popup.GameObject, InGamePopup.PoolKey);
     }
 
     private InGamePopup ShowPopup(float ttl)

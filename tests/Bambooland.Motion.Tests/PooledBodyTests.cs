@@ -134,6 +134,49 @@ public sealed class PooledBodyTests
         Assert.Equal(expected, lines.FindAll(line => !line.Contains(":stay:")));
     }
 
+    [Theory]
+    [InlineData("object", false)]
+    [InlineData("object", true)]
+    [InlineData("collider", false)]
+    public void A_still_box_put_away_and_brought_back_stands_only_where_it_was_put(string away, bool larger)
+    {
+        using var test = new TestHost(frameSeconds: 0.02);
+        GameObject box = null!;
+        test.Open(_ => box = Scenery.Box("Crate", Vector3.Zero, new Vector3(2, 2, 2)));
+        var collider = box.GetComponent<BoxCollider>()!;
+        test.Frames(1);
+
+        for (int round = 1; round <= 2; round++)
+        {
+            var from = box.Transform.Position;
+            SetAway(true);
+            var to = new Vector3(10 * round, 0, 0);
+            box.Transform.Position = to;
+            if (larger)
+                box.Transform.LocalScale = new Vector3(round + 1, round + 1, round + 1);
+            SetAway(false);
+            test.Frames(1);
+
+            Assert.False(Physics.Raycast(from + new Vector3(0, 10, 0), -Vector3.UnitY, out _, 20f, ~0), $"round {round}: still standing where it was");
+            Assert.True(Physics.Raycast(to + new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 20f, ~0), $"round {round}: not standing where it was put");
+            Assert.Same(collider, hit.Collider);
+            Assert.Equal(larger ? round + 1 : 1f, hit.Point.Y, 3);
+        }
+
+        SetAway(true);
+        GameObject.Destroy(box);
+        test.Frames(1);
+        Assert.False(Physics.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, out _, 20f, ~0));
+
+        void SetAway(bool gone)
+        {
+            if (away == "object")
+                box.SetActive(!gone);
+            else
+                collider.Enabled = !gone;
+        }
+    }
+
     private static GameObject Animal(Vector3 position, bool rigidbodyFirst)
     {
         var animal = new GameObject("Animal");

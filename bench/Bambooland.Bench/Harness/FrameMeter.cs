@@ -19,12 +19,16 @@ public static class FrameMeter
 
         int logBefore = log.Count;
         int gen0Before = GC.CollectionCount(0);
+        int paused = 0;
         var run = Measurement.Start();
         for (int i = 0; i < frames; i++)
         {
             var frame = Measurement.Start();
             host.RunFrame();
             ticks[i] = frame.ElapsedTicks;
+            // A win or death screen stops the world; its frames are cheap and would pass for fast play.
+            if (host.Time.TimeScale == 0f)
+                paused++;
         }
         long allocated = run.AllocatedBytes;
         int gen0After = GC.CollectionCount(0);
@@ -46,6 +50,7 @@ public static class FrameMeter
             MaxMs: milliseconds[^1],
             AllocatedBytes: allocated,
             Gen0Collections: gen0After - gen0Before,
-            LogLines: log.Count - logBefore);
+            LogLines: log.Count - logBefore,
+            PausedFrames: paused);
     }
 }

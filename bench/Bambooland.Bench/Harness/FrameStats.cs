@@ -12,7 +12,8 @@ public readonly record struct FrameStats(
     double MaxMs,
     long AllocatedBytes,
     int Gen0Collections,
-    int LogLines)
+    int LogLines,
+    int PausedFrames)
 {
     public double BytesPerFrame => (double)AllocatedBytes / Frames;
 
@@ -29,5 +30,5 @@ public readonly record struct FrameStats(
         CultureInfo.InvariantCulture,
         $"{scenario} objects={objects} frames={Frames} median_ms={MedianMs:0.000} p99_ms={P99Ms:0.000} " +
         $"bytes_per_frame={BytesPerFrame:0.##} mean_ms={MeanMs:0.000} max_ms={MaxMs:0.000} " +
-        $"allocated_bytes={AllocatedBytes} gen0={Gen0Collections} log_lines={LogLines}");
+        $"allocated_bytes={AllocatedBytes} gen0={Gen0Collections} log_lines={LogLines} paused_frames={PausedFrames}");
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Bambooland.Engine;
 using Raylib_cs;
@@ -47,7 +48,7 @@ internal sealed unsafe class TextLayout
     /// <summary>The space between lines is split above and below each line, so one line sits truly centred.</summary>
     public static float FirstLineTop(float size) => (size * LineSpacing - size) / 2;
 
-    public void Break(FontFace face, string content, float scale, float maxWidth)
+    public void Break(FontFace face, ReadOnlySpan<char> content, float scale, float maxWidth)
     {
         _lines.Clear();
         int lineStart = 0, lastBreak = -1;
@@ -82,7 +83,7 @@ internal sealed unsafe class TextLayout
     }
 
     /// <summary>Emits one line of the last layout with its top left at (<paramref name="left"/>, <paramref name="top"/>).</summary>
-    public void DrawLine<TCanvas>(FontFace face, string content, int line, float scale, float left, float top, RlColor tint, in TCanvas canvas)
+    public void DrawLine<TCanvas>(FontFace face, ReadOnlySpan<char> content, int line, float scale, float left, float top, RlColor tint, in TCanvas canvas)
         where TCanvas : struct, IGlyphCanvas
     {
         var (start, end, _) = _lines[line];

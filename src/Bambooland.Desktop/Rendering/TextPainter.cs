@@ -19,7 +19,7 @@ internal sealed class TextPainter
     public void Draw(Text text)
     {
         var color = text.DrawColor;
-        string content = text.text;
+        var content = text.Content.Chars;
         if (color.A <= 0f || content.Length == 0)
             return;
         Span<Vector2> corners = stackalloc Vector2[4];

@@ -18,7 +18,7 @@ internal sealed class WorldTextPainter
     public void Draw(TextMesh text, Camera camera)
     {
         var color = text.Color;
-        string content = text.Text;
+        var content = text.Content.Chars;
         if (color.A <= 0f || content.Length == 0 || text.CharacterSize <= 0f)
             return;
         var face = text.Bold ? _fonts.Bold : _fonts.Regular;

@@ -77,6 +77,9 @@ public abstract class Collider : Component
     /// <summary>The trigger volume kept while the collider is out of the world, for its return.</summary>
     internal TriggerVolume? KeptVolume { get; set; }
 
+    /// <summary>The static body of a collider without a rigid body, kept while it is out of the world, for its return.</summary>
+    internal PhysicsBody? KeptBody { get; set; }
+
     internal bool IsRegistered => Body is not null || Volume is not null;
 
     internal bool ShouldBeRegistered => _enabled && !IsDestroyed && GameObject.IsLive;
@@ -153,6 +156,8 @@ public abstract class Collider : Component
         _live = false;
         World?.Remove(this);
     }
+
+    internal override void OnComponentDestroyed() => World?.Forget(this);
 
     private void RefreshRegistration()
     {

@@ -77,7 +77,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         // body at once rather than standing alone in a new static one for a moment.
         if (owner is { Body: null, KeptBody: not null } && owner.GameObject.IsLive)
             Add(owner);
-        Attach(collider, owner?.Body ?? CreateBody(collider.Transform, null));
+        Attach(collider, owner?.Body ?? StaticBody(collider));
     }
 
     /// <summary>Takes a collider out of the world at once; the volumes it was in, or that it was, tell of the exit.</summary>
@@ -149,7 +149,7 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
             var collider = colliders[i];
             Detach(collider);
             if (collider.ShouldBeRegistered)
-                Attach(collider, CreateBody(collider.Transform, null));
+                Attach(collider, StaticBody(collider));
             else
                 _triggers.RemoveSolid(collider);
         }
@@ -164,6 +164,15 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         if (rigidbody.KeptBody is not { } body)
             return;
         rigidbody.KeptBody = null;
+        _world?.Remove(body.Jitter);
+    }
+
+    /// <summary>Lets go of the static body a collider kept while out of the world, as it will not come back.</summary>
+    public void Forget(Collider collider)
+    {
+        if (collider.KeptBody is not { } body)
+            return;
+        collider.KeptBody = null;
         _world?.Remove(body.Jitter);
     }
 
@@ -241,6 +250,14 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         _triggers.Add(volume);
     }
 
+    /// <summary>A static body for a collider without a rigid body: the one it kept while away, or a new one.</summary>
+    private PhysicsBody StaticBody(Collider collider)
+    {
+        var kept = collider.KeptBody;
+        collider.KeptBody = null;
+        return kept is null ? CreateBody(collider.Transform, null) : Enlist(kept);
+    }
+
     private PhysicsBody CreateBody(Transform transform, Rigidbody? owner)
     {
         if (_world is null)
@@ -275,12 +292,6 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         return body;
     }
 
-    private void DestroyBody(PhysicsBody body)
-    {
-        Retire(body);
-        _world!.Remove(body.Jitter);
-    }
-
     /// <summary>Takes a body out of the steps and the contact records.</summary>
     private void Retire(PhysicsBody body)
     {
@@ -298,17 +309,24 @@ internal sealed class PhysicsWorld : IFrameStage, IDisposable
         body.ApplyMass();
     }
 
-    /// <summary>Takes a collider's shapes off its body; a static body left without colliders goes.</summary>
+    /// <summary>
+    /// Takes a collider's shapes off its body. A static body, which has only this collider, leaves
+    /// the steps and is kept, shapeless and asleep, for the collider's return: a fruit that grows
+    /// back or a barrel that stands ready again makes no new body.
+    /// </summary>
     private void Detach(Collider collider)
     {
         var body = collider.Body!;
         RemoveShapes(collider, body);
         body.Colliders.Remove(collider);
         collider.Body = null;
-        if (body.Owner is null)
-            DestroyBody(body);
-        else
+        if (body.Owner is not null)
+        {
             body.ApplyMass();
+            return;
+        }
+        Retire(body);
+        collider.KeptBody = body;
     }
 
     private void AddShapes(Collider collider, PhysicsBody body)

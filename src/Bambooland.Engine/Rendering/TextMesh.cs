@@ -15,7 +15,7 @@ public sealed class TextMesh : Renderer
     private const float LineSpacing = 1.18f;
 
     [Setting]
-    private string _text = "";
+    private TextContent _content = new();
 
     [Setting]
     private Color _color = Color.white;
@@ -37,9 +37,12 @@ public sealed class TextMesh : Renderer
 
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _content.Text;
+        set => _content.Text = value;
     }
+
+    /// <summary>What the text shows; a number that changes often is written here, which makes no string.</summary>
+    public TextContent Content => _content;
 
     /// <summary>The colour of the letters; its alpha fades them.</summary>
     public Color Color
@@ -88,7 +91,7 @@ public sealed class TextMesh : Renderer
     public override Bounds GetWorldBounds(Camera? camera)
     {
         int lines = 1, longest = 0, current = 0;
-        foreach (char c in _text)
+        foreach (char c in _content.Chars)
         {
             if (c == '\n')
             {

@@ -3,7 +3,9 @@ namespace Bambooland.Engine;
 /// <summary>A line or block of text on a canvas.</summary>
 public sealed class Text : Graphic
 {
-    public string text = "";
+    [Setting]
+    private TextContent _content = new();
+
     public float fontSize = 36;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool wrap = true;
@@ -14,6 +16,15 @@ public sealed class Text : Graphic
         // Texts rarely catch the pointer; the button under them does.
         raycastTarget = false;
     }
+
+    public string text
+    {
+        get => _content.Text;
+        set => _content.Text = value;
+    }
+
+    /// <summary>What the text shows; a number that changes during play is written here, which makes no string.</summary>
+    public TextContent Content => _content;
 
     /// <summary>The font size in window pixels.</summary>
     public float ScreenFontSize => fontSize * (RectTransform.Canvas?.ScaleFactor ?? 1f);

@@ -317,7 +317,8 @@ public sealed partial class NPCBehaviour : Food
         if (popup is null)
             return;
         var at = head ?? Transform;
-        popup.Show(at.Position, Color.red, AmountText.Loss(amount), 0);
+        Span<char> room = stackalloc char[AmountText.Room];
+        popup.Show(at.Position, Color.red, AmountText.Loss(amount, room), 0);
         popup.Transform.Position += at.TransformDirection(PopupOffset);
     }
 

@@ -185,7 +185,8 @@ public sealed partial class MainConroller : Behaviour
         ShowGold();
         if (player is not null && pull?.Pop(InGamePopup.PoolKey)?.GetComponent<InGamePopup>() is { } floating)
         {
-            floating.Show(player.position, Color.yellow, AmountText.Gain(npc.reward), 0);
+            System.Span<char> room = stackalloc char[AmountText.Room];
+            floating.Show(player.position, Color.yellow, AmountText.Gain(npc.reward, room), 0);
             floating.Transform.Position += player.Transform.TransformDirection(new System.Numerics.Vector3(0, 4, 8));
         }
     }
@@ -193,7 +194,7 @@ public sealed partial class MainConroller : Behaviour
     private void ShowGold()
     {
         if (gold is not null)
-            gold.text = StaticData.GoldCurrent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            gold.Content.WriteNumber(StaticData.GoldCurrent);
     }
 
     private static T? Require<T>(T? part, string name) where T : class

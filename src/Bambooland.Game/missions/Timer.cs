@@ -10,6 +10,9 @@ using Bambooland.Engine;
 /// </summary>
 public sealed class Timer : Behaviour
 {
+    // Room for the most minutes an int of seconds holds, a colon and two digits.
+    private const int ClockRoom = 16;
+
     public Text? timerText;
     public GameObject? timerObj;
     public float residualTime;
@@ -69,8 +72,16 @@ public sealed class Timer : Behaviour
     /// <summary>Whole minutes and seconds, the minutes not wrapped at the hour: 3,700 s is "61:40".</summary>
     public static string Format(float seconds)
     {
+        Span<char> clock = stackalloc char[ClockRoom];
+        return new string(clock[..Write(seconds, clock)]);
+    }
+
+    // Written on the stack, so the HUD's clock ticks without a new string each second.
+    private static int Write(float seconds, Span<char> clock)
+    {
         int whole = (int)MathF.Max(seconds, 0f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", whole / 60, whole % 60);
+        clock.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:D2}:{whole % 60:D2}", out int length);
+        return length;
     }
 
     // A level listed twice takes the later entry's time, and still has one countdown and one death.
@@ -110,8 +121,10 @@ public sealed class Timer : Behaviour
 
     private void ShowTime()
     {
-        if (timerText is not null)
-            timerText.text = Format(residualTime);
+        if (timerText is null)
+            return;
+        Span<char> clock = stackalloc char[ClockRoom];
+        timerText.Content.Write(clock[..Write(residualTime, clock)]);
     }
 
     private void SetShown(bool shown)

@@ -109,7 +109,7 @@ public sealed partial class PlayerController : Behaviour
     public void Gain()
     {
         if (UiLevelText is not null)
-            UiLevelText.text = StaticData.PlayerLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            UiLevelText.Content.WriteNumber(StaticData.PlayerLevel);
     }
 
     private static PlayerStats NewStats() => new(

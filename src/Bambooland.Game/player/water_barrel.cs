@@ -1,4 +1,3 @@
-using System.Collections;
 using Bambooland.Engine;
 
 /// <summary>A water barrel: once used it is hidden for <see cref="time"/> seconds, then stands ready again.</summary>
@@ -22,18 +21,15 @@ public sealed class water_barrel : Behaviour
             KeepOut.RemoveBarrel(body);
     }
 
+    // A delayed call rather than a routine: a routine's iterator and its wait would be new objects each drink.
     public void Use()
     {
         enable = false;
-        StartRoutine(nameof(cr_Hide), cr_Hide());
+        SetPresent(false, "Untagged");
+        Invoke(nameof(StandReady), time);
     }
 
-    private IEnumerator cr_Hide()
-    {
-        SetPresent(false, "Untagged");
-        yield return new WaitForSeconds(time);
-        SetPresent(true, "water");
-    }
+    private void StandReady() => SetPresent(true, "water");
 
     private void SetPresent(bool present, string tag)
     {

@@ -1,29 +1,27 @@
+using System;
 using System.Globalization;
 
 /// <summary>
-/// The signed amounts floating over the world ("-5" of a bite, "+10" of a kill's reward), made
-/// once per amount and kept, so showing one makes no garbage; amounts are small and few.
+/// The signed amounts floating over the world ("-5" of a bite, "+10" of a kill's reward),
+/// written into room the caller keeps on the stack; the popup copies them, so showing one
+/// makes no garbage whatever the amount.
 /// </summary>
 public static class AmountText
 {
-    private const int Kept = 1000;
-
-    private static readonly string?[] Losses = new string?[Kept];
-    private static readonly string?[] Gains = new string?[Kept];
+    /// <summary>Room enough for a sign and any int.</summary>
+    public const int Room = 12;
 
     /// <summary>"-" and the amount.</summary>
-    public static string Loss(int amount) => Signed(Losses, "-", amount);
+    public static ReadOnlySpan<char> Loss(int amount, Span<char> room) => Signed('-', amount, room);
 
     /// <summary>"+" and the amount.</summary>
-    public static string Gain(int amount) => Signed(Gains, "+", amount);
+    public static ReadOnlySpan<char> Gain(int amount, Span<char> room) => Signed('+', amount, room);
 
-    private static string Signed(string?[] kept, string sign, int amount)
+    // The sign goes in by hand: formatted as a value, a char becomes a string of its own.
+    private static ReadOnlySpan<char> Signed(char sign, int amount, Span<char> room)
     {
-        if (amount < 0 || amount >= Kept)
-            return Formatted(sign, amount);
-        return kept[amount] ??= Formatted(sign, amount);
+        room[0] = sign;
+        amount.TryFormat(room[1..], out int length, default, CultureInfo.InvariantCulture);
+        return room[..(length + 1)];
     }
-
-    // Formatted straight into the text, without the number's own string in between.
-    private static string Formatted(string sign, int amount) => string.Create(CultureInfo.InvariantCulture, $"{sign}{amount}");
 }

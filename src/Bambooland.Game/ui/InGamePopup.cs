@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Numerics;
 using Bambooland.Engine;
@@ -23,15 +24,15 @@ public sealed class InGamePopup : Behaviour
     // Kept and started again: a popup is shown again each time the pool hands it out.
     private Flight? _flight;
 
-    /// <summary>Shows <paramref name="val"/> at <paramref name="point"/>; a <paramref name="ttl"/> of 0 means the default life.</summary>
-    public void Show(Vector3 point, Color col, string val, float ttl)
+    /// <summary>Shows <paramref name="val"/> (copied, so it may be written on the stack) at <paramref name="point"/>; a <paramref name="ttl"/> of 0 means the default life.</summary>
+    public void Show(Vector3 point, Color col, ReadOnlySpan<char> val, float ttl)
     {
         GameObject.SetActive(true);
         Transform.Position = point;
         if (text is not null)
         {
             text.Color = col;
-            text.Text = val;
+            text.Content.Write(val);
         }
         (color_r, color_g, color_b, color_a) = (col.R, col.G, col.B, col.A);
         special_ttl = ttl == 0 ? TTL : ttl;

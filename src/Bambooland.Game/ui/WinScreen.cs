@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Bambooland.Engine;
 
 /// <summary>
@@ -161,7 +160,7 @@ public sealed class WinScreen : Behaviour
     {
         StaticData.AddGold(amount);
         if (mainGold is not null)
-            mainGold.text = StaticData.GoldCurrent.ToString(CultureInfo.InvariantCulture);
+            mainGold.Content.WriteNumber(StaticData.GoldCurrent);
     }
 
     private void ShowCount(int value)
@@ -169,7 +168,7 @@ public sealed class WinScreen : Behaviour
         if (money is null || value == _shownCount)
             return;
         _shownCount = value;
-        money.text = value.ToString(CultureInfo.InvariantCulture);
+        money.Content.WriteNumber(value);
     }
 
     /// <summary>One way out per showing, however often its buttons are pressed.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Bambooland.Engine;
 
 /// <summary>A piece of wild food (a fruit, berries, a mushroom) that grows back a while after it was eaten.</summary>
@@ -6,8 +5,6 @@ public sealed class FoodRegrowth : Behaviour
 {
     public Food? piece;
     public float regrow_time = 90f;
-
-    private readonly WaitForSeconds _wait = new(0);
 
     protected override void Start()
     {
@@ -21,16 +18,12 @@ public sealed class FoodRegrowth : Behaviour
             piece.OnEat -= Eaten;
     }
 
+    // A delayed call rather than a routine: a routine's iterator would be a new object each meal.
     private void Eaten(Food food)
     {
         food.GameObject.SetActive(false);
-        StartRoutine(nameof(cr_Regrow), cr_Regrow());
+        Invoke(nameof(Regrow), regrow_time);
     }
 
-    private IEnumerator cr_Regrow()
-    {
-        _wait.Seconds = regrow_time;
-        yield return _wait;
-        piece?.GameObject.SetActive(true);
-    }
+    private void Regrow() => piece?.GameObject.SetActive(true);
 }

@@ -3,7 +3,7 @@ using Bambooland.Engine;
 
 namespace Bambooland.Bench.Scenarios.Play;
 
-/// <summary>Steers the player in a repeating 12-second pattern and counts how far and how long it flew.</summary>
+/// <summary>Steers the player in a repeating 12-second pattern, keeps it alive, and counts how far and how long it flew.</summary>
 public sealed class PlayDriver : Behaviour
 {
     private const float Cycle = 12f;
@@ -26,6 +26,9 @@ public sealed class PlayDriver : Behaviour
         var player = PlayerController.Instance;
         if (player is null)
             return;
+        // Left alone the panda starves after ten minutes (sooner where hunters bite), and the death
+        // screen would pause the world for the rest of a long run.
+        Vitals.TopUp(player);
         _clock = (_clock + Time.DeltaTime) % Cycle;
         var input = GameHost.RequireCurrent().Input;
         input.SetAxis("Vertical", _clock < 10f ? 1f : 0f);
