@@ -42,6 +42,33 @@ public sealed class FarMeshChoiceTests
         Assert.Equal(expectFar, renderer.FarMeshShown);
     }
 
+    /// <summary>
+    /// A stretch of land 80 m deep with 10 m far cells, its near edge at <paramref name="nearest"/>:
+    /// a cell there shows 40 pixels across at 155.9 m, 44 at 141.7 m, however far the stretch's middle is.
+    /// </summary>
+    [Theory]
+    [InlineData(150f, false, false)]
+    [InlineData(160f, false, true)]
+    [InlineData(150f, true, true)]
+    [InlineData(140f, true, false)]
+    public void ALandsFarCopyIsJudgedByItsCellsAtItsNearestPoint(float nearest, bool farLastTime, bool expectFar)
+    {
+        using var test = new TestHost();
+        Camera camera = null!;
+        MeshRenderer renderer = null!;
+        test.Open(_ =>
+        {
+            camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.FieldOfView = 60f;
+            renderer = Model(nearest);
+            renderer.FarDetailSize = 10f;
+        });
+        renderer.FarMeshShown = farLastTime;
+        var stretch = Engine.Bounds.FromMinMax(new Vector3(-40f, -5f, nearest), new Vector3(40f, 5f, nearest + 80f));
+
+        Assert.Same(expectFar ? renderer.FarMesh : renderer.Mesh, new FarMeshChoice(camera, 720).MeshFor(renderer, stretch));
+    }
+
     [Fact]
     public void AModelWithoutAFarCopyDrawsItsMeshAtAnySize()
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -10,6 +11,9 @@ internal sealed class TerrainMeshes
     private static readonly Color LakeDeep = Color.FromBytes(58, 132, 184);
     private static readonly Color SwampLight = Color.FromBytes(96, 122, 84);
     private static readonly Color SwampDeep = Color.FromBytes(70, 98, 70);
+
+    /// <summary>A far cell spans this many cells of the full mesh each way.</summary>
+    public const int FarCell = 2;
 
     private readonly TerrainGrid _grid;
     private readonly TerrainShape _shape;
@@ -31,6 +35,31 @@ internal sealed class TerrainMeshes
         {
             for (int column = firstColumn; column < firstColumn + cells; column++)
                 AddCell(builder, column, row);
+        }
+        return builder.Build(name);
+    }
+
+    /// <summary>
+    /// The same ground for far off, in cells of twice the size. Its outer edges keep every corner
+    /// of the full mesh, so it meets a full chunk beside it, or another far one, without a crack:
+    /// a cell on the edge is a fan from an inner corner over the corners its outer sides keep.
+    /// </summary>
+    public Mesh FarGround(string name, int firstColumn, int firstRow, int cells)
+    {
+        // Every far cell needs a corner on none of the chunk's edges to fan from.
+        if (cells % FarCell != 0 || cells < 2 * FarCell)
+            throw new ArgumentException($"A chunk of {cells} cells cannot be cut into far cells of {FarCell}.", nameof(cells));
+        var builder = new MeshBuilder();
+        Span<Vector3> outline = stackalloc Vector3[6];
+        for (int row = 0; row < cells; row += FarCell)
+        {
+            for (int column = 0; column < cells; column += FarCell)
+            {
+                var keeps = new FarCellSides(column == 0, row == 0, column + FarCell >= cells, row + FarCell >= cells);
+                int used = FarCellOutline(firstColumn + column, firstRow + row, keeps, outline);
+                for (int i = 1; i + 1 < used; i++)
+                    AddUpFacet(builder, outline[0], outline[i], outline[i + 1]);
+            }
         }
         return builder.Build(name);
     }
@@ -67,6 +96,40 @@ internal sealed class TerrainMeshes
             AddFacet(builder, p00, p01, p10);
             AddFacet(builder, p01, p11, p10);
         }
+    }
+
+    /// <summary>
+    /// The corners of a far cell round its outline, starting at an inner corner (one on no kept
+    /// side), with the middle of each kept side between its ends.
+    /// </summary>
+    private int FarCellOutline(int column, int row, FarCellSides keeps, Span<Vector3> outline)
+    {
+        // Round the cell from the corner at (column, row): along its row side, up its far column
+        // side, back along its far row side and down its column side.
+        Span<(int Column, int Row)> corners = [(0, 0), (FarCell, 0), (FarCell, FarCell), (0, FarCell)];
+        Span<bool> sideKept = [keeps.Row, keeps.FarColumn, keeps.FarRow, keeps.Column];
+        int start = 0;
+        while (sideKept[start] || sideKept[(start + 3) % 4])
+            start++;
+        int used = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            int side = (start + k) % 4;
+            var (c0, r0) = corners[side];
+            var (c1, r1) = corners[(side + 1) % 4];
+            outline[used++] = _grid.Corner(column + c0, row + r0);
+            if (sideKept[side])
+                outline[used++] = _grid.Corner(column + (c0 + c1) / 2, row + (r0 + r1) / 2);
+        }
+        return used;
+    }
+
+    /// <summary>A facet turned, if need be, to face up as the full mesh's do.</summary>
+    private void AddUpFacet(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Cross(b - a, c - a).Y < 0f)
+            (b, c) = (c, b);
+        AddFacet(builder, a, b, c);
     }
 
     private void AddFacet(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c)

@@ -42,7 +42,7 @@ public static class WorldBuilder
         var waterSheets = new List<Mesh>();
         foreach (var chunk in geometry.Chunks)
         {
-            AddMesh(terrain.Transform, chunk.Ground, WorldLayers.Ground);
+            AddGround(terrain.Transform, chunk);
             if (chunk.Water is { } waterMesh)
             {
                 AddMesh(water.Transform, waterMesh, WorldLayers.Water);
@@ -67,6 +67,13 @@ public static class WorldBuilder
         WorldMarkers.MakeWaterDrinkable(water);
         // The falling water is only seen: the pool below it holds the water animals touch.
         AddMesh(water.Transform, geometry.Waterfalls, WorldLayers.Water);
+    }
+
+    /// <summary>A chunk's ground, drawn by its far copy where that copy's cells show a few dozen pixels across.</summary>
+    private static void AddGround(Transform parent, WorldChunk chunk)
+    {
+        var part = new GameObject(chunk.Ground.Name, parent) { Layer = WorldLayers.Ground };
+        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.FarMesh, r.FarDetailSize) = (chunk.Ground, chunk.FarGround, TerrainMeshes.FarCell * WorldGeometry.CellSize));
     }
 
     private static GameObject AddMesh(Transform parent, Mesh mesh, int layer)

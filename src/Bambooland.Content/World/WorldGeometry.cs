@@ -99,6 +99,7 @@ public sealed class WorldGeometry
             chunks[index] = new WorldChunk(
                 name,
                 meshes.Ground("Ground " + name, firstColumn, firstRow, ChunkCells),
+                meshes.FarGround("Far ground " + name, firstColumn, firstRow, ChunkCells),
                 meshes.Water("Water " + name, firstColumn, firstRow, ChunkCells),
                 Dressing("Dressing " + name, plan, props, mine.FindAll(i => !SmallPlants.Is(props[i].Kind))),
                 plants.Count == 0 ? null : PlantSteps("Plants " + name, plan, props, plants));

@@ -5,8 +5,8 @@ using Bambooland.Engine;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// Picks between a renderer's mesh and its cheaper far copy by how many pixels the model covers
-/// in the drawn view, so a view drawn smaller also switches sooner.
+/// Picks between a renderer's mesh and its cheaper far copy by how many pixels the model (or the
+/// pieces its far copy merges) covers in the drawn view, so a view drawn smaller also switches sooner.
 /// </summary>
 internal readonly struct FarMeshChoice
 {
@@ -32,7 +32,9 @@ internal readonly struct FarMeshChoice
     {
         if (renderer.FarMesh is null)
             return renderer.Mesh;
-        float pixels = PixelsAcross(bounds.Size.Length(), Vector3.Distance(bounds.Center, _eye));
+        float pixels = renderer.FarDetailSize > 0f
+            ? PixelsAcross(renderer.FarDetailSize, Vector3.Distance(Vector3.Clamp(_eye, bounds.Min, bounds.Max), _eye))
+            : PixelsAcross(bounds.Size.Length(), Vector3.Distance(bounds.Center, _eye));
         bool far = pixels < (renderer.FarMeshShown ? FarAcrossPixels * BackAbove : FarAcrossPixels);
         renderer.FarMeshShown = far;
         return far ? renderer.FarMesh : renderer.Mesh;

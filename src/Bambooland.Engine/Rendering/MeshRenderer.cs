@@ -26,6 +26,9 @@ public sealed class MeshRenderer : Renderer
     [Setting]
     private Mesh? _farMesh;
 
+    [Setting]
+    private float _farDetailSize;
+
     public Mesh? Mesh
     {
         get => _mesh;
@@ -40,6 +43,16 @@ public sealed class MeshRenderer : Renderer
     {
         get => _farMesh;
         set => _farMesh = value;
+    }
+
+    /// <summary>
+    /// For a mesh of many pieces, such as a stretch of land: the size in metres of the pieces the
+    /// far copy merges, judged at the mesh's nearest point; 0: the model as a whole, judged at its middle.
+    /// </summary>
+    public float FarDetailSize
+    {
+        get => _farDetailSize;
+        set => _farDetailSize = System.Math.Max(0f, value);
     }
 
     /// <summary>Whether the far mesh was drawn last time, so a model at the switch does not flicker between the two.</summary>
