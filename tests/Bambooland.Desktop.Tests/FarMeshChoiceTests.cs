@@ -26,14 +26,7 @@ public sealed class FarMeshChoiceTests
     public void TheFarCopyIsDrawnBelowFortyPixelsAndLeftOnlyATenthAbove(float distance, bool farLastTime, int viewHeight, bool expectFar)
     {
         using var test = new TestHost();
-        Camera camera = null!;
-        MeshRenderer renderer = null!;
-        test.Open(_ =>
-        {
-            camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = 60f;
-            renderer = Model(distance);
-        });
+        var (camera, renderer) = Open(test, distance);
         renderer.FarMeshShown = farLastTime;
 
         var drawn = new FarMeshChoice(camera, viewHeight).MeshFor(renderer, Bounds(distance));
@@ -54,15 +47,8 @@ public sealed class FarMeshChoiceTests
     public void ALandsFarCopyIsJudgedByItsCellsAtItsNearestPoint(float nearest, bool farLastTime, bool expectFar)
     {
         using var test = new TestHost();
-        Camera camera = null!;
-        MeshRenderer renderer = null!;
-        test.Open(_ =>
-        {
-            camera = new GameObject("Camera").AddComponent<Camera>();
-            camera.FieldOfView = 60f;
-            renderer = Model(nearest);
-            renderer.FarDetailSize = 10f;
-        });
+        var (camera, renderer) = Open(test, nearest);
+        renderer.FarDetailSize = 10f;
         renderer.FarMeshShown = farLastTime;
         var stretch = Engine.Bounds.FromMinMax(new Vector3(-40f, -5f, nearest), new Vector3(40f, 5f, nearest + 80f));
 
@@ -73,16 +59,24 @@ public sealed class FarMeshChoiceTests
     public void AModelWithoutAFarCopyDrawsItsMeshAtAnySize()
     {
         using var test = new TestHost();
+        var (camera, renderer) = Open(test, 500f);
+        renderer.FarMesh = null;
+
+        Assert.Same(renderer.Mesh, new FarMeshChoice(camera, 720).MeshFor(renderer, Bounds(500f)));
+    }
+
+    /// <summary>A camera with a 60° view at the origin and a model <paramref name="distance"/> ahead of it.</summary>
+    private static (Camera Camera, MeshRenderer Renderer) Open(TestHost test, float distance)
+    {
         Camera camera = null!;
         MeshRenderer renderer = null!;
         test.Open(_ =>
         {
             camera = new GameObject("Camera").AddComponent<Camera>();
-            renderer = Model(500f);
-            renderer.FarMesh = null;
+            camera.FieldOfView = 60f;
+            renderer = Model(distance);
         });
-
-        Assert.Same(renderer.Mesh, new FarMeshChoice(camera, 720).MeshFor(renderer, Bounds(500f)));
+        return (camera, renderer);
     }
 
     /// <summary>Straight ahead of the camera, which looks along +Z from the origin.</summary>
