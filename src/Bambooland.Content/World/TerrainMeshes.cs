@@ -40,25 +40,39 @@ internal sealed class TerrainMeshes
     }
 
     /// <summary>
-    /// The same ground for far off, in cells of twice the size. Its outer edges keep every corner
-    /// of the full mesh, so it meets a full chunk beside it, or another far one, without a crack:
-    /// a cell on the edge is a fan from an inner corner over the corners its outer sides keep.
+    /// The same ground for far off, in cells of twice the size. Where water lies a far cell keeps
+    /// the full mesh's cells, so no stream narrower than a far cell vanishes under it. The sides a
+    /// bigger cell shares with the chunk's edge or with a kept cell keep every corner of the full
+    /// mesh, so it meets its neighbours, full or far, without a crack: such a cell is a fan over
+    /// the corners its sides keep, from a corner on no kept side, else from its middle.
     /// </summary>
     public Mesh FarGround(string name, int firstColumn, int firstRow, int cells)
     {
-        // Every far cell needs a corner on none of the chunk's edges to fan from.
-        if (cells % FarCell != 0 || cells < 2 * FarCell)
+        if (cells % FarCell != 0)
             throw new ArgumentException($"A chunk of {cells} cells cannot be cut into far cells of {FarCell}.", nameof(cells));
         var builder = new MeshBuilder();
-        Span<Vector3> outline = stackalloc Vector3[6];
-        for (int row = 0; row < cells; row += FarCell)
+        int across = cells / FarCell;
+        var kept = new bool[across, across];
+        for (int row = 0; row < across; row++)
         {
-            for (int column = 0; column < cells; column += FarCell)
+            for (int column = 0; column < across; column++)
+                kept[column, row] = IsWet(firstColumn + column * FarCell, firstRow + row * FarCell);
+        }
+        Span<Vector3> outline = stackalloc Vector3[8];
+        for (int row = 0; row < across; row++)
+        {
+            for (int column = 0; column < across; column++)
             {
-                var keeps = new FarCellSides(column == 0, row == 0, column + FarCell >= cells, row + FarCell >= cells);
-                int used = FarCellOutline(firstColumn + column, firstRow + row, keeps, outline);
-                for (int i = 1; i + 1 < used; i++)
-                    AddUpFacet(builder, outline[0], outline[i], outline[i + 1]);
+                int gridColumn = firstColumn + column * FarCell, gridRow = firstRow + row * FarCell;
+                if (kept[column, row])
+                {
+                    AddFullCells(builder, gridColumn, gridRow);
+                    continue;
+                }
+                var sides = new FarCellSides(
+                    column == 0 || kept[column - 1, row], row == 0 || kept[column, row - 1],
+                    column == across - 1 || kept[column + 1, row], row == across - 1 || kept[column, row + 1]);
+                AddFarCell(builder, gridColumn, gridRow, sides, outline);
             }
         }
         return builder.Build(name);
@@ -98,30 +112,62 @@ internal sealed class TerrainMeshes
         }
     }
 
+    /// <summary>Whether any corner of the far cell at (column, row) lies under the water.</summary>
+    private bool IsWet(int column, int row)
+    {
+        for (int r = 0; r <= FarCell; r++)
+        {
+            for (int c = 0; c <= FarCell; c++)
+            {
+                if (_grid.Sample(column + c, row + r) < _shape.Plan.WaterLevel)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private void AddFullCells(MeshBuilder builder, int column, int row)
+    {
+        for (int r = 0; r < FarCell; r++)
+        {
+            for (int c = 0; c < FarCell; c++)
+                AddCell(builder, column + c, row + r);
+        }
+    }
+
     /// <summary>
-    /// The corners of a far cell round its outline, starting at an inner corner (one on no kept
-    /// side), with the middle of each kept side between its ends.
+    /// A far cell's corners round its outline, with the middle of each kept side between its
+    /// ends, fanned from a corner on no kept side, or from the cell's middle where there is none.
     /// </summary>
-    private int FarCellOutline(int column, int row, FarCellSides keeps, Span<Vector3> outline)
+    private void AddFarCell(MeshBuilder builder, int column, int row, FarCellSides sides, Span<Vector3> outline)
     {
         // Round the cell from the corner at (column, row): along its row side, up its far column
         // side, back along its far row side and down its column side.
         Span<(int Column, int Row)> corners = [(0, 0), (FarCell, 0), (FarCell, FarCell), (0, FarCell)];
-        Span<bool> sideKept = [keeps.Row, keeps.FarColumn, keeps.FarRow, keeps.Column];
+        Span<bool> sideKept = [sides.Row, sides.FarColumn, sides.FarRow, sides.Column];
         int start = 0;
-        while (sideKept[start] || sideKept[(start + 3) % 4])
+        while (start < 4 && (sideKept[start] || sideKept[(start + 3) % 4]))
             start++;
+        bool fromMiddle = start == 4;
         int used = 0;
         for (int k = 0; k < 4; k++)
         {
-            int side = (start + k) % 4;
+            int side = (start % 4 + k) % 4;
             var (c0, r0) = corners[side];
             var (c1, r1) = corners[(side + 1) % 4];
             outline[used++] = _grid.Corner(column + c0, row + r0);
             if (sideKept[side])
                 outline[used++] = _grid.Corner(column + (c0 + c1) / 2, row + (r0 + r1) / 2);
         }
-        return used;
+        if (fromMiddle)
+        {
+            var middle = _grid.Corner(column + FarCell / 2, row + FarCell / 2);
+            for (int i = 0; i < used; i++)
+                AddUpFacet(builder, middle, outline[i], outline[(i + 1) % used]);
+            return;
+        }
+        for (int i = 1; i + 1 < used; i++)
+            AddUpFacet(builder, outline[0], outline[i], outline[i + 1]);
     }
 
     /// <summary>A facet turned, if need be, to face up as the full mesh's do.</summary>
