@@ -112,14 +112,14 @@ internal sealed class TerrainMeshes
         }
     }
 
-    /// <summary>Whether any corner of the far cell at (column, row) lies under the water.</summary>
+    /// <summary>Whether the water sheet covers any of the full cells of the far cell at (column, row).</summary>
     private bool IsWet(int column, int row)
     {
-        for (int r = 0; r <= FarCell; r++)
+        for (int r = 0; r < FarCell; r++)
         {
-            for (int c = 0; c <= FarCell; c++)
+            for (int c = 0; c < FarCell; c++)
             {
-                if (_grid.Sample(column + c, row + r) < _shape.Plan.WaterLevel)
+                if (LowestCorner(column + c, row + r) < _shape.Plan.WaterLevel)
                     return true;
             }
         }

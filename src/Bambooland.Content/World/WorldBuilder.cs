@@ -72,8 +72,8 @@ public static class WorldBuilder
     /// <summary>A chunk's ground, drawn by its far copy where that copy's cells show a few dozen pixels across.</summary>
     private static void AddGround(Transform parent, WorldChunk chunk)
     {
-        var part = new GameObject(chunk.Ground.Name, parent) { Layer = WorldLayers.Ground };
-        part.AddComponent<MeshRenderer>(r => (r.Mesh, r.FarMesh, r.FarDetailSize) = (chunk.Ground, chunk.FarGround, TerrainMeshes.FarCell * WorldGeometry.CellSize));
+        var ground = AddMesh(parent, chunk.Ground, WorldLayers.Ground).GetComponent<MeshRenderer>()!;
+        (ground.FarMesh, ground.FarDetailSize) = (chunk.FarGround, TerrainMeshes.FarCell * WorldGeometry.CellSize);
     }
 
     private static GameObject AddMesh(Transform parent, Mesh mesh, int layer)

@@ -16,9 +16,11 @@ internal static class OpaqueCopy
     {
         Rlgl.DrawRenderBatchActive();
         var texture = target.Texture;
-        if (texture.Width == width && texture.Height == height && IsWindowSizedInPixels(width, height))
+        if (!IsWindowSizedInPixels(width, height))
+            DrawStretched(texture, width, height);
+        else if (texture.Width == width && texture.Height == height)
             FramebufferBlit.Exact(target.Id, width, height);
-        else if (FramebufferBlit.CanStretch && IsWindowSizedInPixels(width, height))
+        else if (FramebufferBlit.CanStretch)
             FramebufferBlit.Stretch(target.Id, texture.Width, texture.Height, width, height);
         else
             DrawStretched(texture, width, height);
