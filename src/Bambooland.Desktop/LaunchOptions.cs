@@ -42,6 +42,7 @@ public sealed class LaunchOptions
                              seek, screenshot, dump, animals, autoplay, faint, daytime,
                              phase, quit); headless, the run ends with the script
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
+          --version          show the game's version and quit (whatever else is given)
           --help             show this text
         """;
 

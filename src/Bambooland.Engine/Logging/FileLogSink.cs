@@ -15,13 +15,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? _writer;
 
     /// <param name="fallback">Where the lines go once the file fails; null when another sink has them anyway.</param>
-    public FileLogSink(string path, ILogSink? fallback = null)
+    /// <param name="firstLine">Written before any entry, so the file says which game wrote it.</param>
+    public FileLogSink(string path, ILogSink? fallback = null, string? firstLine = null)
     {
         Path = path;
         _fallback = fallback;
         if (File.Exists(path))
             File.Move(path, path + ".1", overwrite: true);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        if (firstLine is not null)
+            _writer.WriteLine(firstLine);
     }
 
     public string Path { get; }
