@@ -48,7 +48,7 @@ public static class MenuScene
         quit.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 70), new Vector2(320, 96));
 
         // The bottom right corner, under Quit: which version this is, for a player's report.
-        var version = UiFactory.Text(root, "Version", "v" + BuildInfo.Version, 26, Palette.Paper.WithAlpha(0.8f), TextAnchor.LowerRight);
+        var version = UiFactory.Text(root, "Version", "v" + BuildInfo.Version, 26, Palette.Ink.WithAlpha(0.7f), TextAnchor.LowerRight);
         version.RectTransform.Place(new Vector2(1, 0), new Vector2(-24, 18), new Vector2(400, 36));
 
         // Top left, where a level has its Menu button: the bottom row is full.
