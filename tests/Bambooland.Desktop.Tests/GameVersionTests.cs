@@ -46,6 +46,19 @@ public sealed class GameVersionTests
     }
 
     [Fact]
+    public void ANewPlayersStoreIsStampedWithoutTakingTheVersionForEarlierProgress()
+    {
+        string folder = TestHost.NewTempDirectory();
+
+        Assert.Equal(0, PlayAFewFrames(folder));
+
+        Assert.Equal(("text", BuildInfo.Version), new StoreFile(folder).Rows()[StoreVersion.Key]);
+        string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
+        Assert.Contains("Default Load", log);
+        Assert.DoesNotContain("earlier progress", log);
+    }
+
+    [Fact]
     public void ANewerVersionsStoreKeepsItsVersion()
     {
         string folder = TestHost.NewTempDirectory();
