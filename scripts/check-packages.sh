@@ -2,7 +2,7 @@
 # Checks the packages scripts/package.sh VERSION made in artifacts/packages/:
 #   Linux: unpacked into an empty folder, the game says its version and its bot wins level 1 headless;
 #          the .desktop entry, the AppStream metadata and the icons are where a desktop looks.
-#   Windows: the zip holds Bambooland.exe and the x64 libraries of raylib, SQLite and Skia.
+#   Windows: the zip holds Bambooland.exe, with the icon, and the x64 libraries of raylib, SQLite and Skia.
 #   macOS: each zip holds Bambooland.app with Info.plist, the icon, and libraries of its own architecture.
 # Usage: scripts/check-packages.sh VERSION     Ends with "N packages checked, N failed".
 set -uo pipefail
@@ -110,6 +110,8 @@ check_windows() {
                 ;;
         esac
     done
+    # The icon's pictures are PNGs inside the program's resources.
+    LC_ALL=C grep -qa $'\x89PNG' "$root/Bambooland.exe" 2>/dev/null || fail "Bambooland.exe carries no icon"
 }
 
 check_mac() {

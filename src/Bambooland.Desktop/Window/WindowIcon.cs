@@ -1,3 +1,4 @@
+using System;
 using System.Diagnostics;
 using Bambooland.Content;
 using Bambooland.Engine;
@@ -14,6 +15,9 @@ internal static unsafe class WindowIcon
     /// <summary>Needs the running host: the icon is painted from the model built in its scene.</summary>
     public static void Apply()
     {
+        // A window on macOS has no icon of its own: the bundle's icon stands for the game.
+        if (OperatingSystem.IsMacOS())
+            return;
         var painting = Stopwatch.StartNew();
         var sprites = new Sprite[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++)
