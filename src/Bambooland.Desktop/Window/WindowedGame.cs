@@ -37,7 +37,7 @@ internal static class WindowedGame
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
         using var clicks = X11ClickWatch.TryOpen();
-        host.InputStage = new DesktopInputStage(script.Input, clicks);
+        host.InputStage = new DesktopInputStage(script.Input, clicks, renderer.Screenshots.RequestPlayersPicture);
         host.DrawStage = renderer;
         WindowSettings.Start(options);
         GameSession.Start(host, options);

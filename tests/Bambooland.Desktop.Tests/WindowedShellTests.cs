@@ -8,12 +8,15 @@ using Xunit;
 
 namespace Bambooland.Desktop.Tests;
 
-/// <summary>The game's window carries the game's icon, as the X server hands it to a desktop's task bar.</summary>
-public sealed class WindowedIconTests : IClassFixture<XvfbDisplay>
+/// <summary>What the desktop sees of the game's window: the icon the X server hands to a task bar, and the pictures F12 saves in the user's pictures folder.</summary>
+public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
 {
+    private const int Width = 1280;
+    private const int Height = 720;
+
     private readonly XvfbDisplay _display;
 
-    public WindowedIconTests(XvfbDisplay display)
+    public WindowedShellTests(XvfbDisplay display)
     {
         _display = display;
     }
@@ -21,11 +24,7 @@ public sealed class WindowedIconTests : IClassFixture<XvfbDisplay>
     [SkippableFact]
     public void TheWindowShowsThePandaIconAtThreeSizes()
     {
-        WindowedRun.RequireDisplay(_display);
-        string? missing = XvfbDisplay.FindOnPath("xprop") is null ? "xprop (x11-utils) is not installed" : XClient.Unavailable;
-        if (missing is not null && XvfbDisplay.OnCi)
-            Assert.Fail($"CI must run the windowed tests, but {missing}");
-        Skip.If(missing is not null, $"The window's icon cannot be read: {missing}.");
+        RequireTools("xprop");
         string folder = TestHost.NewTempDirectory();
         string ready = Path.Combine(folder, "ready.json");
         string script = Path.Combine(folder, "icon.txt");
@@ -42,6 +41,51 @@ public sealed class WindowedIconTests : IClassFixture<XvfbDisplay>
             var (black, white, green) = (Share(pixels, IsBlack), Share(pixels, IsWhite), Share(pixels, IsGreen));
             Assert.True(black > 0.05 && white > 0.15 && green > 0.1, $"the {width} px icon is not a panda on green: {black:P0} black, {white:P0} white, {green:P0} green");
         }
+    }
+
+    [SkippableFact]
+    public void F12SavesAPictureOfTheScreenInTheUsersPicturesFolder()
+    {
+        RequireTools("xdotool");
+        string folder = TestHost.NewTempDirectory();
+        string home = Path.Combine(folder, "home");
+        string config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(home);
+        Directory.CreateDirectory(config);
+        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}/Bilder\"\n");
+        // The system's own answer when it has the tool to give one, else the usual folder in the home.
+        string expected = XvfbDisplay.FindOnPath("xdg-user-dir") is null ? Path.Combine(home, "Pictures", "Bambooland") : Path.Combine(folder, "Bilder", "Bambooland");
+        string ready = Path.Combine(folder, "ready.json");
+        string script = Path.Combine(folder, "picture.txt");
+        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait 3\nquit\n");
+        var environment = WindowedRun.Environment(_display);
+        environment["HOME"] = home;
+        environment["XDG_CONFIG_HOME"] = config;
+
+        var result = GameProcess.Run(environment, () => PressF12(ready), "--script", script, "--data-dir", Path.Combine(folder, "data"), "--mute", "--width", $"{Width}", "--height", $"{Height}");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.True(Directory.Exists(expected), $"no pictures folder {expected}");
+        string picture = Assert.Single(Directory.GetFiles(expected));
+        Assert.Matches(@"bambooland-\d{4}-\d\d-\d\d-\d{6}\.png$", picture);
+        WindowedRun.AssertDrawn(picture, Width, Height);
+    }
+
+    private void RequireTools(string tool)
+    {
+        WindowedRun.RequireDisplay(_display);
+        string? missing = XvfbDisplay.FindOnPath(tool) is null ? $"{tool} is not installed" : XClient.Unavailable;
+        if (missing is not null && XvfbDisplay.OnCi)
+            Assert.Fail($"CI must run the windowed tests, but {missing}");
+        Skip.If(missing is not null, $"The desktop's side of the window cannot be reached: {missing}.");
+    }
+
+    private void PressF12(string signal)
+    {
+        XClient.WaitFor(signal);
+        string window = Run("xdotool", "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        // Without a window manager nothing gives the window the keyboard: it is focused first.
+        Run("xdotool", "mousemove", "--window", window, "200", "200", "windowfocus", "--sync", window, "key", "F12");
     }
 
     private List<(int, int, uint[])> ReadIcons(string signal)
