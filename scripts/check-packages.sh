@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the packages scripts/package.sh VERSION made in artifacts/packages/:
 #   Linux: unpacked into an empty folder, the game says its version and its bot wins level 1 headless;
-#          the .desktop entry, the AppStream metadata and the icons are where a desktop looks.
+#          the .desktop entry, the AppStream metadata and the icons are where a desktop looks (and
+#          pass desktop-file-validate and appstreamcli validate where those are installed).
 #   Windows: the zip holds Bambooland.exe, with the icon, and the x64 libraries of raylib, SQLite and Skia.
 #   macOS: each zip holds Bambooland.app with Info.plist, the icon, and libraries of its own architecture.
 # Usage: scripts/check-packages.sh VERSION     Ends with "N packages checked, N failed".
@@ -78,6 +79,9 @@ check_linux() {
     done
     if command -v desktop-file-validate >/dev/null 2>&1; then
         desktop-file-validate "$root/share/applications/$identifier.desktop" || fail "its .desktop entry does not validate"
+    fi
+    if command -v appstreamcli >/dev/null 2>&1; then
+        appstreamcli validate --no-net "$root/share/metainfo/$identifier.metainfo.xml" >/dev/null || fail "its AppStream metadata does not validate"
     fi
     grep -q "<release version=\"$version\"" "$root/share/metainfo/$identifier.metainfo.xml" || fail "its AppStream metadata names no release $version"
     local said

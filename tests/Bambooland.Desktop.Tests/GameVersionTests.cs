@@ -30,23 +30,29 @@ public sealed class GameVersionTests
     }
 
     [Fact]
-    public void AnOlderVersionsStoreGetsOnlyTheVersionKeyAndTheLogSaysTheVersionFirst()
+    public void AnOlderVersionsStoreIsReadAsItIsAndGetsOnlyTheVersionWithTheFirstSave()
     {
         string folder = TestHost.NewTempDirectory();
         WonProgress.Write(folder, 5, gold: 700);
-        var before = new StoreFile(folder).Rows();
+        var file = new StoreFile(folder);
+        var before = file.Rows();
+        byte[] bytes = file.Bytes();
 
         Assert.Equal(0, PlayAFewFrames(folder));
+        Assert.Equal(bytes, file.Bytes());
+        var state = new DumpFile(Play(folder, ChangeASetting));
 
-        var after = new StoreFile(folder).Rows();
+        Assert.Equal((700, 5), (state.StaticInt("GoldCurrent"), state.StaticInt("PlayerLevel")));
+        var after = file.Rows();
         Assert.Equal(("text", BuildInfo.Version), after[StoreVersion.Key]);
+        Assert.True(after.Remove("Settings"), "the setting was not saved");
         after.Remove(StoreVersion.Key);
         Assert.Equal(before, after);
         Assert.Equal($"Bambooland {BuildInfo.Version}", File.ReadLines(Path.Combine(folder, "bambooland.log")).First());
     }
 
     [Fact]
-    public void ANewPlayersStoreIsStampedWithoutTakingTheVersionForEarlierProgress()
+    public void ANewPlayersStoreIsStampedWithItsFirstSaveAndNoWarning()
     {
         string folder = TestHost.NewTempDirectory();
 
@@ -65,11 +71,12 @@ public sealed class GameVersionTests
         WonProgress.Write(folder, 5, gold: 700);
         using (var store = PrefsStore.Open(folder))
             store.SetString(StoreVersion.Key, "99.1.0");
-        var before = new StoreFile(folder).Rows();
 
-        Assert.Equal(0, PlayAFewFrames(folder));
+        Play(folder, ChangeASetting);
 
-        Assert.Equal(before, new StoreFile(folder).Rows());
+        var after = new StoreFile(folder).Rows();
+        Assert.True(after.ContainsKey("Settings"), "the setting was not saved");
+        Assert.Equal(("text", (object?)"99.1.0"), after[StoreVersion.Key]);
         Assert.Contains("A newer version of the game (99.1.0) played on this store", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
     }
 
@@ -87,6 +94,19 @@ public sealed class GameVersionTests
         Assert.Equal(before, file.Bytes());
     }
 
+    // The menu's first setting stepped on: a save of something other than progress.
+    private const string ChangeASetting = "frames 3\nclick MenuSettings\nframes 2\nclick SettingMasterVolume\nframes 3";
+
     private static int PlayAFewFrames(string folder) =>
         Program.Main(["--headless", "--frames", "10", "--data-dir", folder, "--seed", "3"]);
+
+    /// <summary>Plays the script's lines headless, then writes the game's state; answers the state's file.</summary>
+    private static string Play(string folder, string lines)
+    {
+        string script = Path.Combine(folder, "play.txt");
+        string state = Path.Combine(folder, "state.json");
+        File.WriteAllText(script, $"{lines}\ndump {state}\nquit\n");
+        Assert.Equal(0, Program.Main(["--headless", "--script", script, "--data-dir", folder, "--seed", "3"]));
+        return state;
+    }
 }

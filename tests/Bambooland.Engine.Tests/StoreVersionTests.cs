@@ -25,6 +25,7 @@ public sealed class StoreVersionTests
         store.SetInt("GoldCurrent", 120);
 
         StoreVersion.Stamp(store, running);
+        store.Commit();
 
         Assert.Equal(expected, store.GetString(StoreVersion.Key));
         Assert.Equal(120, store.GetInt("GoldCurrent"));
@@ -34,5 +35,24 @@ public sealed class StoreVersionTests
             Assert.Empty(messages);
         else
             Assert.Contains(messages, m => m.Contains(logged));
+    }
+
+    [Fact]
+    public void AStoreOnlyReadIsNotStampedAndOneWrittenLaterIs()
+    {
+        string folder = TestHost.NewTempDirectory();
+        using (var older = PrefsStore.Open(folder))
+            older.SetInt("GoldCurrent", 120);
+        using var t = new TestHost(persistentStore: true, dataDirectory: folder);
+        var store = t.Host.Store;
+
+        StoreVersion.Stamp(store, "1.4.0");
+        t.Frames(3);
+        Assert.False(store.HasKey(StoreVersion.Key));
+        Assert.False(store.HasUncommittedChanges);
+
+        store.SetInt("GoldCurrent", 150);
+        t.Frames(1);
+        Assert.Equal(("text", (object?)"1.4.0"), new StoreFile(folder).Rows()[StoreVersion.Key]);
     }
 }

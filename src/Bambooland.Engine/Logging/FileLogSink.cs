@@ -24,7 +24,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             File.Move(path, path + ".1", overwrite: true);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         if (firstLine is not null)
-            _writer.WriteLine(firstLine);
+            TryWrite(firstLine);
     }
 
     public string Path { get; }
@@ -34,20 +34,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        if (_writer is null)
-        {
+        if (!TryWrite(entry.ToString()))
             _fallback?.Write(entry);
-            return;
-        }
-        try
-        {
-            _writer.WriteLine(entry.ToString());
-        }
-        catch (IOException exception)
-        {
-            GiveUp(exception);
-            _fallback?.Write(entry);
-        }
     }
 
     public void Dispose()
@@ -61,6 +49,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // The lines that could not be written were already given to the console.
         }
         _writer = null;
+    }
+
+    /// <summary>Writes the line to the file; false once the file has been given up.</summary>
+    private bool TryWrite(string line)
+    {
+        if (_writer is null)
+            return false;
+        try
+        {
+            _writer.WriteLine(line);
+            return true;
+        }
+        catch (IOException exception)
+        {
+            GiveUp(exception);
+            return false;
+        }
     }
 
     private void GiveUp(IOException exception)

@@ -1,20 +1,21 @@
 namespace Bambooland.Engine;
 
 /// <summary>
-/// The version of the game that last played on a store, under <see cref="Key"/>, so that a later
+/// The version of the game that last wrote a store, under <see cref="Key"/>, so that a later
 /// version knows what it reads. A store of an older version (or one from before the key) gets this
-/// version's number and nothing else; a store a newer version played on keeps its number.
+/// version's number with the first change this version saves, and nothing else; a store a newer
+/// version wrote keeps its number; a store only read is left as it was.
 /// </summary>
 public static class StoreVersion
 {
     public const string Key = "GameVersion";
 
-    /// <summary>Writes <paramref name="version"/> under <see cref="Key"/> unless the store names a newer one, or one that is not a version.</summary>
+    /// <summary>Has <paramref name="version"/> written under <see cref="Key"/> with every save, unless the store names a newer one, or one that is not a version.</summary>
     public static void Stamp(PrefsStore store, string version)
     {
         if (!store.HasKey(Key))
         {
-            store.SetString(Key, version);
+            store.StampEveryWrite(Key, version);
             return;
         }
         string saved = store.GetString(Key);
@@ -28,7 +29,7 @@ public static class StoreVersion
             Log.Info($"A newer version of the game ({LogText.Cut(saved)}) played on this store; its version is kept.");
             return;
         }
-        store.SetString(Key, version);
+        store.StampEveryWrite(Key, version);
     }
 
     /// <summary>The numbers of a version such as "1.2.0" or "1.2.0-rc1" (the part after a dash is left out); null when it is none.</summary>

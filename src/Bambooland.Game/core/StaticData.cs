@@ -202,11 +202,9 @@ public static class StaticData
     /// <summary>A store without gold but with other keys had progress: a copy of it is kept before the new player's values go over it.</summary>
     private static void KeepEarlierProgress()
     {
-        // The game's version is stamped on every store, a new player's too: it is not progress.
-        int others = Prefs.Count - (Prefs.HasKey(StoreVersion.Key) ? 1 : 0);
-        if (others == 0)
+        if (Prefs.Count == 0)
             return;
         string? copy = Prefs.KeepCopy("before-new-player");
-        Log.Warning($"The saved progress has no gold but {others} other keys; a new player starts, and the earlier progress is kept in {copy ?? "no copy (none could be made)"}.");
+        Log.Warning($"The saved progress has no gold but {Prefs.Count} other keys; a new player starts, and the earlier progress is kept in {copy ?? "no copy (none could be made)"}.");
     }
 }
