@@ -58,7 +58,7 @@ public sealed class GameSoundsTests
         Assert.True(StaticData.loaded);
         Assert.Equal(1, test.LogSink.Count(LogLevel.Info, "Default Load"));
         Assert.NotNull(Sounder.Instance);
-        Assert.Equal(5, Sounder.Instance!.sources.Length);
+        Assert.Equal(Sounder.GameVoices, Sounder.Instance!.sources.Length);
         Assert.Contains("event", StaticData.Audio.Keys);
         Assert.Contains("BtnDown", StaticData.Audio.Keys);
         Assert.All(new[] { "walk_loop", "fly_loop", "footstep", "attack", "eat", "drink" }, name => Assert.Contains(name, StaticData.Audio.Keys));

@@ -18,7 +18,9 @@ public static class GameSounds
         ["BtnDown"] = Click,
         ["walk_loop"] = PlayerSounds.WalkLoop,
         ["fly_loop"] = PlayerSounds.FlyLoop,
-        ["footstep"] = PlayerSounds.Footstep,
+        [PlayerSounds.GrassStep] = PlayerSounds.Footstep,
+        [PlayerSounds.RockStep] = PlayerSounds.FootstepRock,
+        [PlayerSounds.WaterStep] = PlayerSounds.FootstepWater,
         ["attack"] = PlayerSounds.Attack,
         ["eat"] = PlayerSounds.Eat,
         ["drink"] = PlayerSounds.Drink,
@@ -26,12 +28,22 @@ public static class GameSounds
 
     public static IEnumerable<string> Names => Recipes.Keys;
 
+    /// <summary>The animals' voice families, one for each size of animal ("small", "big_cat"); their clips start with the family's name and "_".</summary>
+    public static IEnumerable<string> VoiceFamilies => AnimalSounds.FamilyNames;
+
     public static void Mount(ResourceLibrary resources)
     {
         var source = new MemoryResourceSource();
-        foreach (var (name, recipe) in Recipes)
-            source.Add(Folder, name + ".wav", () => WavCodec.Encode(recipe(), 1, Synth.SampleRate));
+        foreach (var (fileName, make) in Files())
+            source.Add(Folder, fileName, make);
         resources.Mount(source);
+    }
+
+    /// <summary>Every sound as the WAV file the game reads, by its file name ("eat.wav").</summary>
+    public static IEnumerable<(string FileName, Func<byte[]> Make)> Files()
+    {
+        foreach (var (name, recipe) in Recipes)
+            yield return (name + ".wav", () => WavCodec.Encode(recipe(), 1, Synth.SampleRate));
     }
 
     private static Dictionary<string, Func<float[]>> WithAnimals(Dictionary<string, Func<float[]>> recipes)
@@ -54,7 +66,7 @@ public static class GameSounds
             Synth.AddBell(buffer, start, notes[i], 1f, 0.28f);
             Synth.AddBell(buffer, start, notes[i] * 2.01f, 0.25f, 0.12f);
         }
-        return Synth.Finish(buffer, 0.6f);
+        return Synth.Finish(buffer);
     }
 
     /// <summary>A short soft tick for buttons.</summary>
@@ -63,6 +75,6 @@ public static class GameSounds
         var buffer = Synth.Silence(0.05f);
         Synth.AddBell(buffer, 0f, 1800f, 1f, 0.008f);
         Synth.AddNoise(buffer, 0f, 0.012f, 0.5f, 0.35f, seed: 7);
-        return Synth.Finish(buffer, 0.5f);
+        return Synth.Finish(buffer);
     }
 }

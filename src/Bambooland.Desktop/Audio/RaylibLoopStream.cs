@@ -1,0 +1,51 @@
+using Bambooland.Engine;
+using Raylib_cs;
+
+namespace Bambooland.Desktop;
+
+/// <summary>
+/// A looping source played as a raylib audio stream: its two buffers are topped up from the
+/// source's <see cref="LoopFeed"/> once a frame, so the loop never stops to start again.
+/// </summary>
+internal sealed unsafe class RaylibLoopStream : ILoopStream
+{
+    // 186 ms a buffer at 44.1 kHz: a frame may take that long before the stream runs dry.
+    public const int BufferFrames = 8192;
+
+    private readonly float[] _buffer;
+
+    public RaylibLoopStream(AudioClip clip)
+    {
+        Feed = new LoopFeed(clip);
+        _buffer = new float[BufferFrames * clip.Channels];
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+    }
+
+    public AudioStream Stream { get; }
+
+    public LoopFeed Feed { get; }
+
+    public bool WantsMore => Raylib.IsAudioStreamProcessed(Stream);
+
+    public void Write(LoopFeed feed)
+    {
+        feed.Fill(_buffer);
+        fixed (float* samples = _buffer)
+            Raylib.UpdateAudioStream(Stream, samples, BufferFrames);
+    }
+
+    public void Start()
+    {
+        // Both buffers are full before the first sample is heard.
+        Feed.Pump(this);
+        Raylib.PlayAudioStream(Stream);
+    }
+
+    public void Unload()
+    {
+        Raylib.StopAudioStream(Stream);
+        Raylib.UnloadAudioStream(Stream);
+    }
+}
