@@ -19,9 +19,9 @@ public sealed class GameSoundsTests
         {
             Assert.EndsWith(".wav", file.FileName);
             var clip = WavCodec.Decode(file.Name, file.Read());
-            // The background loops are long, so their repeat is not heard; every other sound is short.
-            bool ambience = file.Name.StartsWith("amb_", StringComparison.Ordinal);
-            Assert.InRange(clip.Length, ambience ? 3f : 0.02f, ambience ? 10f : 2f);
+            // The background loops are long beds, so their repeat is not heard; every other sound is short.
+            bool ambience = file.Name.StartsWith("amb_", StringComparison.Ordinal) && file.Name.EndsWith("_loop", StringComparison.Ordinal);
+            Assert.InRange(clip.Length, ambience ? 3f : 0.02f, ambience ? 30f : 2f);
             float peak = clip.Samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.2f, 1f);
             if (file.Name.EndsWith("_loop", StringComparison.Ordinal))
@@ -43,7 +43,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void TheBackgroundHasALoopOfEachKindForDayAndNight()
     {
-        var names = GameSounds.Names.Where(n => n.StartsWith("amb_", StringComparison.Ordinal)).Order();
+        var names = GameSounds.Names.Where(n => n.StartsWith("amb_", StringComparison.Ordinal) && n.EndsWith("_loop", StringComparison.Ordinal)).Order();
         Assert.Equal(new[] { "amb_birds_loop", "amb_crickets_loop", "amb_water_loop", "amb_wind_loop" }, names);
     }
 

@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
@@ -58,7 +59,8 @@ public sealed class AmbienceSoundTests
             loudest = new[] { ambience.wind, ambience.birds, ambience.crickets, ambience.water }.Max(s => s!.Volume);
             Assert.InRange(loudest, 0.05f, ambience.volume);
         }
-        Assert.True(ambience.volume <= 0.3f, "the ambience plays under the effects, which play at full volume");
+        // The loops are made as loud as the effects; at full level the ambience plays 8 dB under them.
+        Assert.InRange(20 * MathF.Log10(ambience.volume), -8.2f, -7.8f);
     }
 
     [Theory]
