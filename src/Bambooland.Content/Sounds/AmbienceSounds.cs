@@ -123,10 +123,10 @@ internal static class AmbienceSounds
         return buffer;
     }
 
-    /// <summary>A gust: dark noise that rises and dies away over a second or two.</summary>
+    /// <summary>A gust: dark noise that rises and dies away in under two seconds.</summary>
     private static float[] GustOnce(int variant)
     {
-        float seconds = 1.2f + 0.4f * variant;
+        float seconds = 1f + 0.3f * variant;
         var buffer = Synth.Silence(seconds);
         Synth.AddNoise(buffer, 0f, seconds, 1f, 0.015f, seed: 600 + variant, t => MathF.Sin(MathF.PI * t) * MathF.Sin(MathF.PI * t));
         return buffer;
