@@ -103,6 +103,50 @@ public sealed class SoundExportTests : IClassFixture<ExportedSounds>
         Assert.True(Math.Abs(before - after) <= 1.0, $"{name} is {before:F2} dB before its seam and {after:F2} dB after");
     }
 
+    /// <summary>A loop of a rhythm is a whole number of its rounds long: each round, counted from the start, is as loud as the others.</summary>
+    [Theory]
+    [InlineData("amb_crickets_loop", 4.0 / 6.0)]
+    [InlineData("walk_loop", 0.3)]
+    public void ALoopOfARhythmHoldsAWholeNumberOfItsRounds(string name, double period)
+    {
+        var clip = _sounds[name];
+        int round = (int)Math.Round(period * clip.Frequency);
+        int rounds = clip.FrameCount / round;
+        Assert.Equal(clip.FrameCount, rounds * round, round / 100.0);
+        var levels = Enumerable.Range(0, rounds).Select(r => SoundMeasure.LevelDecibels(clip.Samples, r * round, round)).ToList();
+        Assert.True(levels.Max() - levels.Min() <= 1.0, $"{name}'s rounds range from {levels.Min():F2} to {levels.Max():F2} dB");
+    }
+
+    /// <summary>
+    /// A burst within a sound (each bite of "eat") opens as gently as the sound itself: no step
+    /// between two samples over 0.01 that is more than eight times the largest of the millisecond before it.
+    /// </summary>
+    [Fact]
+    public void NoBurstWithinASoundOpensWithAClick()
+    {
+        int before = 44100 / 1000;
+        var clicks = new List<string>();
+        foreach (var clip in _sounds.Clips)
+        {
+            var samples = clip.Samples;
+            for (int i = before + 1; i < samples.Length; i++)
+            {
+                float step = MathF.Abs(samples[i] - samples[i - 1]);
+                if (step < LargestStep)
+                    continue;
+                float earlier = 0f;
+                for (int k = i - before; k < i; k++)
+                    earlier = MathF.Max(earlier, MathF.Abs(samples[k] - samples[k - 1]));
+                if (step > 8f * earlier)
+                {
+                    clicks.Add($"{clip.Name} clicks by {step:F3} at {i / 44.1:F1} ms");
+                    break;
+                }
+            }
+        }
+        Assert.Empty(clicks);
+    }
+
     [Fact]
     public void EveryLoopIsTestedForItsSeam()
     {
