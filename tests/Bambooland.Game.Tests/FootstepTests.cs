@@ -16,6 +16,13 @@ public sealed class FootstepTests : IDisposable
     public void Dispose() => _level.Dispose();
 
     [Fact]
+    public void TheLevelsVoicesAreHeardFromThePanda()
+    {
+        Assert.Same(Player.Transform, Sounder.Instance!.ears);
+        Assert.Equal(Sounder.GameVoices, Sounder.Instance.sources.Length);
+    }
+
+    [Fact]
     public void StandingStillMakesNoStep()
     {
         _level.Test.Seconds(3);

@@ -22,18 +22,12 @@ internal static class AmbienceSounds
     // What a noise bed runs on past its end, to be crossfaded over its start.
     private const float Fade = 0.5f;
 
-    // Long loops take a moment to make: made once for the whole run, however many hosts mount them.
-    private static readonly Lazy<float[]> WindMade = new(WindLoop);
-    private static readonly Lazy<float[]> BirdsMade = new(BirdLoop);
-    private static readonly Lazy<float[]> CricketsMade = new(CricketLoop);
-    private static readonly Lazy<float[]> WaterMade = new(WaterLoop);
-
     public static IEnumerable<(string Name, Func<float[]> Recipe)> Recipes()
     {
-        yield return (Wind, () => WindMade.Value);
-        yield return (Birds, () => BirdsMade.Value);
-        yield return (Crickets, () => CricketsMade.Value);
-        yield return (Water, () => WaterMade.Value);
+        yield return (Wind, WindLoop);
+        yield return (Birds, BirdLoop);
+        yield return (Crickets, CricketLoop);
+        yield return (Water, WaterLoop);
         for (int v = 1; v <= 3; v++)
         {
             int variant = v;

@@ -1,12 +1,15 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
 /// <summary>
 /// The sounds of the resource folder "sound", made by code: each is synthesized into a WAV file
-/// the first time the game reads the folder.
+/// once for the whole run. They are all made side by side on the thread pool from the first
+/// mount on, so the game reads them as soon as each is ready instead of making them one by one.
 /// </summary>
 public static class GameSounds
 {
@@ -26,6 +29,8 @@ public static class GameSounds
         ["drink"] = PlayerSounds.Drink,
     });
 
+    private static readonly Lazy<Dictionary<string, Lazy<byte[]>>> Made = new(StartMaking);
+
     public static IEnumerable<string> Names => Recipes.Keys;
 
     /// <summary>The animals' voice families, one for each size of animal ("small", "big_cat"); their clips start with the family's name and "_".</summary>
@@ -42,8 +47,20 @@ public static class GameSounds
     /// <summary>Every sound as the WAV file the game reads, by its file name ("eat.wav").</summary>
     public static IEnumerable<(string FileName, Func<byte[]> Make)> Files()
     {
+        var made = Made.Value;
+        foreach (var name in Recipes.Keys)
+            yield return (name + ".wav", () => made[name].Value);
+    }
+
+    /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first; a sound wanted before its turn is made by whoever wants it.</summary>
+    private static Dictionary<string, Lazy<byte[]>> StartMaking()
+    {
+        var made = new Dictionary<string, Lazy<byte[]>>(StringComparer.Ordinal);
         foreach (var (name, recipe) in Recipes)
-            yield return (name + ".wav", () => WavCodec.Encode(recipe(), 1, Synth.SampleRate));
+            made.Add(name, new Lazy<byte[]>(() => WavCodec.Encode(recipe(), 1, Synth.SampleRate)));
+        foreach (var sound in made.Values.Reverse())
+            ThreadPool.QueueUserWorkItem(static sound => _ = sound.Value, sound, preferLocal: false);
+        return made;
     }
 
     private static Dictionary<string, Func<float[]>> WithAnimals(Dictionary<string, Func<float[]>> recipes)

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -27,19 +28,26 @@ internal static class Synth
     /// Adds a sine whose pitch slides from <paramref name="from"/> to <paramref name="to"/> Hz over
     /// <paramref name="glideSeconds"/> (a bubble, a thud that drops), with an exponential decay.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddGlide(float[] buffer, float start, float from, float to, float glideSeconds, float amplitude, float decaySeconds)
     {
         int first = (int)(start * SampleRate);
         // Past ten decay times the partial is under a ten-thousandth of its start: nothing more to add.
         int last = (int)Math.Min(buffer.Length, first + decaySeconds * 10f * SampleRate);
         double phase = 0;
+        // The decay as a factor a sample, rather than an exponential worked out for each.
+        double fall = Math.Exp(-1.0 / (decaySeconds * SampleRate));
+        double envelope = amplitude;
         for (int i = first; i < last; i++)
         {
             float t = (i - first) / (float)SampleRate;
             float frequency = from + (to - from) * MathF.Min(1f, t / glideSeconds);
             phase += frequency / SampleRate;
+            if (phase >= 1.0)
+                phase -= 1.0;
             float attack = MathF.Min(1f, t / 0.004f);
-            buffer[i] += amplitude * attack * MathF.Exp(-t / decaySeconds) * MathF.Sin(MathF.Tau * (float)(phase % 1.0));
+            buffer[i] += (float)envelope * attack * MathF.Sin(MathF.Tau * (float)phase);
+            envelope *= fall;
         }
     }
 
@@ -54,6 +62,7 @@ internal static class Synth
     }
 
     /// <summary>Adds a burst of noise through a one-pole low-pass, for clicks and rustles; it fades out unless <paramref name="envelope"/> (of the burst's progress, 0 to 1) shapes it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddNoise(float[] buffer, float start, float seconds, float amplitude, float smoothing, int seed, Func<float, float>? envelope = null)
     {
         int first = (int)(start * SampleRate);

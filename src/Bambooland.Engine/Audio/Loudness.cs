@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Bambooland.Engine;
 
@@ -72,6 +73,8 @@ public static class Loudness
     }
 
     /// <summary>The squared samples after the two K-weighting stages, designed for the sound's own rate.</summary>
+    // Sounds are measured as the game starts, before the JIT would have got round to optimising this loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static double[] KWeightedSquares(ReadOnlySpan<float> samples, int frequency)
     {
         var shelf = Biquad.HighShelf(frequency);

@@ -23,6 +23,9 @@ public sealed class Sounder : Behaviour
     public int SourcesCount = 5;
     public AudioSource[] sources = System.Array.Empty<AudioSource>();
 
+    /// <summary>Where distance is heard from: the panda in a level; without it, the camera.</summary>
+    public Transform? ears;
+
     private VoicePlace[] _places = System.Array.Empty<VoicePlace>();
     private SoundVariants _variants = new();
     private RandomSource _variation = new(1);
@@ -90,6 +93,13 @@ public sealed class Sounder : Behaviour
         Refresh();
     }
 
+    /// <summary>A level's panda is there by the first frame; looked for once, so a scene without one costs nothing after.</summary>
+    protected override void Start()
+    {
+        if (!EngineObject.Exists(ears))
+            ears = PlayerController.Instance?.Transform;
+    }
+
     /// <summary>Voices in the world follow their emitters and the camera.</summary>
     protected override void LateUpdate()
     {
@@ -149,11 +159,10 @@ public sealed class Sounder : Behaviour
             source.Pan = SoundSpace.Pan(camera.Transform.Position, camera.Transform.Right, at);
     }
 
-    /// <summary>Distance is heard from the panda where there is one, else from the camera.</summary>
-    private static float DistanceTo(Vector3 point)
+    private float DistanceTo(Vector3 point)
     {
-        var ears = PlayerController.Instance?.Transform ?? Camera.Main?.Transform;
-        return ears is null ? 0f : Vector3.Distance(ears.Position, point);
+        var from = EngineObject.Exists(ears) ? ears : Camera.Main?.Transform;
+        return from is null ? 0f : Vector3.Distance(from.Position, point);
     }
 
     /// <summary>Which voice comes first: the panda's own before any in the world, then the nearest.</summary>

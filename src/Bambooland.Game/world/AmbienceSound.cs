@@ -43,6 +43,8 @@ public sealed class AmbienceSound : Behaviour
 
     public float WaterLevel { get; private set; }
 
+    public int LayersPlayed { get; private set; }
+
     protected override void Start()
     {
         _night = dayTime?.IsNight ?? false;
@@ -99,6 +101,7 @@ public sealed class AmbienceSound : Behaviour
         layer.Pan = _layers.Range(-0.8f, 0.8f);
         layer.Pitch = 1f + _layers.Range(-0.06f, 0.06f);
         layer.Play();
+        LayersPlayed++;
     }
 
     /// <summary>The loudest each loop is wanted by any zone the point is in.</summary>
