@@ -56,8 +56,8 @@ internal static class AnimalSounds
 
     public static string ClipName(string family, AnimalVoice moment) => family + "_" + moment.ToString().ToLowerInvariant();
 
-    /// <summary>How long each moment lasts, in the family's own measure: a long attack, a short hit, the longest death.</summary>
-    private static float Seconds(AnimalVoice moment, float attack, float hit, float die) => moment switch
+    /// <summary>What a family does at each moment (how long it lasts, where its pitch goes): usually a long attack, a short hit, the longest death.</summary>
+    private static T ByMoment<T>(AnimalVoice moment, T attack, T hit, T die) => moment switch
     {
         AnimalVoice.Attack => attack,
         AnimalVoice.Hit => hit,
@@ -67,13 +67,8 @@ internal static class AnimalSounds
     /// <summary>A thin chirp near 2.5 kHz: up to attack, a sharp drop when hit, a long fall to die.</summary>
     private static float[] Squeak(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.16f, 0.12f, 0.45f) * length;
-        var (from, to) = moment switch
-        {
-            AnimalVoice.Attack => (2200f, 3000f),
-            AnimalVoice.Hit => (2900f, 2000f),
-            _ => (2600f, 1500f),
-        };
+        float seconds = ByMoment(moment, 0.16f, 0.12f, 0.45f) * length;
+        var (from, to) = ByMoment(moment, (2200f, 3000f), (2900f, 2000f), (2600f, 1500f));
         var buffer = Synth.Silence(seconds + 0.05f);
         Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds * 0.8f, 1f, seconds * 0.45f, [1f, 0.15f]);
         return buffer;
@@ -82,7 +77,7 @@ internal static class AnimalSounds
     /// <summary>A nasal bleat near 1 kHz that wavers, like a deer's or a zebra's call.</summary>
     private static float[] Bleat(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.45f, 0.22f, 0.8f) * length;
+        float seconds = ByMoment(moment, 0.45f, 0.22f, 0.8f) * length;
         float fall = moment == AnimalVoice.Die ? 0.7f : 0.95f;
         var buffer = Synth.Silence(seconds + 0.1f);
         for (int pulse = 0; pulse * 0.07f < seconds; pulse++)
@@ -97,7 +92,7 @@ internal static class AnimalSounds
     /// <summary>The deep rumble of the heaviest grazers (elephant, rhinoceros, hippo), all under 150 Hz.</summary>
     private static float[] Rumble(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.7f, 0.35f, 1.1f) * length;
+        float seconds = ByMoment(moment, 0.7f, 0.35f, 1.1f) * length;
         float to = moment == AnimalVoice.Die ? 28f : moment == AnimalVoice.Attack ? 60f : 40f;
         var buffer = Synth.Silence(seconds + 0.15f);
         Synth.AddVoice(buffer, 0f, 48f * pitch, to * pitch, seconds, 1f, seconds * 0.6f, [1f, 0.5f]);
@@ -107,13 +102,8 @@ internal static class AnimalSounds
     /// <summary>A wolf's snarl: a tone near 180 Hz with a breathy rasp through it.</summary>
     private static float[] Growl(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.6f, 0.28f, 0.9f) * length;
-        var (from, to) = moment switch
-        {
-            AnimalVoice.Attack => (170f, 210f),
-            AnimalVoice.Hit => (220f, 160f),
-            _ => (190f, 110f),
-        };
+        float seconds = ByMoment(moment, 0.6f, 0.28f, 0.9f) * length;
+        var (from, to) = ByMoment(moment, (170f, 210f), (220f, 160f), (190f, 110f));
         var buffer = Synth.Silence(seconds + 0.1f);
         Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds, 1f, seconds * 0.6f, [1f, 0.35f]);
         Synth.AddNoise(buffer, 0f, seconds, 0.25f, 0.04f, seed: 101, Rasp(seconds, 30f));
@@ -123,7 +113,7 @@ internal static class AnimalSounds
     /// <summary>A big cat's roar: a broad, rough call near 400 Hz, swelling and falling away.</summary>
     private static float[] Roar(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.9f, 0.35f, 1.2f) * length;
+        float seconds = ByMoment(moment, 0.9f, 0.35f, 1.2f) * length;
         float to = moment == AnimalVoice.Die ? 260f : 360f;
         var buffer = Synth.Silence(seconds + 0.1f);
         Synth.AddVoice(buffer, 0f, 420f * pitch, to * pitch, seconds, 1f, seconds * 0.7f, [1f, 0.3f]);
@@ -134,7 +124,7 @@ internal static class AnimalSounds
     /// <summary>Breath through the teeth, kept soft: noise rolled off above a few kHz, the sharp top left out.</summary>
     private static float[] Hiss(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.55f, 0.2f, 0.9f) * length;
+        float seconds = ByMoment(moment, 0.55f, 0.2f, 0.9f) * length;
         var buffer = Synth.Silence(seconds + 0.02f);
         float smoothing = Math.Min(0.6f, 0.4f * pitch);
         Synth.AddNoise(buffer, 0f, seconds, 1f, smoothing, seed: 121, t => MathF.Min(1f, t * 12f) * (1f - t));
@@ -146,12 +136,7 @@ internal static class AnimalSounds
     /// <summary>A bird's whistled call near 5 kHz: two quick notes to attack, one squawk when hit, a falling trill to die.</summary>
     private static float[] Call(AnimalVoice moment, float pitch, float length)
     {
-        int notes = moment switch
-        {
-            AnimalVoice.Attack => 2,
-            AnimalVoice.Hit => 1,
-            _ => 5,
-        };
+        int notes = ByMoment(moment, 2, 1, 5);
         float gap = 0.11f * length;
         var buffer = Synth.Silence(notes * gap + 0.15f);
         for (int n = 0; n < notes; n++)
@@ -165,13 +150,8 @@ internal static class AnimalSounds
     /// <summary>A person's shout on the vowel "ah": a low voice whose partials near 700 and 1200 Hz carry the vowel.</summary>
     private static float[] Shout(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = Seconds(moment, 0.4f, 0.18f, 0.8f) * length;
-        var (from, to) = moment switch
-        {
-            AnimalVoice.Attack => (170f, 230f),
-            AnimalVoice.Hit => (200f, 150f),
-            _ => (210f, 110f),
-        };
+        float seconds = ByMoment(moment, 0.4f, 0.18f, 0.8f) * length;
+        var (from, to) = ByMoment(moment, (170f, 230f), (200f, 150f), (210f, 110f));
         var buffer = Synth.Silence(seconds + 0.1f);
         Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds, 1f, seconds * 0.55f, [0.6f, 0.5f, 0.9f, 1f, 0.7f, 0.8f, 0.4f, 0.2f]);
         return buffer;
