@@ -2,18 +2,19 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using Bambooland.Desktop;
 using Bambooland.Engine;
 
 namespace Bambooland.Desktop.Tests;
 
-/// <summary>The game's sounds as --export-sounds writes them, read back once for all the tests that measure them.</summary>
+/// <summary>The game's sounds as the game's own --export-sounds writes them (in a process of its own), read back once for all the tests that measure them.</summary>
 public sealed class ExportedSounds : IDisposable
 {
     public ExportedSounds()
     {
         Folder = Path.Combine(Path.GetTempPath(), "bambooland-sound-export-" + Guid.NewGuid().ToString("N"));
-        ExitCode = SoundExport.Run(Folder, TextWriter.Null, TextWriter.Null);
+        var run = GameProcess.Run(new Dictionary<string, string?>(), "--export-sounds", Folder);
+        ExitCode = run.ExitCode;
+        Output = run.Output;
         Clips = Directory.GetFiles(Folder, "*.wav")
             .Select(path => WavCodec.Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)))
             .OrderBy(clip => clip.Name, StringComparer.Ordinal)
@@ -23,6 +24,8 @@ public sealed class ExportedSounds : IDisposable
     public string Folder { get; }
 
     public int ExitCode { get; }
+
+    public string Output { get; }
 
     public IReadOnlyList<AudioClip> Clips { get; }
 

@@ -26,10 +26,12 @@ public sealed class SoundExportTests : IClassFixture<ExportedSounds>
         _sounds = sounds;
     }
 
+    /// <summary>Made in another process, on other threads in another order: the same bytes as this one reads.</summary>
     [Fact]
     public void EverySoundIsExportedAsTheVeryBytesTheGamePlays()
     {
         Assert.Equal(ExitCodes.Success, _sounds.ExitCode);
+        Assert.Contains($"{GameSounds.Names.Count()} sounds written", _sounds.Output);
         var game = new ResourceLibrary();
         GameSounds.Mount(game);
         var files = game.ListFolder(GameSounds.Folder);
