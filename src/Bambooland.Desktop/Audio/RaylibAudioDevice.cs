@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioSource, Sound> _voices = new();
     private readonly Dictionary<AudioSource, RaylibLoopStream> _loops = new();
+    private int _streamed;
+    private long _written;
+    private int _starved;
 
     private RaylibAudioDevice()
     {
@@ -61,7 +64,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Stop(AudioSource source)
     {
         if (_loops.Remove(source, out var loop))
-            loop.Unload();
+            Retire(loop);
         if (!_voices.Remove(source, out var voice))
             return;
         Raylib.StopSound(voice);
@@ -76,7 +79,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Update()
     {
         foreach (var loop in _loops.Values)
-            loop.Feed.Pump(loop);
+            loop.Pump();
     }
 
     public void Dispose()
@@ -86,12 +89,21 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Raylib.UnloadSoundAlias(voice);
         _voices.Clear();
         foreach (var loop in _loops.Values)
-            loop.Unload();
+            Retire(loop);
         _loops.Clear();
+        Log.Info($"Sound streams: {_streamed} loops, {_written} samples written, {_starved} times a stream ran dry.");
         foreach (var sound in _sounds.Values)
             Raylib.UnloadSound(sound);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private void Retire(RaylibLoopStream loop)
+    {
+        _streamed++;
+        _written += loop.Feed.Written;
+        _starved += loop.Starved;
+        loop.Unload();
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]

@@ -27,7 +27,23 @@ internal sealed unsafe class RaylibLoopStream : ILoopStream
 
     public LoopFeed Feed { get; }
 
+    /// <summary>Times both buffers had been played out before they were topped up: the stream ran dry and was heard as a gap.</summary>
+    public int Starved { get; private set; }
+
     public bool WantsMore => Raylib.IsAudioStreamProcessed(Stream);
+
+    /// <summary>Tops the stream up; a second buffer wanted in the same round means the first ran out before it.</summary>
+    public void Pump()
+    {
+        int written = 0;
+        while (WantsMore)
+        {
+            Write(Feed);
+            written++;
+        }
+        if (written > 1)
+            Starved++;
+    }
 
     public void Write(LoopFeed feed)
     {
