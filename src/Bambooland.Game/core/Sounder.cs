@@ -28,7 +28,7 @@ public sealed class Sounder : Behaviour
 
     private VoicePlace[] _places = System.Array.Empty<VoicePlace>();
     private SoundVariants _variants = new();
-    private RandomSource _variation = new(1);
+    private RandomSource _random = new(1);
 
     public void Play(string name) => Play(name, 1f);
 
@@ -47,8 +47,8 @@ public sealed class Sounder : Behaviour
     {
         if (Find(name) is not { } clip)
             return;
-        float varied = volume * MathF.Pow(10f, _variation.Range(-VolumeSpreadDecibels, VolumeSpreadDecibels) / 20f);
-        float pitch = 1f + _variation.Range(-PitchSpread, PitchSpread);
+        float varied = volume * MathF.Pow(10f, _random.Range(-VolumeSpreadDecibels, VolumeSpreadDecibels) / 20f);
+        float pitch = 1f + _random.Range(-PitchSpread, PitchSpread);
         var place = emitter is null ? VoicePlace.Own(varied) : VoicePlace.At(emitter, varied);
         if (place.InWorld && DistanceTo(place.Position) >= SoundSpace.SilentPast)
             return;
@@ -88,8 +88,8 @@ public sealed class Sounder : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        // Its own draws, so how sounds vary never moves the game's random sequence.
-        _variation = new RandomSource(GameHost.RequireCurrent().Options.Seed ^ 0x50D);
+        // Its own draws (the variation, which voice is cut off), so sound never moves the game's random sequence.
+        _random = new RandomSource(GameHost.RequireCurrent().Options.Seed ^ 0x50D);
         Refresh();
     }
 
@@ -129,7 +129,7 @@ public sealed class Sounder : Behaviour
 
     private AudioClip? Find(string name)
     {
-        var clip = _variants.Choose(StaticData.Audio, name, _variation);
+        var clip = _variants.Choose(StaticData.Audio, name, _random);
         if (clip is null)
             Log.WarningOnce("sound:" + name, $"There is no sound \"{name}\"; it is not played.");
         return clip;
@@ -197,7 +197,7 @@ public sealed class Sounder : Behaviour
             if (Rank(_places[i]) >= last)
                 ties++;
         }
-        int pick = Rng.Range(0, ties);
+        int pick = _random.Range(0, ties);
         for (int i = 0; i < count; i++)
         {
             if (Rank(_places[i]) >= last && pick-- == 0)
