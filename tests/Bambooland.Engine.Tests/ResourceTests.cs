@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Threading;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -48,6 +49,34 @@ public sealed class ResourceTests
         library.LoadClips("sound");
         library.LoadClips("sound");
         Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void AFileStillBeingMadeComesAsAClipThatIsReadyOnceItIsMade()
+    {
+        var made = new ManualResetEventSlim();
+        int reads = 0;
+        var source = new MemoryResourceSource();
+        source.Add("sound", "ready.wav", () => Beep);
+        source.Add("sound", "slow.wav", () =>
+        {
+            Interlocked.Increment(ref reads);
+            made.Wait(System.TimeSpan.FromSeconds(5));
+            return Beep;
+        }, isMade: () => made.IsSet);
+        var library = new ResourceLibrary();
+        library.Mount(source);
+
+        // Were loading to wait for the slow file, it would wait here until the file gives up.
+        var clips = library.LoadClips("sound");
+
+        Assert.Equal(new[] { "ready", "slow" }, clips.Select(c => c.Name));
+        Assert.True(clips[0].IsReady);
+        Assert.False(clips[1].IsReady);
+        made.Set();
+        Assert.True(SpinWait.SpinUntil(() => clips[1].IsReady, 10_000));
+        Assert.Equal(clips[0].Samples, clips[1].Samples);
+        Assert.Equal(1, reads);
     }
 
     [Fact]

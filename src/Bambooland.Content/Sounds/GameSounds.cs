@@ -9,11 +9,13 @@ namespace Bambooland.Content;
 /// <summary>
 /// The sounds of the resource folder "sound", made by code: each is synthesized into a WAV file
 /// once for the whole run. They are all made side by side on the thread pool from the first
-/// mount on, so the game reads them as soon as each is ready instead of making them one by one.
+/// mount on, and the game's clips stand for them until each is ready: nothing waits for them.
 /// </summary>
 public static class GameSounds
 {
     public const string Folder = "sound";
+
+    private const string WavExtension = ".wav";
 
     private static readonly Dictionary<string, Func<float[]>> Recipes = WithAnimals(new(StringComparer.Ordinal)
     {
@@ -36,11 +38,18 @@ public static class GameSounds
     /// <summary>The animals' voice families, one for each size of animal ("small", "big_cat"); their clips start with the family's name and "_".</summary>
     public static IEnumerable<string> VoiceFamilies => AnimalSounds.FamilyNames;
 
+    /// <summary>Sets the sounds going on the thread pool, if they are not already.</summary>
+    public static void Prepare() => _ = Made.Value;
+
     public static void Mount(ResourceLibrary resources)
     {
         var source = new MemoryResourceSource();
+        var made = Made.Value;
         foreach (var (fileName, make) in Files())
-            source.Add(Folder, fileName, make);
+        {
+            var sound = made[fileName[..^WavExtension.Length]];
+            source.Add(Folder, fileName, make, () => sound.IsValueCreated);
+        }
         resources.Mount(source);
     }
 
@@ -49,7 +58,7 @@ public static class GameSounds
     {
         var made = Made.Value;
         foreach (var name in Recipes.Keys)
-            yield return (name + ".wav", () => made[name].Value);
+            yield return (name + WavExtension, () => made[name].Value);
     }
 
     /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first; a sound wanted before its turn is made by whoever wants it.</summary>
