@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
-using System.Threading;
+using System.Threading.Tasks;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -14,8 +14,6 @@ namespace Bambooland.Content;
 public static class GameSounds
 {
     public const string Folder = "sound";
-
-    private const string WavExtension = ".wav";
 
     private static readonly Dictionary<string, Func<float[]>> Recipes = WithAnimals(new(StringComparer.Ordinal)
     {
@@ -31,7 +29,10 @@ public static class GameSounds
         ["drink"] = PlayerSounds.Drink,
     });
 
-    private static readonly Lazy<Dictionary<string, Lazy<byte[]>>> Made = new(StartMaking);
+    /// <summary>Set to a number of milliseconds, every sound is held back that long, as on a very slow machine (the tests of sounds wanted early set it).</summary>
+    public const string HoldBack = "BAMBOOLAND_SOUNDS_HELD_MS";
+
+    private static readonly Lazy<Dictionary<string, Task<byte[]>>> Made = new(StartMaking);
 
     public static IEnumerable<string> Names => Recipes.Keys;
 
@@ -44,12 +45,8 @@ public static class GameSounds
     public static void Mount(ResourceLibrary resources)
     {
         var source = new MemoryResourceSource();
-        var made = Made.Value;
-        foreach (var (fileName, make) in Files())
-        {
-            var sound = made[fileName[..^WavExtension.Length]];
-            source.Add(Folder, fileName, make, () => sound.IsValueCreated);
-        }
+        foreach (var (name, making) in Made.Value)
+            source.Add(Folder, name + ".wav", making);
         resources.Mount(source);
     }
 
@@ -58,19 +55,22 @@ public static class GameSounds
     {
         var made = Made.Value;
         foreach (var name in Recipes.Keys)
-            yield return (name + WavExtension, () => made[name].Value);
+            yield return (name + ".wav", () => made[name].GetAwaiter().GetResult());
     }
 
-    /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first; a sound wanted before its turn is made by whoever wants it.</summary>
-    private static Dictionary<string, Lazy<byte[]>> StartMaking()
+    /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first.</summary>
+    private static Dictionary<string, Task<byte[]>> StartMaking()
     {
-        var made = new Dictionary<string, Lazy<byte[]>>(StringComparer.Ordinal);
-        foreach (var (name, recipe) in Recipes)
-            made.Add(name, new Lazy<byte[]>(() => WavCodec.Encode(recipe(), 1, Synth.SampleRate)));
-        foreach (var sound in made.Values.Reverse())
-            ThreadPool.QueueUserWorkItem(static sound => _ = sound.Value, sound, preferLocal: false);
-        return made;
+        var heldBack = System.Threading.Tasks.Task.Delay(HeldBackMilliseconds());
+        var made = new Dictionary<string, Task<byte[]>>(StringComparer.Ordinal);
+        foreach (var (name, recipe) in Recipes.Reverse())
+            made.Add(name, heldBack.ContinueWith(_ => WavCodec.Encode(recipe(), 1, Synth.SampleRate), TaskScheduler.Default));
+        // In the recipes' order, as the game and the export list them.
+        return Recipes.Keys.ToDictionary(name => name, name => made[name], StringComparer.Ordinal);
     }
+
+    private static int HeldBackMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable(HoldBack), out int milliseconds) ? Math.Clamp(milliseconds, 0, 60_000) : 0;
 
     private static Dictionary<string, Func<float[]>> WithAnimals(Dictionary<string, Func<float[]>> recipes)
     {

@@ -33,9 +33,9 @@ public sealed class ResourceLibrary
                 continue;
             if (!file.ReadsAtOnce)
             {
-                // Read and decoded where it is being made, so that loading never waits for it.
-                var captured = file;
-                clips.Add(AudioClip.Later(file.Name, Task.Run(() => WavCodec.Decode(captured.Name, captured.Read()))));
+                // Decoded off the main thread once it is made, so that loading never waits for it.
+                string name = file.Name;
+                clips.Add(AudioClip.Later(name, file.Making!.ContinueWith(made => WavCodec.Decode(name, made.GetAwaiter().GetResult()), TaskScheduler.Default)));
                 continue;
             }
             try
