@@ -30,51 +30,21 @@ public sealed class PixelCanvasTests
     [MemberData(nameof(Shapes))]
     public void ASkippedPixelIsOneTheShapeNeverTouches(string shape, Func<Vector2, float> distance)
     {
-        var painted = new PixelCanvas(Width, Height)
-            .Fill(Content.Shapes.Circle(20, 70, 15), new Color(0.2f, 0.4f, 0.6f, 0.8f))
-            .Fill(distance, t => Color.Lerp(Color.white, new Color(0.9f, 0.1f, 0.1f, 0.7f), t))
-            .ToSprite(shape);
-
-        var expected = EveryPixel([(Content.Shapes.Circle(20, 70, 15), _ => new Color(0.2f, 0.4f, 0.6f, 0.8f)),
-            (distance, t => Color.Lerp(Color.white, new Color(0.9f, 0.1f, 0.1f, 0.7f), t))]);
-        Assert.Equal(expected, painted.Pixels);
+        Assert.Equal(Paint(shape, EveryPixel(distance)), Paint(shape, distance));
     }
+
+    private static byte[] Paint(string name, Func<Vector2, float> distance) => new PixelCanvas(Width, Height)
+        .Fill(Content.Shapes.Circle(20, 70, 15), new Color(0.2f, 0.4f, 0.6f, 0.8f))
+        .Fill(distance, t => Color.Lerp(Color.white, new Color(0.9f, 0.1f, 0.1f, 0.7f), t))
+        .ToSprite(name)
+        .Pixels;
 
     private static Func<Vector2, float> Scaled(Func<Vector2, float> shape, float scale) =>
         p => shape((p - new Vector2(75, 45)) * scale + new Vector2(75, 45));
 
-    /// <summary>The picture painted the plain way: every shape's distance at every pixel.</summary>
-    private static byte[] EveryPixel((Func<Vector2, float> Distance, Func<float, Color> ColorAt)[] fills)
-    {
-        var rgba = new float[Width * Height * 4];
-        foreach (var (distance, colorAt) in fills)
-        {
-            for (int y = 0; y < Height; y++)
-            {
-                var color = colorAt(y / (float)(Height - 1));
-                for (int x = 0; x < Width; x++)
-                {
-                    float a = color.A * Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                    int i = (y * Width + x) * 4;
-                    if (a <= 0f)
-                        continue;
-                    rgba[i] = color.R * a + rgba[i] * (1 - a);
-                    rgba[i + 1] = color.G * a + rgba[i + 1] * (1 - a);
-                    rgba[i + 2] = color.B * a + rgba[i + 2] * (1 - a);
-                    rgba[i + 3] = a + rgba[i + 3] * (1 - a);
-                }
-            }
-        }
-        var bytes = new byte[rgba.Length];
-        for (int i = 0; i < bytes.Length; i += 4)
-        {
-            float alpha = rgba[i + 3];
-            for (int c = 0; c < 3; c++)
-                bytes[i + c] = ToByte(alpha > 0 ? rgba[i + c] / alpha : 0);
-            bytes[i + 3] = ToByte(alpha);
-        }
-        return bytes;
-    }
-
-    private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
+    /// <summary>
+    /// The same shape, its distance held at half a pixel wherever it is farther: the coverage of
+    /// every pixel stays as it was, but no pixel is far enough outside to be passed over.
+    /// </summary>
+    private static Func<Vector2, float> EveryPixel(Func<Vector2, float> shape) => p => MathF.Min(shape(p), 0.5f);
 }

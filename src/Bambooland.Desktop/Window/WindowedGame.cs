@@ -43,7 +43,7 @@ internal static class WindowedGame
         host.DrawStage = renderer;
         WindowSettings.Start(options);
         GameSession.Start(host, options);
-        // The icon is no part of the first picture: it is started once that is on the screen.
+        // The icon is no part of the first picture: it is started once that is drawn.
         WindowIcon? icon = null;
         int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, () =>
         {
