@@ -32,6 +32,40 @@ public sealed class SolidDressingTests : IDisposable
         Assert.True(fromTrunk.Length() < 1.5f, $"the panda stopped {fromTrunk.Length()} m from the trunk");
     }
 
+    /// <summary>
+    /// Pushed into a trunk or a rock at 45 degrees off its middle, from where it touches it, the panda
+    /// slides round it at no less than a third of its speed.
+    /// </summary>
+    [Theory]
+    [InlineData(PropKind.FruitTree, 45f)]
+    [InlineData(PropKind.FruitTree, -45f)]
+    [InlineData(PropKind.Broadleaf, 45f)]
+    [InlineData(PropKind.Conifer, -45f)]
+    [InlineData(PropKind.Boulder, 45f)]
+    [InlineData(PropKind.Boulder, -45f)]
+    public void ThePandaPushedIntoASolidAtAnAngleSlidesRoundIt(PropKind kind, float degrees)
+    {
+        var prop = NearestTree(kind);
+        var outward = Vector3.Normalize(Flat(Player.Transform.Position - prop.Position));
+        var world = WorldGeometryCache.Get();
+        var probe = prop.Position + outward * 40f;
+        probe.Y = world.Grid.HeightAt(prop.Position.X, prop.Position.Z) + 0.8f;
+        Assert.True(Physics.Raycast(probe, -outward, out var side, 40f, 1 << WorldLayers.Dressing), $"the {kind} has no solid side");
+        var facing = Vector3.Transform(-outward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+        Stand(side.Point + outward * (Player.body_radius + 0.05f), facing);
+        var start = Player.Transform.Position;
+        var round = Vector3.Normalize(facing - Vector3.Dot(facing, outward) * outward);
+
+        const float Seconds = 0.2f;
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        _level.Test.Seconds(Seconds);
+        _level.Test.Host.Input.SetAxis("Vertical", 0);
+
+        float speed = Player.base_speed * Player.speed_multipler / _level.Test.Host.Time.FixedDeltaTime;
+        float slid = Vector3.Dot(Flat(Player.Transform.Position - start), round);
+        Assert.True(slid >= speed * Seconds / 3, $"slid {slid:F2} m round the {kind} in {Seconds} s at {speed:F1} m/s");
+    }
+
     [Fact]
     public void TheCameraComesInFrontOfATrunkBehindThePanda()
     {
