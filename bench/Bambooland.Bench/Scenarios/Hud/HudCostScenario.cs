@@ -45,6 +45,7 @@ public sealed class HudCostScenario : IScenario
                 c.target = main.target;
                 c.obstacleMask = main.obstacleMask;
                 c.sight_blockers = main.sight_blockers;
+                c.waterLevel = main.waterLevel;
             }));
         }
         var popup = MainConroller.Instance!.popup!;
