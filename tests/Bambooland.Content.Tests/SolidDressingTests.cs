@@ -41,8 +41,8 @@ public sealed class SolidDressingTests : IDisposable
     [InlineData(PropKind.FruitTree, -45f)]
     [InlineData(PropKind.Broadleaf, 45f)]
     [InlineData(PropKind.Conifer, -45f)]
-    [InlineData(PropKind.Boulder, 45f)]
-    [InlineData(PropKind.Boulder, -45f)]
+    [InlineData(PropKind.OldOak, 45f)]
+    [InlineData(PropKind.Acacia, -45f)]
     public void ThePandaPushedIntoASolidAtAnAngleSlidesRoundIt(PropKind kind, float degrees)
     {
         var prop = NearestTree(kind);
