@@ -45,9 +45,12 @@ public sealed class SolidDressingTests : IDisposable
     [InlineData(PropKind.Acacia, -45f)]
     public void ThePandaPushedIntoASolidAtAnAngleSlidesRoundIt(PropKind kind, float degrees)
     {
-        var prop = NearestTree(kind);
-        var outward = Vector3.Normalize(Flat(Player.Transform.Position - prop.Position));
         var world = WorldGeometryCache.Get();
+        var at = Player.Transform.Position;
+        // One standing alone, so the panda meets no other solid on its way round.
+        var prop = world.Props.Where(p => p.Kind == kind && world.Props.All(o => o == p || !o.Solid || Flat(o.Position - p.Position).Length() > 2f + o.Radius + p.Radius))
+            .OrderBy(p => Flat(p.Position - at).LengthSquared()).First();
+        var outward = Vector3.Normalize(Flat(at - prop.Position));
         var probe = prop.Position + outward * 40f;
         probe.Y = world.Grid.HeightAt(prop.Position.X, prop.Position.Z) + 0.8f;
         Assert.True(Physics.Raycast(probe, -outward, out var side, 40f, 1 << WorldLayers.Dressing), $"the {kind} has no solid side");

@@ -19,6 +19,7 @@ public sealed partial class PlayerController
 
     // Pushed into a wall closer to head-on than this share of the step along it, the animal stops rather than creeps round.
     private const float MinSlideShare = 0.15f;
+    private const float SlideSkin = 0.05f;
 
     private readonly WaitForSeconds _boostWait = new(0);
     private Rigidbody? _body;
@@ -243,43 +244,66 @@ public sealed partial class PlayerController
         along.Y = 0;
         along = Vector3.Normalize(along);
         float length = MathF.Abs(m);
-        float free = FreeAlong(Transform.Position, along, length, out var wall);
+        float free = FreeAlong(Transform.Position, along, length, out var wall, out var corner);
         var step = along * free;
         if (free >= length || obstacle_mask == 0)
             return step;
         var slide = along - Vector3.Dot(along, wall) * wall;
+        // Met by a flank only, it may be the edge of something narrower than the body, whatever its face says: the body's side slides off it.
+        var offCorner = along - Vector3.Dot(along, corner) * corner;
+        if (corner != Vector3.Zero && offCorner.LengthSquared() > slide.LengthSquared())
+        {
+            slide = offCorner;
+            wall = corner;
+        }
         float share = slide.Length();
         if (share < MinSlideShare)
             return step;
         var sideways = slide / share;
-        return step + sideways * FreeAlong(Transform.Position + step, sideways, (length - free) * share, out _);
+        // Looked for a little off the wall, or the flank beside it would meet the wall it slides along.
+        var probe = Transform.Position + step + wall * SlideSkin;
+        return step + sideways * FreeAlong(probe, sideways, (length - free) * share, out _, out _);
     }
 
     /// <summary>
     /// How much of a move of <paramref name="length"/> from <paramref name="from"/> is free of trunks
-    /// and rocks, and the level normal of what it meets. A step is longer than a contact can push
-    /// back, so without this the animal would pass through them. Three rays, through the middle and both flanks of the body.
+    /// and rocks. A step is longer than a contact can push back, so without this the animal would
+    /// pass through them. Three rays, through the middle and both flanks of the body. What it meets
+    /// pushes back along <paramref name="wall"/>, the level normal of the faces hit (their sum, so
+    /// that two faces of a trunk's prism read as the round trunk between them); when only a flank
+    /// meets something, also along <paramref name="corner"/>, from that flank's front corner to the
+    /// body's middle; when only the middle does, straight back.
     /// </summary>
-    private float FreeAlong(Vector3 from, Vector3 direction, float length, out Vector3 wall)
+    private float FreeAlong(Vector3 from, Vector3 direction, float length, out Vector3 wall, out Vector3 corner)
     {
         wall = Vector3.Zero;
+        corner = Vector3.Zero;
         if (obstacle_mask == 0)
             return length;
         var flank = Vector3.Cross(MathX.Up, direction) * body_radius;
         var middle = from + new Vector3(0, BodyProbeHeight, 0);
         float reach = length + body_radius;
         float free = reach;
+        bool middleMet = false;
+        bool flankMet = false;
         for (int side = -1; side <= 1; side++)
         {
-            if (Physics.Raycast(middle + flank * side, direction, out var hit, reach, obstacle_mask))
-            {
-                free = MathF.Min(free, hit.Distance);
-                wall += LevelNormal(hit.Normal, direction);
-            }
+            if (!Physics.Raycast(middle + flank * side, direction, out var hit, reach, obstacle_mask))
+                continue;
+            if (hit.Distance < free && side != 0)
+                corner = Vector3.Normalize(-flank * side - direction * body_radius);
+            free = MathF.Min(free, hit.Distance);
+            wall += LevelNormal(hit.Normal, direction);
+            middleMet |= side == 0;
+            flankMet |= side != 0;
         }
-        // Rays on two faces of a trunk's prism meet its edge: their sum is the round trunk's normal there, not either face's.
         if (wall != Vector3.Zero)
             wall = Vector3.Normalize(wall);
+        if (middleMet)
+            corner = Vector3.Zero;
+        // Something narrower than the body, met by the middle alone, stands square in front of it, whichever of its faces was hit.
+        if (middleMet && !flankMet)
+            wall = -direction;
         return MathF.Max(free - body_radius, 0f);
     }
 
