@@ -5,8 +5,8 @@ using Bambooland.Engine;
 namespace Bambooland.Content;
 
 /// <summary>
-/// The shine of a mission's own thing: a soft golden halo round it and a faint pillar of light
-/// over it that shows from afar, both facing the camera, breathing with its body's glow.
+/// The shine of a mission's own thing: a soft golden halo round it, sparkles rising from it and a
+/// faint pillar of light over it that shows from afar, breathing with its body's glow.
 /// </summary>
 internal static class MissionGlow
 {
@@ -22,11 +22,13 @@ internal static class MissionGlow
     /// <summary>Makes <paramref name="thing"/> shine; <paramref name="body"/> glows with the halo.</summary>
     public static MissionShine AddTo(GameObject thing, RadarShape shape, MeshRenderer? body, float size)
     {
-        var halo = Billboard(thing.Transform, "Halo", Halo.Value, new Vector3(0, size * 0.45f, 0), new Vector2(size * 2.2f));
+        var halo = Billboard(thing.Transform, "Halo", Halo.Value, new Vector3(0, size * 0.45f, 0), new Vector2(size * 3f));
         Billboard(thing.Transform, "Pillar", Pillar.Value, new Vector3(0, 4f, 0), new Vector2(0.5f, 8f)).Color = Gold with { A = 0.35f };
+        var sparkles = Sparkles(thing.Transform, size);
         return thing.AddComponent<MissionShine>(s =>
         {
             s.shape = shape;
+            s.sparkles = sparkles;
             s.glow = halo;
             s.body = body;
         });
@@ -46,6 +48,30 @@ internal static class MissionGlow
         });
         holder.SetActive(false);
         return holder.Transform;
+    }
+
+    /// <summary>Small bright specks that rise round the thing and fade: what reads as a shine over grass, where a gold halo alone is faint.</summary>
+    private static ParticleSystem Sparkles(Transform thing, float size)
+    {
+        var holder = new GameObject("Sparkles", thing);
+        holder.Transform.LocalPosition = new Vector3(0, size * 0.45f, 0);
+        return holder.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnEnable = true;
+            p.Looping = true;
+            p.EmissionRate = 7f;
+            p.MaxParticles = 16;
+            p.StartLifetime = new FloatRange(0.8f, 1.4f);
+            p.StartSpeed = new FloatRange(0.2f, 0.6f);
+            p.StartSize = new FloatRange(0.12f, 0.26f);
+            p.StartColor = new Color(1f, 0.97f, 0.75f, 0.95f);
+            p.SizeAtEnd = 0.3f;
+            p.FadeIn = 0.15f;
+            p.FadeOut = 0.5f;
+            p.Shape = ParticleEmitterShape.Sphere;
+            p.Radius = size * 0.7f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
     }
 
     private static SpriteRenderer Billboard(Transform parent, string name, Sprite sprite, Vector3 at, Vector2 size)

@@ -18,7 +18,7 @@ internal static class RadarPanel
     private const float MarkSize = 16f;
     private const float GoalSize = 22f;
     private const float CompassWidth = 240f;
-    private const float CompassHeight = 44f;
+    private const float CompassHeight = 48f;
 
     // The radar works in world units; its disc is a little wider than its range, so that a dot at the edge stays on it.
     private const float DiscRadius = 74f;
@@ -88,8 +88,8 @@ internal static class RadarPanel
         // The way the panda faces is the strip's middle, a tick at its foot; the goal's mark runs along the foot under the letters.
         var tick = Picture(strip.Transform, "CompassMiddle", HudArt.Shared.Bar, Palette.Paper with { A = 0.8f }, 4);
         tick.RectTransform.Place(Middle, new Vector2(0, -CompassHeight / 2 + 6), new Vector2(3, 12));
-        var goal = Picture(strip.Transform, "CompassGoal", RadarShapes.Of(RadarShape.Goal), Color.white, 16);
-        goal.RectTransform.anchoredPosition = new Vector2(0, -CompassHeight / 2 + 10);
+        var goal = Picture(strip.Transform, "CompassGoal", RadarShapes.Of(RadarShape.Goal), Color.white, 22);
+        goal.RectTransform.anchoredPosition = new Vector2(0, -CompassHeight / 2 + 12);
         strip.GameObject.AddComponent<RadarCompass>(c =>
         {
             c.cardinals = letters;

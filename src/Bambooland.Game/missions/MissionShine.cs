@@ -5,8 +5,8 @@ using Bambooland.Engine;
 
 /// <summary>
 /// A mission's own thing (a golden fruit, the egg, the piglet) shines while it waits to be
-/// found: its glow swells and fades, its body glows with it, and it shows on the radar in its
-/// own shape. The mission's hunted animal wears one that follows it.
+/// found: its glow swells and fades, its body glows with it, sparkles rise from it, and it
+/// shows on the radar in its own shape. The mission's hunted animal wears one that follows it.
 /// </summary>
 public sealed class MissionShine : Behaviour
 {
@@ -15,8 +15,9 @@ public sealed class MissionShine : Behaviour
     public RadarShape shape;
     public SpriteRenderer? glow;
     public MeshRenderer? body;
+    public ParticleSystem? sparkles;
     public float pulsesPerSecond = 0.8f;
-    public float glowAlpha = 0.55f;
+    public float glowAlpha = 0.8f;
     public float bodyEmission = 0.45f;
 
     /// <summary>Counted among the things to find (on the radar, for the arrow); a glow that only marks something else is not.</summary>
@@ -71,6 +72,8 @@ public sealed class MissionShine : Behaviour
         float beat = Waiting ? 0.5f + 0.5f * MathF.Sin((float)(Time.GameTime * pulsesPerSecond % 1.0) * MathF.Tau) : 0f;
         if (glow is not null && glow.Enabled != Waiting)
             glow.Enabled = Waiting;
+        if (sparkles is not null && sparkles.Enabled != Waiting)
+            sparkles.Enabled = Waiting;
         if (glow is not null)
         {
             glow.Color = glow.Color with { A = glowAlpha * (0.6f + 0.4f * beat) };
