@@ -39,12 +39,12 @@ public sealed class RadarMarks : Behaviour
         else
             Hide(marks[0]);
         int next = 1;
-        foreach (var shine in MissionShine.Shining)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var shining = MissionShine.Shining;
+        for (int i = 0; i < shining.Count && next < marks.Length; i++)
         {
-            if (next >= marks.Length)
-                break;
-            if (shine.Waiting)
-                Show(marks[next++], shine.shape, shine.Transform.Position - centre);
+            if (shining[i].Waiting)
+                Show(marks[next++], shining[i].shape, shining[i].Transform.Position - centre);
         }
         HideFrom(next);
     }
