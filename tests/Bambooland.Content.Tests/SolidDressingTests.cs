@@ -69,6 +69,34 @@ public sealed class SolidDressingTests : IDisposable
         Assert.True(slid >= speed * Seconds / 3, $"slid {slid:F2} m round the {kind} in {Seconds} s at {speed:F1} m/s");
     }
 
+    /// <summary>Walking into a big animal does not carry the panda up onto its back: riding is by the climb button only.</summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("Hippo")]
+    public void ThePandaWalkingIntoABigAnimalStaysOnTheGround(string key)
+    {
+        var animal = MonoPull.Instance!.Pop(key)!;
+        var ahead = Player.Transform.Forward with { Y = 0 };
+        var spot = Player.Transform.Position + Vector3.Normalize(ahead) * 4f;
+        animal.Transform.SetPositionAndRotation(spot with { Y = WildlifeScene.SurfaceUnder(spot, 1 << WorldLayers.Ground) }, MathX.LookRotation(new Vector3(ahead.Z, 0, -ahead.X)));
+        animal.GetComponent<Rigidbody>()!.IsKinematic = true;
+        animal.GetComponent<NPCBehaviour>()!.Enabled = false;
+        _level.Test.Frames(2);
+
+        float highest = float.MinValue;
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _level.Test.Frames(1);
+            var at = Player.Transform.Position;
+            highest = MathF.Max(highest, at.Y - WildlifeScene.SurfaceUnder(at, 1 << WorldLayers.Ground));
+        }
+        _level.Test.Host.Input.SetAxis("Vertical", 0);
+
+        Assert.Null(Player.Transform.Parent);
+        Assert.True(highest < 0.6f, $"the panda rose {highest:F2} m over the ground walking into the {key}");
+    }
+
     [Fact]
     public void TheCameraComesInFrontOfATrunkBehindThePanda()
     {

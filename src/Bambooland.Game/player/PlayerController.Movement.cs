@@ -19,10 +19,17 @@ public sealed partial class PlayerController
 
     // Pushed into a wall closer to head-on than this share of the step along it, the animal stops rather than creeps round.
     private const float MinSlideShare = 0.15f;
+
+    // Higher than this over where it walked a step before, and not by the slider, something it walked into has pushed it up.
+    // A contact pushes a little in a step; a move farther than these was the game's own (a scene's placing, a ride's end).
+    private const float PushedUp = 0.1f;
+    private const float MostPushUp = 4f;
+    private const float MostPushAside = 0.5f;
     private const float SlideSkin = 0.05f;
 
     private readonly WaitForSeconds _boostWait = new(0);
     private Rigidbody? _body;
+    private Vector3? _walkedAt;
 
     public void FlySpeed()
     {
@@ -103,6 +110,7 @@ public sealed partial class PlayerController
             _body.Velocity = Vector3.Zero;
         if (!_isContolling)
             return;
+        StayOffBacks();
         float v = Input.GetAxis("Vertical");
         motion_speed = 0;
         if (v > 0)
@@ -181,6 +189,29 @@ public sealed partial class PlayerController
         Transform.Translate(0, Lift() * base_speed * Time.FixedDeltaTime * 20, 0);
         Transform.Position += WalkStep(m);
         FollowGround();
+        _walkedAt = Lift() > 0 ? null : Transform.Position;
+    }
+
+    /// <summary>
+    /// Walking into a big animal, the contact with its body lifts the animal's own off the ground
+    /// and, step by step, onto its back. Riding is by the climb button only: a walker pushed up
+    /// is set back down on the ground under it, and walks on (or round) on the ground.
+    /// </summary>
+    private void StayOffBacks()
+    {
+        if (_walkedAt is { } walked && Lift() <= 0 && WasPushedUp(Transform.Position - walked)
+            && Physics.Raycast(Transform.Position, -MathX.Up, out var ground, MostPushUp + StepDown, PlayerGroundChecker.GroundMask))
+        {
+            Transform.Position = ground.Point;
+            isGrounded = true;
+        }
+        _walkedAt = null;
+    }
+
+    private static bool WasPushedUp(Vector3 moved)
+    {
+        float aside = new Vector2(moved.X, moved.Z).Length();
+        return moved.Y > PushedUp && moved.Y < MostPushUp && aside < MostPushAside;
     }
 
     /// <summary>Keeps the feet on the ground while walking downhill, unless the slider is lifting the animal.</summary>
