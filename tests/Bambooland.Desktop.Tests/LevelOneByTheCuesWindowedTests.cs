@@ -12,7 +12,7 @@ namespace Bambooland.Desktop.Tests;
 /// the panda by the goal's mark on the compass strip, walks by its distance on the radar, both
 /// read off the display, and eats with the eat key until the golden fruits are eaten.
 /// </summary>
-public sealed class LevelOneByTheCuesTests : IClassFixture<XvfbDisplay>
+public sealed class LevelOneByTheCuesWindowedTests : IClassFixture<XvfbDisplay>
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -28,7 +28,7 @@ public sealed class LevelOneByTheCuesTests : IClassFixture<XvfbDisplay>
 
     private readonly XvfbDisplay _display;
 
-    public LevelOneByTheCuesTests(XvfbDisplay display)
+    public LevelOneByTheCuesWindowedTests(XvfbDisplay display)
     {
         _display = display;
     }
