@@ -156,6 +156,24 @@ public sealed class HerdTests : IDisposable
         Assert.False(ally.out_of_range);
     }
 
+    [Fact]
+    public void WithAHerdMemberAndAWildAnimalInReachTheAllyButtonTamesTheWildOne()
+    {
+        StaticData.PlayerLevel = 30;
+        var member = Herd.allies[0];
+        var wild = Herd.allies[1];
+        member.AddToHerd();
+        Player.Interractable_Enter(member);
+        Player.Interractable_Enter(wild);
+        Assert.Same(Player.ally_spr, Player.btn_ally_image!.sprite);
+        int tamed = StaticData.ally_info.AllyCount;
+
+        Player.AddAlly();
+
+        Assert.True(wild.ally);
+        Assert.Equal((tamed + 1, 0), (StaticData.ally_info.AllyCount, StaticData.ally_info.ChildCount));
+    }
+
     /// <summary>
     /// A minute of walking, turning, backing and stopping with three members and a baby: none ever comes
     /// within 2 m of the panda, and whenever the panda has stood a second each stands 2.5 to 4 m off it,

@@ -17,8 +17,8 @@ public sealed partial class PlayerController
             linked_ojects.Add(obj);
         if (obj.interractale_type == InterractableType.Food)
             EatableFound(obj);
-        if (obj.interractale_type == InterractableType.Ally && obj.GetMB() is Ally found)
-            AllyFound(found);
+        if (obj.interractale_type == InterractableType.Ally && obj.GetMB() is Ally && FirstAlly() is { } offered)
+            AllyFound(offered);
     }
 
     public void Interractable_Exit(IInterractable obj)
