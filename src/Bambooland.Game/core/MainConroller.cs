@@ -74,8 +74,14 @@ public sealed partial class MainConroller : Behaviour
         Loading.LoadLevel("menu");
     }
 
+    /// <summary>Goes on to the next mission level; after the last one there is none, and the level stays.</summary>
     public void NextLevel()
     {
+        if (StaticData.MissionLevel >= StaticData.MaxLevel)
+        {
+            Log.Warning($"Level {StaticData.MissionLevel} is the last; there is no next level to open.");
+            return;
+        }
         Play(false);
         StaticData.MissionLevel++;
         StaticData.Save();
