@@ -44,6 +44,8 @@ internal static class TutorialOverlay
         UiFactory.OnClick(card, tutorial.OnClick);
         if (GameObject.FindObjectOfType<PauseMenu>() is { } pause)
             pause.tutorial = tutorial;
+        if (GameObject.FindObjectOfType<PlayerController>() is { } player)
+            player.tutorial = tutorial;
         return tutorial;
     }
 

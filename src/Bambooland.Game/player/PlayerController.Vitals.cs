@@ -63,26 +63,33 @@ public sealed partial class PlayerController
     /// <summary>Applies a bought upgrade: the stat's maximum grows and the stat is refilled.</summary>
     public void StatIncreased(StatType type)
     {
-        int value = StaticData.GetStatValue(type);
+        int value = type == StatType.health ? MaxHealth : StaticData.GetStatValue(type);
         Stats.SetMaxValue(type, value);
         Stats[type] = value;
     }
 
+    // An empty health bar from hunger faints the panda like a blow does: a player reads an empty bar as the end.
     private IEnumerator cr_HungerConsume()
     {
         var wait = new WaitForSeconds(hunger_consume_time);
         while (true)
         {
             yield return wait;
+            if (tutorial is { Showing: true })
+                continue;
             if (Stats[StatType.hunger] != 0)
             {
                 Stats.Decriment(StatType.hunger);
                 SetPanic(StatType.hunger, false);
+                if (Stats[StatType.hunger] == BodyPace.HungerWarningAt)
+                    ShowMessage(BodyPace.HungerWarning);
             }
             else
             {
                 Stats.AddValue(StatType.health, -out_of_food_damage);
                 SetPanic(StatType.hunger, true);
+                if (Stats[StatType.health] <= 0)
+                    Death();
             }
         }
     }
