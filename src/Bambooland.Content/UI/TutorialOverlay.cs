@@ -57,6 +57,8 @@ internal static class TutorialOverlay
         arrow.RectTransform.Place(Middle, Vector2.Zero, new Vector2(120, 120));
         var card = UiFactory.Button(overlay.Transform, PopupName, art.Panel, Palette.Paper);
         card.GetComponent<RectTransform>()!.Place(Middle, Vector2.Zero, new Vector2(900, 280));
+        // While a step waits for another button the card cannot be pressed, but it must not fade: it is still to be read.
+        card.colors = card.colors with { disabledColor = card.colors.normalColor };
         var message = UiFactory.Text(card.Transform, "Message", "", 38, Palette.Ink);
         message.RectTransform.Stretch(left: 40, right: 40, top: 20, bottom: 92);
         var keys = UiFactory.Text(card.Transform, "Keys", "", 28, Palette.SunDark);
