@@ -162,7 +162,7 @@ public sealed class ResultScreenTests
     [InlineData(5, false)]
     public void ALevelUpShowsAnInterstitialOnlyInFreePlay(int missionLevel, bool shown)
     {
-        using var level = new GameSceneFixture(missionLevel);
+        using var level = new GameSceneFixture(missionLevel, saved: AdvertHistory.PlayedAnHour);
         var network = (HouseAdSdk)ZelAdsManager.Instance!.sdk!;
         level.Test.Seconds(2);
         StaticData.ExpCurrent = StaticData.ExpTotal - 1;

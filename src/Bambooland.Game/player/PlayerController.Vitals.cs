@@ -45,7 +45,7 @@ public sealed partial class PlayerController
             main?.achievement_Controller?.CheckCountDead();
         main?.dead_screen?.SetActive(true);
         main?.Pause();
-        ZelAdsManager.Instance?.ShowInterstitial(null);
+        ZelAdsManager.Instance?.ShowInterstitial(null, AdPlace.Faint);
     }
 
     /// <summary>Back to life with full health; hunger and energy stay as they were.</summary>

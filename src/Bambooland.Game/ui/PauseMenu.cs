@@ -42,7 +42,8 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!ActionKeys.Pressed(ActionKeys.Pause) || tutorial is { Showing: true })
+        // Over an advert Esc is the advert's own close key.
+        if (!ActionKeys.Pressed(ActionKeys.Pause) || tutorial is { Showing: true } || ZelAdsManager.Instance is { IsShowingAd: true })
             return;
         if (IsOpen)
             Resume();
