@@ -57,6 +57,9 @@ public sealed partial class ZelAdsManager : Behaviour
     /// <summary>The kind of the last advert asked for ("interstitial" or "rewarded"), empty before the first.</summary>
     public string LastKind { get; private set; } = "";
 
+    /// <summary>The place the last interstitial was asked for at (see <see cref="AdPlace"/>).</summary>
+    public string LastPlace { get; private set; } = "";
+
     /// <summary>What became of the last advert asked for: "showing", "hidden", "reward", "failed to display", "fake", "no network", "not ready", "not now" (the cap said no).</summary>
     public string LastReport { get; private set; } = "";
 
@@ -69,6 +72,7 @@ public sealed partial class ZelAdsManager : Behaviour
     public void ShowInterstitial(Action? interstitialCompleted, string place)
     {
         this.interstitialCompleted = interstitialCompleted;
+        LastPlace = place;
         if (!cap.Allows(place))
         {
             (LastKind, LastReport) = ("interstitial", "not now");
