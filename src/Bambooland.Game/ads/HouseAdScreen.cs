@@ -116,12 +116,13 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     }
 
     /// <summary>
-    /// Esc (or the pad's Start) is the close button's key. It is read after every screen's own
+    /// Esc (or the pad's Start) is a poster's close key; a video is only skipped by its button, as
+    /// skipping pays nothing. The key is read after every screen's own
     /// update, so the pause overlay, which ignores it while an advert is up, never takes it too.
     /// </summary>
     protected override void LateUpdate()
     {
-        if (IsOpen && close is { interactable: true } && ActionKeys.Pressed(ActionKeys.Pause))
+        if (IsOpen && _kind == AdKind.Interstitial && close is { interactable: true } && ActionKeys.Pressed(ActionKeys.Pause))
             close.onClick.Invoke();
     }
 
