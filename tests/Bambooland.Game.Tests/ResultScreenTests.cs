@@ -130,6 +130,26 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void TheRateWindowsStarsStandInItsCardClearOfItsButtons()
+    {
+        using var game = WonLevel(3, out var win, out _, out _);
+        win.RateUs();
+        game.Level.Test.Frames(1);
+        var stars = GameObject.Find("Stars")!.GetComponent<RectTransform>()!.ScreenRect;
+        var card = GameObject.Find("Stars")!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Inside(stars, card), $"the stars {stars} stick out of the card {card}");
+        foreach (string button in new[] { "RateNow", "RateLater", "RateNever" })
+        {
+            var rect = GameObject.Find(button)!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(stars.Y + stars.Height <= rect.Y || rect.Y + rect.Height <= stars.Y || stars.X + stars.Width <= rect.X || rect.X + rect.Width <= stars.X,
+                $"the stars {stars} overlap {button} {rect}");
+        }
+    }
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    [Fact]
     public void AnEarlierLevelShowsNextLevelAndNoEnding()
     {
         using var game = WonLevel(StaticData.MaxLevel - 1, out var win, out _, out _);
