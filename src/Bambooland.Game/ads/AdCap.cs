@@ -13,8 +13,10 @@ public sealed class AdCap
     public const string PlayedKey = "AdvertPlaySeconds";
     public const string LastShownKey = "AdvertLastShown";
 
-    // The clock is written to the store in steps of this many seconds, not every frame.
-    private const float SaveStep = 10;
+    // The clock is written to the store a minute of play at a time, not every frame: a save costs
+    // a commit, and a run that ends between two loses less than a minute of a count that only
+    // spaces adverts out. The manager outlives scene loads, so nothing is lost between levels.
+    private const float SaveStep = 60;
 
     public float gapSeconds = 180;
     public float newPlayerSeconds = 600;
