@@ -3,7 +3,7 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The menu scene "menu": the title, the level picker in pages of ten, free play, clearing progress and quitting.</summary>
+/// <summary>The menu scene "menu": the title, the level picker in pages of ten, free play, clearing progress and quitting, and after the first win the tutorial's menu part.</summary>
 public static class MenuScene
 {
     public const string Name = "menu";
@@ -12,7 +12,7 @@ public static class MenuScene
     {
         AdsSetup.Build();
         var art = MenuArt.Shared;
-        new GameObject("Sounder").AddComponent<Sounder>();
+        UiFactory.SoundPlayer();
         var canvas = UiFactory.Canvas("MenuCanvas");
         var root = canvas.Transform;
 
@@ -47,6 +47,10 @@ public static class MenuScene
         var quit = UiFactory.Button(root, "Quit", art.WideButton, Palette.Berry, "Quit", 38);
         quit.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 70), new Vector2(320, 96));
 
+        // The bottom right corner, under Quit: which version this is, for a player's report.
+        var version = UiFactory.Text(root, "Version", "v" + BuildInfo.Version, 26, Palette.Ink.WithAlpha(0.7f), TextAnchor.LowerRight);
+        version.RectTransform.Place(new Vector2(1, 0), new Vector2(-24, 18), new Vector2(400, 36));
+
         // Top left, where a level has its Menu button: the bottom row is full.
         var settings = UiFactory.Button(root, "MenuSettings", art.WideButton, Palette.Paper, "Settings", 36);
         settings.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(210, 84));
@@ -73,6 +77,7 @@ public static class MenuScene
         MenuOutreach.Build(root);
         MenuUpgrades.Build(root);
         AchievementPanel.Build(root);
+        TutorialOverlay.BuildMenu(scene.RootObjects);
 
         PadFocusFrame.Build();
         LoadingOverlay.Build();

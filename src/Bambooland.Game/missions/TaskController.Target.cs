@@ -53,7 +53,7 @@ public sealed partial class TaskController
     {
         if (BC is null || MonoPull.Instance?.hash.ContainsKey(key) != true)
             return null;
-        return BC.NearestOut(key) ?? BC.Spawn(key);
+        return BC.NearestOutOrSpawn(key);
     }
 
     /// <summary>
