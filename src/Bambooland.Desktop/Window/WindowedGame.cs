@@ -12,8 +12,9 @@ internal static class WindowedGame
     {
         if (!DisplayCheck.HasDisplay())
             return NoDisplay("there is no display (DISPLAY and WAYLAND_DISPLAY are not set)");
-        // Painted and synthesized while the window opens and the host is made.
+        // Painted, synthesized and rasterized while the window opens and the host is made.
         GameContent.Prepare();
+        FontSet.Prepare();
         GameWindow? window;
         try
         {
