@@ -70,10 +70,10 @@ rect = Element(root, "Box").Anchor(preset, new Vector2(20, -10), new Vector2(200
     }
 
     [Fact]
-    public void AStackThatFitsItsContentTakesItsChildrensSizeWithSpacingAndPaddingAndSoDoesOneInsideIt()
+    public void AStackThatFitsItsContentTakesItsChildrensSizeAndSoDoesOneInsideIt()
     {
         using var test = new TestHost();
-        RectTransform? outer = null, inner = null, last = null;
+        RectTransform? outer = null, inner = null, last = null, badge = null;
         OpenCanvas(test, root =>
         {
             outer = Element(root, "Outer").Anchor(AnchorPreset.TopLeft);
@@ -93,6 +93,9 @@ rect = Element(root, "Box").Anchor(preset, new Vector2(20, -10), new Vector2(200
             Box(inner.Transform, 30, 20);
             Box(inner.Transform, 50, 25);
             last = Box(outer.Transform, 60, 40);
+            badge = Box(outer.Transform, 500, 500);
+            badge.ignoreLayout = true;
+            badge.Anchor(AnchorPreset.TopRight, Vector2.Zero, new Vector2(10, 10));
         });
         test.Frames(1);
 
@@ -101,6 +104,8 @@ rect = Element(root, "Box").Anchor(preset, new Vector2(20, -10), new Vector2(200
         AssertNear((94f, 85f), (outer!.Size.X, outer.Size.Y));
         AssertNear((5f, 40f), TopLeftInStack(last!));
         AssertNear((39f, 5f), TopLeftIn(inner.Transform.GetChild(1).GameObject.GetComponent<RectTransform>()!, outer));
+        // A child kept out of the stack neither grows it nor moves: it stays on its own anchors.
+        AssertNear((84f, 0f), TopLeftIn(badge!, outer));
     }
 
     [Fact]

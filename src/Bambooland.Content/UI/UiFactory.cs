@@ -101,5 +101,23 @@ internal static class UiFactory
         return button;
     }
 
+    /// <summary>Makes <paramref name="rect"/> lay its children out top down; with <paramref name="fit"/> it takes their size.</summary>
+    public static StackLayout Column(RectTransform rect, float spacing, RectOffset padding = default, TextAnchor alignment = TextAnchor.UpperCenter, bool fit = false) =>
+        Stack(rect, LayoutAxis.Column, spacing, padding, alignment, fit);
+
+    /// <summary>Makes <paramref name="rect"/> lay its children out left to right; with <paramref name="fit"/> it takes their size.</summary>
+    public static StackLayout Row(RectTransform rect, float spacing, RectOffset padding = default, TextAnchor alignment = TextAnchor.MiddleLeft, bool fit = false) =>
+        Stack(rect, LayoutAxis.Row, spacing, padding, alignment, fit);
+
     public static void OnClick(Button button, Action action) => button.onClick.AddListener(action);
+
+    private static StackLayout Stack(RectTransform rect, LayoutAxis axis, float spacing, RectOffset padding, TextAnchor alignment, bool fit) =>
+        rect.GameObject.AddComponent<StackLayout>(s =>
+        {
+            s.axis = axis;
+            s.spacing = spacing;
+            s.padding = padding;
+            s.childAlignment = alignment;
+            s.fitContent = fit;
+        });
 }

@@ -20,6 +20,9 @@ public sealed class RectTransform : Component
     /// <summary>The size a stack gives the element, per axis; 0 takes the size of its content.</summary>
     public Vector2 preferredSize;
 
+    /// <summary>Keeps the element out of its parent's stack, placed by its own anchors over it.</summary>
+    public bool ignoreLayout;
+
     /// <summary>The element's size in canvas units.</summary>
     public Vector2 Size
     {

@@ -103,7 +103,7 @@ public sealed class StackLayout : Behaviour
     private StackLayout? ParentStack => Transform.Parent?.GameObject.GetComponent<StackLayout>();
 
     private static RectTransform? Placed(Transform child) =>
-        child.GameObject.ActiveSelf ? child.GameObject.GetComponent<RectTransform>() : null;
+        child.GameObject.ActiveSelf && child.GameObject.GetComponent<RectTransform>() is { ignoreLayout: false } rect ? rect : null;
 
     /// <summary>A digest of everything the placing depends on, to tell a changed stack from a steady one without keeping copies.</summary>
     private int State(RectTransform own)
