@@ -17,11 +17,9 @@ public static class ConfirmPanel
         var question = UiFactory.Text(card.Transform, "Question", "", 52, Palette.Ink);
         question.bold = true;
         question.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -50), new Vector2(680, 150));
-        // The two choices side by side, centred above the card's bottom edge.
-        var choices = UiFactory.Element(card.Transform, "Choices").Anchor(AnchorPreset.Bottom, new Vector2(0, 60));
-        UiFactory.Row(choices, spacing: 60, fit: true);
-        var yes = Choice(choices.Transform, YesName, "Yes", Palette.Berry);
-        var no = Choice(choices.Transform, NoName, "No", Palette.Leaf);
+        var choices = UiFactory.ChoiceRow(card.Transform, lift: 60, spacing: 60);
+        var yes = UiFactory.Choice(choices, YesName, "Yes", Palette.Berry, ChoiceSize, 44);
+        var no = UiFactory.Choice(choices, NoName, "No", Palette.Leaf, ChoiceSize, 44);
         var dialog = canvas.GameObject.AddComponent<ConfirmDialog>(d =>
         {
             d.panel = shade.GameObject;
@@ -31,12 +29,5 @@ public static class ConfirmPanel
         });
         shade.GameObject.SetActive(false);
         return dialog;
-    }
-
-    private static Button Choice(Transform row, string name, string label, Color color)
-    {
-        var button = UiFactory.Button(row, name, MenuArt.Shared.WideButton, color, label, 44);
-        button.RectTransform.preferredSize = ChoiceSize;
-        return button;
     }
 }

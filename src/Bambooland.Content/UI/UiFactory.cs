@@ -24,7 +24,7 @@ internal static class UiFactory
         var shade = Image(canvas.Transform, shadeName, null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = Image(shade.Transform, "Card", MenuArt.Shared.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+        card.RectTransform.Anchor(AnchorPreset.Center, Vector2.Zero, cardSize);
         return (canvas, shade, card);
     }
 
@@ -97,7 +97,23 @@ internal static class UiFactory
     public static Button BottomChoice(Transform card, string name, string label, Color color, float x, float lift, Vector2 size, float labelSize)
     {
         var button = Button(card, name, MenuArt.Shared.WideButton, color, label, labelSize);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, lift), size, new Vector2(0.5f, 0));
+        button.RectTransform.Anchor(AnchorPreset.Bottom, new Vector2(x, lift), size);
+        return button;
+    }
+
+    /// <summary>A row of choices centred <paramref name="lift"/> above a card's bottom edge, as wide as they are.</summary>
+    public static RectTransform ChoiceRow(Transform card, float lift, float spacing)
+    {
+        var row = Element(card, "Choices").Anchor(AnchorPreset.Bottom, new Vector2(0, lift));
+        Row(row, spacing, fit: true);
+        return row;
+    }
+
+    /// <summary>One wide button of a <see cref="ChoiceRow"/>.</summary>
+    public static Button Choice(RectTransform row, string name, string label, Color color, Vector2 size, float labelSize)
+    {
+        var button = Button(row.Transform, name, MenuArt.Shared.WideButton, color, label, labelSize);
+        button.RectTransform.preferredSize = size;
         return button;
     }
 
