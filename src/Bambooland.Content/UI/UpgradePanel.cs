@@ -17,6 +17,10 @@ internal static class UpgradePanel
         (StatType.damage, "Attack", Palette.Berry),
     };
 
+    private static readonly Vector2 RowSize = new(700, 104);
+    private const float FirstRowTop = -250;
+    private const float RowGap = 16;
+
     private static Sprite? _critLocked;
     private static Sprite? _critUnlocked;
 
@@ -41,12 +45,9 @@ internal static class UpgradePanel
             b.statisticBox = statistics;
             b.crit = CritBadge(card.Transform, b);
         });
-        // The four stat rows, one under another below the gold.
-        var rows = UiFactory.Element(card.Transform, "StatRows").Anchor(AnchorPreset.Top, new Vector2(-390, -250));
-        UiFactory.Column(rows, spacing: 16, fit: true);
         var items = new UpgradeItem[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
-            items[i] = Row(rows.Transform, box, i);
+            items[i] = Row(card.Transform, box, i);
         box.health = items[0];
         box.hunger = items[1];
         box.water = items[2];
@@ -96,12 +97,14 @@ internal static class UpgradePanel
         return badge;
     }
 
-    private static UpgradeItem Row(Transform rows, UpgradeBox box, int index)
+    private static UpgradeItem Row(Transform card, UpgradeBox box, int index)
     {
         var (stat, label, color) = Rows[index];
         var hud = HudArt.Shared;
-        var row = UiFactory.Image(rows, label + "Row", hud.Bar, new Color(0, 0, 0, 0.06f), ImageType.Sliced);
-        row.RectTransform.preferredSize = new Vector2(700, 104);
+        // The rows stand on the card itself, one under another below the gold: the menu's tutorial
+        // awaits the first one's buy button by its path through the card.
+        var row = UiFactory.Image(card, label + "Row", hud.Bar, new Color(0, 0, 0, 0.06f), ImageType.Sliced);
+        row.RectTransform.Anchor(AnchorPreset.Top, new Vector2(-390, FirstRowTop - index * (RowSize.Y + RowGap)), RowSize);
         var name = UiFactory.Text(row.Transform, "Name", label, 38, Palette.Ink, TextAnchor.MiddleLeft);
         name.bold = true;
         name.RectTransform.Anchor(AnchorPreset.Left, new Vector2(24, 16), new Vector2(170, 50));
