@@ -156,7 +156,7 @@ public sealed class PrefsStore : IDisposable
         catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.NoLock)
         {
             PrefsFile.ReadUnlocked(path, _values);
-            Log.Error($"The saved progress in {path} is read but not saved: {exception.Message}, so another game may be writing it.");
+            Log.Error($"The saved progress in {path} cannot be used for saving ({exception.Message}): another game may be writing it, so what can be read is played and this game does not save.");
             _notices.Enqueue("Saved progress cannot be locked. This game does not save.");
         }
         catch (StoreOpenException exception)

@@ -126,7 +126,7 @@ public sealed partial class MainConroller : Behaviour
 
     protected override void Start() => ShowInterstitial();
 
-    /// <summary>Unlocks the next level and saves at once; the win is shown a moment later.</summary>
+    /// <summary>Unlocks the next level and pays the reward, saved at once; the win is shown a moment later.</summary>
     private void MissionWon()
     {
         if (StaticData.MissionLevel == StaticData.HigestLevel && StaticData.HigestLevel < StaticData.MaxLevel)
@@ -134,8 +134,13 @@ public sealed partial class MainConroller : Behaviour
         Log.Info("WIN");
         popup?.Show(MissionCompleteText);
         Invoke(nameof(ShowWin), WinDisplayDelay);
+        if (task_controller is not null)
+            PayWin(task_controller.Current_task.reward);
         StaticData.Save();
     }
+
+    /// <summary>A win's reward goes into the gold with the win; its screen only counts it.</summary>
+    private static void PayWin(int reward) => StaticData.AddGold(System.Math.Max(0, reward));
 
     /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the win screen.</summary>
     private void ShowWin()
@@ -144,11 +149,14 @@ public sealed partial class MainConroller : Behaviour
             ShowAfterAdvert(win_screen, nameof(win_screen), task_controller.Current_task.reward);
     }
 
-    /// <summary>Shows the mission's win screen, which pauses and pays the reward through its count-up; nothing is unlocked here.</summary>
+    /// <summary>Pays the mission's reward and shows its win screen, which pauses and counts it; nothing is unlocked here.</summary>
     public void ShowWinScreen()
     {
         if (Require(win_screen, nameof(win_screen)) is { } screen && task_controller is not null)
+        {
+            PayWin(task_controller.Current_task.reward);
             screen.Show(task_controller.Current_task.reward);
+        }
     }
 
     /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the screen.</summary>
