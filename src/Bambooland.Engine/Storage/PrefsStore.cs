@@ -10,11 +10,16 @@ namespace Bambooland.Engine;
 /// the changes of a frame are handed together, at the end of the frame (or at once on
 /// <see cref="Flush"/>), to the store's writer thread, which writes them in one transaction.
 /// The frame never waits for the file. What the player must know (progress that cannot be saved,
-/// or is saved again) waits in <see cref="TakeNotice"/> for the game to show it.
+/// or is saved again) waits in <see cref="TakeNotice"/> for the game to show it: a refusal at once,
+/// a file that another program keeps busy once the oldest unsaved change is <see cref="BusyPatience"/>
+/// old by the game's clock.
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.db";
+
+    /// <summary>How long, in seconds of the game's real time, changes may wait for a busy file before the player is told.</summary>
+    public const double BusyPatience = 10;
 
     // How long the end of the game gives a busy or failing file to take the last changes.
     private static readonly TimeSpan LastSaveLimit = TimeSpan.FromSeconds(5);
@@ -24,9 +29,17 @@ public sealed class PrefsStore : IDisposable
     private readonly Dictionary<string, int> _standIns = new(StringComparer.Ordinal);
     private readonly Queue<string> _notices = new();
     private readonly int _waitSeconds;
+    private string? _path;
     private StoreWriter? _writer;
     private bool _clearedAll;
     private bool _disposed;
+    private long _handed;
+    private long _oldestUnsaved;
+    private double _unsavedSince;
+    private double _now;
+    private string _busyReason = "another program is using it";
+    private bool _failureShown;
+    private bool _gaveUp;
 
     private PrefsStore(string? path, int waitSeconds)
     {
@@ -94,16 +107,28 @@ public sealed class PrefsStore : IDisposable
     }
 
     /// <summary>Hands every change to the writer now, without waiting for the end of the frame.</summary>
-    public void Flush() => Commit();
+    public void Flush() => Commit(_now);
 
-    /// <summary>Hands the changes since the last commit to the writer, if there are any, and passes on what the writer has said.</summary>
-    public void Commit()
+    /// <summary>As <see cref="Commit(double)"/> at the time of the last commit.</summary>
+    public void Commit() => Commit(_now);
+
+    /// <summary>
+    /// Hands the changes since the last commit to the writer, if there are any, and passes on
+    /// what the writer has said; <paramref name="realSeconds"/> is the game's real time, which
+    /// says how long changes have waited for the file.
+    /// </summary>
+    public void Commit(double realSeconds)
     {
+        _now = Math.Max(_now, realSeconds);
         PassOnReports();
         if (!HasUncommittedChanges)
             return;
-        if (_writer is not null)
-            _writer.Hand(TakeChanges());
+        if (_writer is not null && !_gaveUp)
+        {
+            if (_oldestUnsaved == 0)
+                (_oldestUnsaved, _unsavedSince) = (_handed + 1, _now);
+            _handed = _writer.Hand(TakeChanges());
+        }
         _changed.Clear();
         _clearedAll = false;
     }
@@ -145,13 +170,16 @@ public sealed class PrefsStore : IDisposable
         try
         {
             var file = PrefsFile.Open(path, _values, _waitSeconds);
-            _writer = new StoreWriter(path, file, _values, failureReported: false);
+            _writer = new StoreWriter(path, file, _values);
+            _path = path;
         }
         catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.CannotCreate || (exception.Trouble == StoreTrouble.NoLock && !File.Exists(path)))
         {
-            Log.Error($"Saving to {path} failed ({exception.Message}); the game keeps the changes and tries again at later saves.");
-            _notices.Enqueue($"Progress cannot be saved: {exception.Message}");
-            _writer = new StoreWriter(path, null, _values, failureReported: true);
+            _path = path;
+            ShowFailure(exception.Message);
+            _writer = new StoreWriter(path, null, _values);
+            // Nothing is on a file yet: saving works again with the first batch written.
+            _oldestUnsaved = 1;
         }
         catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.NoLock)
         {
@@ -161,9 +189,21 @@ public sealed class PrefsStore : IDisposable
         }
         catch (StoreOpenException exception)
         {
-            Log.Error($"The saved progress in {path} cannot be used ({exception.Message}); the file is left as it is and this game does not save.");
-            _notices.Enqueue($"Saved progress cannot be used: {exception.Message}. This game does not save.");
+            CannotBeUsed(path, exception.Message);
         }
+    }
+
+    private void CannotBeUsed(string path, string reason)
+    {
+        Log.Error($"The saved progress in {path} cannot be used ({reason}); the file is left as it is and this game does not save.");
+        _notices.Enqueue($"Saved progress cannot be used: {reason}. This game does not save.");
+    }
+
+    private void ShowFailure(string reason)
+    {
+        _failureShown = true;
+        Log.Error($"Saving to {_path} failed ({reason}); the game keeps the changes and tries again at later saves.");
+        _notices.Enqueue($"Progress cannot be saved: {reason}");
     }
 
     private StoreBatch TakeChanges()
@@ -174,13 +214,49 @@ public sealed class PrefsStore : IDisposable
         return batch;
     }
 
+    /// <summary>Writes the writer's lines and tells the player what they must know of saving.</summary>
     private void PassOnReports()
     {
-        while (_writer is not null && _writer.TryTakeReport(out var report))
+        if (_writer is null)
+            return;
+        while (_writer.TryTakeReport(out var report))
+            PassOn(report);
+        if (_gaveUp)
+            return;
+        long saved = _writer.SavedUpTo;
+        if (_oldestUnsaved != 0 && saved >= _oldestUnsaved)
+            (_oldestUnsaved, _unsavedSince) = saved >= _handed ? (0L, 0d) : (saved + 1, _now);
+        if (_oldestUnsaved == 0 && _failureShown)
         {
-            Log.Write(report.Level, report.Line);
-            if (report.Notice is not null)
-                _notices.Enqueue(report.Notice);
+            _failureShown = false;
+            Log.Info("Saving works again.");
+            _notices.Enqueue("Progress is saved again.");
+        }
+        else if (_oldestUnsaved != 0 && !_failureShown && _now - _unsavedSince > BusyPatience)
+        {
+            ShowFailure(_busyReason);
+        }
+    }
+
+    private void PassOn(in StoreReport report)
+    {
+        switch (report.Kind)
+        {
+            case StoreReportKind.Refused when !_failureShown:
+                ShowFailure(report.Text);
+                break;
+            case StoreReportKind.Busy:
+                _busyReason = report.Text;
+                break;
+            case StoreReportKind.GaveUp:
+                CannotBeUsed(_path!, report.Text);
+                _gaveUp = true;
+                break;
+            case StoreReportKind.Line:
+                Log.Write(report.Level, report.Text);
+                if (report.Notice is not null)
+                    _notices.Enqueue(report.Notice);
+                break;
         }
     }
 

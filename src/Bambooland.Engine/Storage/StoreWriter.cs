@@ -12,14 +12,13 @@ namespace Bambooland.Engine;
 /// The one thread that writes the store's file. The frame hands it the changes of the frame and
 /// never waits for it: a store that another program holds busy (a backup tool or a sync client
 /// reading the folder) costs this thread its waits, never a frame. Changes that cannot be written
-/// are kept and tried again shortly; the player hears of it once the trouble outlasts a moment
-/// (at once for a refusal, after <see cref="BusyPatience"/> for a busy file) and again when saving
-/// works. It keeps a copy of everything it was handed, so that a file made late, or made again
-/// after it was deleted or replaced, receives all of it.
+/// are kept and tried again a moment later; the first failure of a run of them is reported, and
+/// <see cref="SavedUpTo"/> says how far the handed changes are on the file. It keeps a copy of
+/// everything it was handed, so that a file made late, or made again after it was deleted or
+/// replaced, receives all of it.
 /// </summary>
 internal sealed class StoreWriter
 {
-    public static readonly TimeSpan BusyPatience = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(250);
 
     private readonly object _gate = new();
@@ -36,17 +35,16 @@ internal sealed class StoreWriter
     private bool _givenUp;
     private bool _stopping;
     private long _stopDeadline;
-    private long _failingSince = -1;
-    private bool _failureReported;
+    private long _savedUpTo;
+    private bool _failing;
+    private StoreReportKind _failure;
 
-    public StoreWriter(string path, PrefsFile? file, IReadOnlyDictionary<string, StoredValue> loaded, bool failureReported)
+    public StoreWriter(string path, PrefsFile? file, IReadOnlyDictionary<string, StoredValue> loaded)
     {
         _path = path;
         _file = file;
         _everything = new Dictionary<string, StoredValue>(loaded, StringComparer.Ordinal);
-        _failureReported = failureReported;
-        if (file is null)
-            _failingSince = Stopwatch.GetTimestamp();
+        _failing = file is null;
         _thread = new Thread(Run) { IsBackground = true, Name = "store writer" };
         _thread.Start();
     }
@@ -54,14 +52,18 @@ internal sealed class StoreWriter
     /// <summary>The file written, or null while there is none.</summary>
     public string? FilePath => Volatile.Read(ref _file)?.Path;
 
-    /// <summary>Gives the writer a frame's changes; answers at once.</summary>
-    public void Hand(StoreBatch batch)
+    /// <summary>How many of the handed batches are on the file (or were given up with the file).</summary>
+    public long SavedUpTo => Interlocked.Read(ref _savedUpTo);
+
+    /// <summary>Gives the writer a frame's changes; answers at once with the batch's number, counted from 1.</summary>
+    public long Hand(StoreBatch batch)
     {
         lock (_gate)
         {
             _pending.Absorb(batch);
             _handed++;
             Monitor.PulseAll(_gate);
+            return _handed;
         }
     }
 
@@ -93,7 +95,7 @@ internal sealed class StoreWriter
             }
             catch (SqliteException exception)
             {
-                _reports.Enqueue(new StoreReport(LogLevel.Error, $"No copy of {_file.Path} could be kept ({SqliteTrouble.Describe(exception)}).", null));
+                _reports.Enqueue(new StoreReport(StoreReportKind.Line, $"No copy of {_file.Path} could be kept ({SqliteTrouble.Describe(exception)})."));
                 return null;
             }
         }
@@ -123,7 +125,9 @@ internal sealed class StoreWriter
             bool written = Write(batch);
             lock (_gate)
             {
-                if (!written)
+                if (written)
+                    Interlocked.Exchange(ref _savedUpTo, _handedAtTake);
+                else
                 {
                     batch.Absorb(_pending);
                     _pending = batch;
@@ -132,7 +136,7 @@ internal sealed class StoreWriter
                 Monitor.PulseAll(_gate);
                 if (!written && _stopping && Stopwatch.GetTimestamp() >= _stopDeadline)
                 {
-                    _reports.Enqueue(new StoreReport(LogLevel.Error, $"The game ended with {_pending.Changes.Count} change(s) that could not be saved to {_path}.", null));
+                    _reports.Enqueue(new StoreReport(StoreReportKind.Line, $"The game ended with {_pending.Changes.Count} change(s) that could not be saved to {_path}."));
                     return;
                 }
                 if (!written)
@@ -228,7 +232,7 @@ internal sealed class StoreWriter
         if (hadFile)
         {
             string found = aside is null ? "deleted" : $"replaced (the file found there was moved to {aside})";
-            _reports.Enqueue(new StoreReport(LogLevel.Warning, $"The saved progress in {_path} was {found} while the game ran; it is made again with this game's progress.", null));
+            _reports.Enqueue(new StoreReport(StoreReportKind.Line, $"The saved progress in {_path} was {found} while the game ran; it is made again with this game's progress.", LogLevel.Warning));
         }
         Succeeded();
         return true;
@@ -263,29 +267,18 @@ internal sealed class StoreWriter
     private void GiveUp(string reason)
     {
         _givenUp = true;
-        _reports.Enqueue(new StoreReport(LogLevel.Error,
-            $"The saved progress in {_path} cannot be used ({reason}); it is left as it is and this game does not save.",
-            $"Saved progress cannot be used: {reason}. This game does not save."));
+        _reports.Enqueue(new StoreReport(StoreReportKind.GaveUp, reason));
     }
 
-    private void Succeeded()
-    {
-        if (_failureReported)
-            _reports.Enqueue(new StoreReport(LogLevel.Info, "Saving works again.", "Progress is saved again."));
-        _failureReported = false;
-        _failingSince = -1;
-    }
+    private void Succeeded() => _failing = false;
 
+    /// <summary>Reports the first failure of a run of them, and each change between a busy file and a refusing one.</summary>
     private void Failed(string reason, bool busy)
     {
-        long now = Stopwatch.GetTimestamp();
-        if (_failingSince < 0)
-            _failingSince = now;
-        if (_failureReported || (busy && Stopwatch.GetElapsedTime(_failingSince, now) < BusyPatience))
+        var kind = busy ? StoreReportKind.Busy : StoreReportKind.Refused;
+        if (_failing && kind == _failure)
             return;
-        _failureReported = true;
-        _reports.Enqueue(new StoreReport(LogLevel.Error,
-            $"Saving to {_path} failed ({reason}); the game keeps the changes and tries again at later saves.",
-            $"Progress cannot be saved: {reason}"));
+        (_failing, _failure) = (true, kind);
+        _reports.Enqueue(new StoreReport(kind, reason));
     }
 }
