@@ -86,6 +86,69 @@ public sealed class HostileStoreTests
         hostile.Check?.Invoke(folder);
     }
 
+    [Fact]
+    public void AReaderHoldingTheStoreForHalfAMinuteOfPlayHoldsUpNoFrameAndEverythingIsSavedWithinTwoSecondsOfItLettingGo()
+    {
+        using var folder = new HostileFolder();
+        folder.SaveProgress();
+        string mid = Path.Combine(folder.Work, "mid.json"), end = Path.Combine(folder.Work, "end.json");
+        string script = Path.Combine(folder.Work, "busy.txt");
+        // The debug panel's gold button earns a thousand gold a second: a save every second of a minute.
+        string minute = string.Concat(System.Linq.Enumerable.Repeat("click DebugGold\nwait 1\n", 30));
+        File.WriteAllText(script, $"frames 30\nkey F1 down\nframes 1\nkey F1 up\nframes 2\nphase busy\n{minute}dump {mid}\n{minute}dump {end}\nquit\n");
+        var reader = StoreFile.Connect(folder.Store.Path, readOnly: true);
+        using (var command = reader.CreateCommand())
+        {
+            command.CommandText = "BEGIN; SELECT count(*) FROM prefs;";
+            command.ExecuteScalar();
+        }
+        long? midGold = null;
+        double secondsToSave = double.NaN;
+
+        var result = GameProcess.Run(new Dictionary<string, string?>(), () =>
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(mid) && waited.Elapsed.TotalSeconds < 60)
+                System.Threading.Thread.Sleep(5);
+            reader.Dispose();
+            var freed = System.Diagnostics.Stopwatch.StartNew();
+            midGold = WrittenDump(mid).StaticInt("GoldCurrent");
+            while (freed.Elapsed.TotalSeconds < 10 && SavedGold(folder) < midGold)
+                System.Threading.Thread.Sleep(10);
+            secondsToSave = freed.Elapsed.TotalSeconds;
+        }, "--headless", "--dev", "--level", "1", "--script", script, "--data-dir", folder.Data, "--seed", "1");
+
+        string output = result.Output + result.Errors;
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {output}");
+        var phase = System.Text.RegularExpressions.Regex.Match(output, @"Phase busy over (\d+) headless frames: .* slowest ([\d.]+) ms");
+        Assert.True(phase.Success, output);
+        Assert.True(int.Parse(phase.Groups[1].Value) >= 3600, phase.Value);
+        Assert.True(double.Parse(phase.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) <= 50, phase.Value);
+        Assert.True(secondsToSave < 2, $"the gold of second 30 reached the file {secondsToSave:0.00} s after the reader let go");
+        Assert.Equal(new DumpFile(end).StaticInt("GoldCurrent"), SavedGold(folder));
+        Assert.True(midGold > HostileFolder.SavedGold, "the gold button earned nothing");
+        Assert.Single(output.Split('\n'), line => line.Contains("failed (another program is using it)", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), line => line.Contains("Saving works again.", StringComparison.Ordinal));
+    }
+
+    /// <summary>The dump once the game has finished writing it.</summary>
+    private static DumpFile WrittenDump(string path)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return new DumpFile(path);
+            }
+            catch (Exception exception) when (attempt < 500 && exception is IOException or System.Text.Json.JsonException)
+            {
+                System.Threading.Thread.Sleep(2);
+            }
+        }
+    }
+
+    private static long SavedGold(HostileFolder folder) => Convert.ToInt64(folder.Store.Rows()["GoldCurrent"].Value);
+
     private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody)
     {
         string script = Path.Combine(folder.Work, "start.txt");
