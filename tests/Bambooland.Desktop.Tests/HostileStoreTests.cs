@@ -43,6 +43,11 @@ public sealed class HostileStoreTests
         ["gold at the top"] = new(f => EditGold(f, $"int_value = {int.MaxValue}"), null, int.MaxValue, HostileFolder.SavedLevel),
         ["negative gold and level 9999"] = new(OutOfRange, "The saved gold -5 is outside", 0, ProgressLimits.MaxPlayerLevel),
         ["a row without a key"] = new(KeylessRow, "without a key were skipped", HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["player level as the text abc"] = new(f => f.SaveProgressThen("UPDATE prefs SET int_value = 'abc' WHERE key = 'PlayerLevel'"), "\"PlayerLevel\" is not a number", HostileFolder.SavedGold, 1, Untouched: true),
+        ["a folder as the lock"] = new(FolderAsLock, "cannot be used for saving (its lock file cannot be made", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["a folder as the lock for a new player"] = new(f => Directory.CreateDirectory(f.Store.Path + ".lock"), "its lock file cannot be made", 0, 1, Check: NoStoreMade),
+        ["a herd of 200,000 commas"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", new string(',', 200_000))), "holds 200001 piece(s) that are no animal's number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["a herd with a line of its own"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", "1\n[error] forged line")), "holds 1 piece(s) that are no animal's number, the first \"1\\n[error] forged line\"", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
     };
 
     // Root reads every file, so a file can be unreadable only to a user without root's rights.
@@ -66,7 +71,7 @@ public sealed class HostileStoreTests
         using var folder = new HostileFolder();
         hostile.Arrange(folder);
 
-        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount);
+        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount, hostile.InLevel);
 
         if (hostile.Untouched)
             Assert.True(folder.SavedBytes.AsSpan().SequenceEqual(folder.Store.Bytes()), "the store was written to");
@@ -79,6 +84,7 @@ public sealed class HostileStoreTests
             Assert.DoesNotContain(lines, line => line.StartsWith("[warning]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal));
         else
             Assert.Single(lines, line => line.Contains(hostile.Line, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.StartsWith("[error] forged", StringComparison.Ordinal));
         var state = new DumpFile(Path.Combine(folder.Work, "state.json"));
         Assert.Equal((hostile.Gold, hostile.Level), (state.StaticInt("GoldCurrent"), state.StaticInt("PlayerLevel")));
         int aside = Directory.Exists(folder.Data) ? Directory.GetFiles(folder.Data, PrefsStore.FileName + ".broken-*").Length : 0;
@@ -149,11 +155,13 @@ public sealed class HostileStoreTests
 
     private static long SavedGold(HostileFolder folder) => Convert.ToInt64(folder.Store.Rows()["GoldCurrent"].Value);
 
-    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody)
+    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody, bool inLevel = false)
     {
         string script = Path.Combine(folder.Work, "start.txt");
         File.WriteAllText(script, $"frames 3\ndump {folder.Work}/state.json\nquit\n");
         string[] args = { "--headless", "--script", script, "--data-dir", folder.Data, "--seed", "1" };
+        if (inLevel)
+            args = [.. args, "--level", "1"];
         if (!asNobody)
             return GameProcess.Run(new Dictionary<string, string?>(), args);
         var everyone = (UnixFileMode)0b111_111_111;
@@ -254,6 +262,15 @@ public sealed class HostileStoreTests
         "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
         "INSERT INTO prefs VALUES (NULL, 5, NULL)");
 
+    private static void FolderAsLock(HostileFolder folder)
+    {
+        folder.SaveProgress();
+        File.Delete(folder.Store.Path + ".lock");
+        Directory.CreateDirectory(folder.Store.Path + ".lock");
+    }
+
+    private static void NoStoreMade(HostileFolder folder) => Assert.False(File.Exists(folder.Store.Path), "a store was made without its lock");
+
     private static void EarlierProgressKept(HostileFolder folder)
     {
         string kept = Assert.Single(Directory.GetFiles(folder.Data, PrefsStore.FileName + ".before-new-player-*"));
@@ -268,5 +285,6 @@ public sealed class HostileStoreTests
         bool Aside = false,
         bool Untouched = false,
         Need Needs = Need.Nothing,
-        Action<HostileFolder>? Check = null);
+        Action<HostileFolder>? Check = null,
+        bool InLevel = false);
 }

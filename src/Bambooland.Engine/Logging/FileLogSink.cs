@@ -4,25 +4,30 @@ using System.IO;
 namespace Bambooland.Engine;
 
 /// <summary>
-/// Writes the log of this run to a file, keeping the previous run's log beside it.
-/// Every line is flushed so that a crash still leaves the lines that led to it. A file that
+/// Writes the log of this run to a file, keeping the previous run's log beside it; a run whose
+/// log passes <see cref="RotationBytes"/> starts the file again the same way, so the two files
+/// never hold much more than twice that, however long the game runs. Every line is flushed so that a crash still leaves the lines that led to it. A file that
 /// cannot be written (a full disk) is given up once, with one line on the console, and the
 /// fallback sink, when there is one, takes the lines after it; the game goes on.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const long DefaultRotationBytes = 5L * 1024 * 1024;
+
     private readonly ILogSink? _fallback;
     private StreamWriter? _writer;
 
     /// <param name="fallback">Where the lines go once the file fails; null when another sink has them anyway.</param>
-    public FileLogSink(string path, ILogSink? fallback = null)
+    public FileLogSink(string path, ILogSink? fallback = null, long rotationBytes = DefaultRotationBytes)
     {
         Path = path;
         _fallback = fallback;
-        if (File.Exists(path))
-            File.Move(path, path + ".1", overwrite: true);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        RotationBytes = rotationBytes;
+        _writer = StartFile(path);
     }
+
+    /// <summary>The size at which the file is moved aside and begun again.</summary>
+    public long RotationBytes { get; }
 
     public string Path { get; }
 
@@ -38,6 +43,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         try
         {
+            if (_writer.BaseStream.Position >= RotationBytes)
+            {
+                _writer.Dispose();
+                _writer = StartFile(Path);
+            }
             _writer.WriteLine(entry.ToString());
         }
         catch (IOException exception)
@@ -58,6 +68,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // The lines that could not be written were already given to the console.
         }
         _writer = null;
+    }
+
+    private static StreamWriter StartFile(string path)
+    {
+        if (File.Exists(path))
+            File.Move(path, path + ".1", overwrite: true);
+        return new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
     private void GiveUp(IOException exception)
