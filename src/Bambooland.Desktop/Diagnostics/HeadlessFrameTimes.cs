@@ -7,7 +7,8 @@ namespace Bambooland.Desktop;
 /// <summary>
 /// The cost of each frame of a headless run, by the wall clock: the work of a frame without
 /// drawing. A script's phases are written to the log with their median, 99th percentile and
-/// slowest frame, so that a frame held up by the game's own work (a save, a load) shows.
+/// slowest frame, so that a frame held up by the game's own work (a save, a load) shows; every
+/// game minute goes to <see cref="Minutes"/>.
 /// </summary>
 internal sealed class HeadlessFrameTimes
 {
@@ -18,13 +19,19 @@ internal sealed class HeadlessFrameTimes
     private string? _phase;
     private int _count;
 
+    /// <summary>The minute by minute report the frames also go to.</summary>
+    public PlayMinutes Minutes { get; } = new();
+
     public void FrameBegins() => _frameStart = Stopwatch.GetTimestamp();
 
-    public void FrameEnds()
+    public void FrameEnds(double gameSeconds)
     {
-        if (_phase is null || _frameStart < 0 || _count == Capacity)
+        if (_frameStart < 0)
             return;
-        _milliseconds[_count++] = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        double milliseconds = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        Minutes.Frame(milliseconds, gameSeconds);
+        if (_phase is not null && _count < Capacity)
+            _milliseconds[_count++] = milliseconds;
     }
 
     /// <summary>Writes the phase that ends, if one was begun, and begins <paramref name="label"/>.</summary>
