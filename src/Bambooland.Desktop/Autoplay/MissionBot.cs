@@ -92,6 +92,8 @@ internal sealed partial class MissionBot
         var goal = quests is { Running: true } ? BotGoal.Of(quests) : BotGoal.Of(mission);
         goal = goal with { FreePlay = mission.Level == 0 };
         _sight.Look(now);
+        if (StillRiding(player, goal, now))
+            return;
         if (EatIfNeeded(player, goal, now) || Rest(player, now) || Defend(player, goal, now) || Heal(player, now) || Tame(player, now))
             return;
         if (quests is { Running: false })
@@ -111,4 +113,16 @@ internal sealed partial class MissionBot
     }
 
     public void Release() => _pilot.Stop();
+
+    /// <summary>A ride that a quest or mission asked for is over, or came by chance: the ridden animal goes its own way, so the bot climbs off first.</summary>
+    private bool StillRiding(PlayerController player, BotGoal goal, double now)
+    {
+        if (player._isContolling || goal.Action == TaskAction.DriveAnimal)
+            return false;
+        Doing = "climbing off";
+        _pilot.Stop();
+        if (now - _lastClimb > WrongRideAfter)
+            Climb(now);
+        return true;
+    }
 }
