@@ -40,6 +40,7 @@ public sealed class PrefsStore : IDisposable
     private string _busyReason = "another program is using it";
     private bool _failureShown;
     private bool _gaveUp;
+    private (string Key, string Value)? _stamp;
 
     private PrefsStore(string? path, int waitSeconds)
     {
@@ -106,6 +107,12 @@ public sealed class PrefsStore : IDisposable
         _clearedAll = true;
     }
 
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="key"/> with every commit that writes
+    /// something else, so that the file names who last wrote it; a store only read stays as it was.
+    /// </summary>
+    public void StampEveryWrite(string key, string value) => _stamp = (key, value);
+
     /// <summary>Hands every change to the writer now, without waiting for the end of the frame.</summary>
     public void Flush() => Commit(_now);
 
@@ -123,6 +130,8 @@ public sealed class PrefsStore : IDisposable
         PassOnReports();
         if (!HasUncommittedChanges)
             return;
+        if (_stamp is var (stampKey, stampValue))
+            SetString(stampKey, stampValue);
         if (_writer is not null && !_gaveUp)
         {
             if (_oldestUnsaved == 0)
