@@ -48,6 +48,11 @@ public sealed class HostileStoreTests
         ["a folder as the lock for a new player"] = new(f => Directory.CreateDirectory(f.Store.Path + ".lock"), "its lock file cannot be made", 0, 1, Check: NoStoreMade),
         ["a herd of 200,000 commas"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", new string(',', 200_000))), "holds 200001 piece(s) that are no animal's number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
         ["a herd with a line of its own"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", "1\n[error] forged line")), "holds 1 piece(s) that are no animal's number, the first \"1\\n[error] forged line\"", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the game version as a number"] = new(f => GameVersion(f, "5"), "The saved game version \"\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version truncated"] = new(f => GameVersion(f, "'1.'"), "The saved game version \"1.\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version as 10 MB of text"] = new(f => GameVersion(f, "printf('%.*c', 10000000, '9')"), "(10000000 characters)\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version out of range"] = new(f => GameVersion(f, "'99999.0.0'"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version with a line of its own"] = new(f => GameVersion(f, "'1.0' || char(10) || '[error] forged line'"), "The saved game version \"1.0\\n[error] forged line\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
     };
 
     // Root reads every file, so a file can be unreadable only to a user without root's rights.
@@ -261,6 +266,11 @@ public sealed class HostileStoreTests
         "CREATE TABLE loose (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); " +
         "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
         "INSERT INTO prefs VALUES (NULL, 5, NULL)");
+
+    /// <summary>Saved progress whose game version is <paramref name="sqlValue"/>, an SQL expression, as another program would write it.</summary>
+    private static void GameVersion(HostileFolder folder, string sqlValue) => folder.SaveProgressThen(
+        $"INSERT INTO prefs VALUES ('{StoreVersion.Key}', CASE typeof({sqlValue}) WHEN 'text' THEN NULL ELSE {sqlValue} END, CASE typeof({sqlValue}) WHEN 'text' THEN {sqlValue} END) " +
+        "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value");
 
     private static void FolderAsLock(HostileFolder folder)
     {
