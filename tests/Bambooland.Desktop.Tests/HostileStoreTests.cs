@@ -53,6 +53,10 @@ public sealed class HostileStoreTests
         ["the game version as 10 MB of text"] = new(f => GameVersion(f, "printf('%.*c', 10000000, '9')"), "(10000000 characters)\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
         ["the game version out of range"] = new(f => GameVersion(f, "'99999.0.0'"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
         ["the game version with a line of its own"] = new(f => GameVersion(f, "'1.0' || char(10) || '[error] forged line'"), "The saved game version \"1.0\\n[error] forged line\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the advert clock as the text abc"] = new(f => Saved(f, AdCap.PlayedKey, "'abc'"), "\"AdvertPlaySeconds\" is not a number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the advert clock at the top"] = new(f => Saved(f, AdCap.PlayedKey, int.MaxValue.ToString()), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the advert clock below zero"] = new(f => Saved(f, AdCap.PlayedKey, "-5"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the last advert as 10 MB of text"] = new(f => Saved(f, AdCap.LastShownKey, "printf('%.*c', 10000000, '7')"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
     };
 
     // Root reads every file, so a file can be unreadable only to a user without root's rights.
@@ -267,9 +271,11 @@ public sealed class HostileStoreTests
         "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
         "INSERT INTO prefs VALUES (NULL, 5, NULL)");
 
-    /// <summary>Saved progress whose game version is <paramref name="sqlValue"/>, an SQL expression, as another program would write it.</summary>
-    private static void GameVersion(HostileFolder folder, string sqlValue) => folder.SaveProgressThen(
-        $"INSERT INTO prefs VALUES ('{StoreVersion.Key}', CASE typeof({sqlValue}) WHEN 'text' THEN NULL ELSE {sqlValue} END, CASE typeof({sqlValue}) WHEN 'text' THEN {sqlValue} END) " +
+    private static void GameVersion(HostileFolder folder, string sqlValue) => Saved(folder, StoreVersion.Key, sqlValue);
+
+    /// <summary>Saved progress with <paramref name="key"/> holding <paramref name="sqlValue"/>, an SQL expression, as another program would write it.</summary>
+    private static void Saved(HostileFolder folder, string key, string sqlValue) => folder.SaveProgressThen(
+        $"INSERT INTO prefs VALUES ('{key}', CASE typeof({sqlValue}) WHEN 'text' THEN NULL ELSE {sqlValue} END, CASE typeof({sqlValue}) WHEN 'text' THEN {sqlValue} END) " +
         "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value");
 
     private static void FolderAsLock(HostileFolder folder)
