@@ -19,7 +19,8 @@ internal static class MissionBoss
         npc.reward = plan.Reward;
         npc.attack_range *= plan.Scale;
         npc.task_key = [plan.Key, plan.Model];
-        npc.values = [new StatValuePair(StatType.health, plan.Hp / 4), new StatValuePair(StatType.hunger, plan.Hp / 4)];
+        LevelCurve.Loaded.Apply(npc, StaticData.MissionLevel, plan.Key);
+        npc.values = [new StatValuePair(StatType.health, npc.max_hp / 4), new StatValuePair(StatType.hunger, npc.max_hp / 4)];
         boss.AddComponent<ConfineBot>(c => c.canMoveWhenPlayerCloserThan = plan.Wake);
         boss.SetActive(true);
         return boss.Transform;

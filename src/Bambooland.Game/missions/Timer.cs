@@ -54,7 +54,7 @@ public sealed class Timer : Behaviour
         SetShown(true);
         timerActive = true;
         TimeRunOut += _timeOut ??= TimeOut;
-        StartCountDown(time[found]);
+        StartCountDown(GameDifficulty.CountdownSeconds(time[found]));
     }
 
     public void StartCountDown(float seconds)

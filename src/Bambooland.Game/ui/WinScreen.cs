@@ -13,6 +13,9 @@ public sealed class WinScreen : Behaviour
 
     public Text? money;
     public Text? mainGold;
+
+    /// <summary>The line naming the difficulty the win was played on.</summary>
+    public Text? difficulty;
     public Animator? anim;
     public GameObject? NextLevel;
     public Button? DoubleReward;
@@ -50,6 +53,8 @@ public sealed class WinScreen : Behaviour
         isDouble = false;
         Sounder.Instance?.Play("event");
         this.reward = reward;
+        if (difficulty is not null)
+            difficulty.text = "Difficulty: " + GameDifficulty.Current;
         ShowCount(0);
         // The panel comes in once no advert covers it, so the player sees the count.
         _entrancePending = true;
