@@ -14,6 +14,8 @@ namespace Bambooland.Desktop;
 internal sealed class BotPilot
 {
     private const float AimedDegrees = 6f;
+    // Radians a second of the wandering's sway from one side of the line to the other.
+    private const double WanderSway = 0.7;
     private const float WalkWithinDegrees = 50f;
     private const float CruiseAbove = 14f;
     public const float CruiseFrom = 30f;
@@ -35,6 +37,9 @@ internal sealed class BotPilot
     private double _climbUntil;
 
     public ScriptedInput Input { get; set; } = new();
+
+    /// <summary>How far off the straight line the steering drifts, as a share of the way left; 0 steers straight.</summary>
+    public float Wander { get; set; }
 
     /// <summary>Releases the keys tapped last frame; call once at the start of every frame.</summary>
     public void NextFrame()
@@ -66,6 +71,7 @@ internal sealed class BotPilot
     public void Steer(PlayerController player, Vector3 goal, double now, bool land = true, float stopWithin = 0.5f, float cruiseFrom = CruiseFrom)
     {
         var at = player.position;
+        goal = Drifted(at, goal, now);
         float distance = Flat(goal - at).Length();
         float off = BearingDegrees(player.Transform, goal);
         bool arrived = distance <= stopWithin;
@@ -77,6 +83,16 @@ internal sealed class BotPilot
             _climbUntil = now + ClimbOutFor;
         bool climbing = now < _climbUntil;
         Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);
+    }
+
+    /// <summary>The goal pushed sideways by <see cref="Wander"/> of the way left, swaying slowly from side to side.</summary>
+    private Vector3 Drifted(Vector3 at, Vector3 goal, double now)
+    {
+        if (Wander <= 0)
+            return goal;
+        var way = Flat(goal - at);
+        var side = new Vector3(way.Z, 0, -way.X);
+        return goal + side * (Wander * MathF.Sin((float)(now * WanderSway)));
     }
 
     /// <summary>Turns on the spot to face <paramref name="point"/>, without walking.</summary>
