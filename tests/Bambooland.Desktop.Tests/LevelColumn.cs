@@ -1,0 +1,49 @@
+using System.Collections.Generic;
+using Bambooland.Content;
+
+namespace Bambooland.Desktop.Tests;
+
+/// <summary>
+/// A column of the level table: which bot plays every level, with what seed, from what store:
+/// the stats the curve expects by then or none bought, a player who won the levels before or a
+/// new player who was only given the level, on which difficulty.
+/// </summary>
+internal sealed record LevelColumn(string Name, string Skill, int Seed, bool Upgrades, bool NewPlayer, Difficulty Difficulty)
+{
+    public const int MainSeed = 5;
+
+    public static readonly int[] NoviceSeeds = [5, 6, 7];
+
+    public static readonly LevelColumn Expected = new("expected stats", BotSkill.ExpertName, MainSeed, Upgrades: true, NewPlayer: false, Difficulty.Normal);
+
+    public static readonly LevelColumn NoUpgrades = new("no upgrades", BotSkill.ExpertName, MainSeed, Upgrades: false, NewPlayer: false, Difficulty.Normal);
+
+    public static readonly LevelColumn EasyNoUpgrades = new("easy, no upgrades", BotSkill.ExpertName, MainSeed, Upgrades: false, NewPlayer: false, Difficulty.Easy);
+
+    public static readonly LevelColumn NewPlayersStore = new("new player's store", BotSkill.ExpertName, MainSeed, Upgrades: true, NewPlayer: true, Difficulty.Normal);
+
+    public static LevelColumn Novice(int seed) => new($"novice, seed {seed}", BotSkill.NoviceName, seed, Upgrades: true, NewPlayer: false, Difficulty.Normal);
+
+    public static IEnumerable<LevelColumn> All
+    {
+        get
+        {
+            yield return Expected;
+            yield return NoUpgrades;
+            yield return EasyNoUpgrades;
+            yield return NewPlayersStore;
+            foreach (int seed in NoviceSeeds)
+                yield return Novice(seed);
+        }
+    }
+
+    /// <summary>The store the column's run of <paramref name="level"/> starts from.</summary>
+    public void WriteStore(string folder, int level)
+    {
+        var stats = Upgrades ? LevelCurve.Loaded.ExpectedStats(level) : CurveStats.None;
+        if (NewPlayer)
+            WonProgress.Write(folder, level, gold: 0, stats, playerLevel: 1, Difficulty);
+        else
+            WonProgress.Write(folder, level, gold: 100 * level, stats, WonProgress.PlayerLevelBefore(level), Difficulty);
+    }
+}
