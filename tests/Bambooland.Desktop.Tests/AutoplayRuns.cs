@@ -66,7 +66,7 @@ public sealed class AutoplayRuns : IDisposable
         {
             string outcome = GameSeconds is { } seconds
                 ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s"
-                : "lost: " + (Result.Output.Split('\n').LastOrDefault(line => line.Contains("autoplay:", StringComparison.Ordinal))?.Trim() ?? $"exit {Result.ExitCode}");
+                : "lost: " + ((Result.Output + Result.Errors).Split('\n').LastOrDefault(line => line.Contains("autoplay:", StringComparison.Ordinal))?.Trim() ?? $"exit {Result.ExitCode}");
             return $"level {Level}, {column.Name}: {outcome}";
         }
     }
@@ -92,7 +92,7 @@ public sealed class AutoplayRuns : IDisposable
             if (column is null)
                 WonProgress.Write(folder, Math.Max(1, level), gold: 100 * level);
             else
-                column.WriteStore(folder, level);
+                column.WriteStore(folder, level, FirstStart);
             string dump = Path.Combine(folder, "end.json");
             string script = Path.Combine(folder, "play.txt");
             File.WriteAllLines(script, [.. play, $"dump {dump}", "quit"]);
@@ -108,6 +108,10 @@ public sealed class AutoplayRuns : IDisposable
             _slots.Release();
         }
     }
+
+    /// <summary>A new player's first start: the menu, a few frames, and the game writes its store.</summary>
+    private static GameProcess.Result FirstStart(string folder) =>
+        GameProcess.Run(NoDisplay, RunTimeout, ["--headless", "--frames", "30", "--data-dir", folder, "--mute"]);
 
     private static readonly IReadOnlyDictionary<string, string?> NoDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
 

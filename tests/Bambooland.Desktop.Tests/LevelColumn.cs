@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Bambooland.Content;
 
@@ -37,13 +38,22 @@ internal sealed record LevelColumn(string Name, string Skill, int Seed, bool Upg
         }
     }
 
-    /// <summary>The store the column's run of <paramref name="level"/> starts from.</summary>
-    public void WriteStore(string folder, int level)
+    /// <summary>
+    /// The store the column's run of <paramref name="level"/> starts from. A new player's is made
+    /// by the game itself on a first start at the menu, and then given only what the curve says
+    /// a player has on reaching the level.
+    /// </summary>
+    public void WriteStore(string folder, int level, Func<string, GameProcess.Result> startTheGame)
     {
         var stats = Upgrades ? LevelCurve.Loaded.ExpectedStats(level) : CurveStats.None;
-        if (NewPlayer)
-            WonProgress.Write(folder, level, gold: 0, stats, playerLevel: 1, Difficulty);
-        else
+        if (!NewPlayer)
+        {
             WonProgress.Write(folder, level, gold: 100 * level, stats, WonProgress.PlayerLevelBefore(level), Difficulty);
+            return;
+        }
+        var first = startTheGame(folder);
+        if (first.ExitCode != 0)
+            throw new InvalidOperationException($"the first start of a new player's game failed: {first.Errors}");
+        WonProgress.Give(folder, level, stats, WonProgress.PlayerLevelBefore(level), Difficulty);
     }
 }

@@ -22,11 +22,26 @@ internal static class WonProgress
         using var store = PrefsStore.Open(dataDirectory);
         store.SetInt("GoldCurrent", gold);
         store.SetInt("GoldTotal", 0);
+        store.SetInt("ChildCount", 0);
+        store.SetInt("AllyCount", 0);
+        Reached(store, missionLevel, stats, playerLevel, difficulty);
+    }
+
+    /// <summary>
+    /// Over a store the game made for a new player, the level reached with the stats bought and the
+    /// player level it takes to get there, the tutorial done; the rest stays as the game wrote it.
+    /// </summary>
+    public static void Give(string dataDirectory, int missionLevel, CurveStats stats, int playerLevel, Difficulty difficulty)
+    {
+        using var store = PrefsStore.Open(dataDirectory);
+        Reached(store, missionLevel, stats, playerLevel, difficulty);
+    }
+
+    private static void Reached(PrefsStore store, int missionLevel, CurveStats stats, int playerLevel, Difficulty difficulty)
+    {
         store.SetInt("PlayerLevel", Math.Max(1, playerLevel));
         store.SetInt("HigestLevel", missionLevel);
         store.SetInt("TutorialCompleted", 1);
-        store.SetInt("ChildCount", 0);
-        store.SetInt("AllyCount", 0);
         store.SetInt("HealthLevel", stats.Health);
         store.SetInt("HungerLevel", stats.Hunger);
         store.SetInt("WaterLevel", stats.Water);
