@@ -58,11 +58,14 @@ public static class StaticData
             StatLevels[stat] = 1;
         StatUpgradePrices = new Dictionary<StatType, int[]>();
         foreach (var stat in StatOrder)
-            StatUpgradePrices[stat] = new[] { 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 };
+            StatUpgradePrices[stat] = UpgradePrices();
         InitAudio();
         Load();
         loaded = true;
     }
+
+    /// <summary>The gold of each upgrade of a stat, from level 1 to 2 up to level 10 to 11 (where none is offered).</summary>
+    public static int[] UpgradePrices() => new[] { 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 };
 
     /// <summary>Forgets all progress held in memory, as before the first <see cref="Init"/>; a new host does this itself.</summary>
     public static void Unload()
