@@ -16,7 +16,7 @@ public sealed class DifficultyTests
     private const int TimedLevel = 12;
 
     [Theory]
-    [InlineData(Difficulty.Easy, 5, 3, 135f)]
+    [InlineData(Difficulty.Easy, 4, 3, 135f)]
     [InlineData(Difficulty.Normal, 10, 5, 90f)]
     [InlineData(Difficulty.Hard, 14, 6, 72f)]
     public void BitesEnergyAndTheCountdownFollowTheDifficulty(Difficulty difficulty, int bitten, int attackCost, float countdown)

@@ -14,7 +14,7 @@ public static class GameDifficulty
 
     public static float FoeDamageFactor => Current switch
     {
-        Difficulty.Easy => 0.5f,
+        Difficulty.Easy => 0.4f,
         Difficulty.Hard => 1.35f,
         _ => 1f,
     };
@@ -47,7 +47,7 @@ public static class GameDifficulty
     /// <summary>The line under the settings' row: what the difficulty changes.</summary>
     public static string Describe(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Easy => "Foes bite half as hard, hunger and energy last longer, timers run 50% longer",
+        Difficulty.Easy => "Foes bite less than half as hard, hunger and energy last longer, timers run 50% longer",
         Difficulty.Hard => "Foes bite a third harder, hunger and energy drain faster, timers are shorter",
         _ => "Foes, hunger, energy and timers as the levels were made",
     };
