@@ -24,9 +24,8 @@ public sealed partial class PlayerController
     {
         dmg = GameDifficulty.Bite(dmg);
         Stats[StatType.health] = Stats[StatType.health] - dmg;
-        // A hit shakes loose whatever the animal carries.
         if (dmg > 0)
-            Drop();
+            HitWhileCarrying();
         if (Stats[StatType.health] <= 0)
             Death();
         if (sender is not null)
