@@ -65,7 +65,7 @@ public sealed class DifficultyTests
         Assert.Equal(Difficulty.Hard, GameDifficulty.Current);
         panel.Step(SettingChoice.Difficulty);
         Assert.Equal("Difficulty: Easy", row.text);
-        Assert.Contains("half as hard", panel.difficultyLine.text, StringComparison.Ordinal);
+        Assert.Contains("bite softer", panel.difficultyLine.text, StringComparison.Ordinal);
         Assert.Equal(Difficulty.Easy, SettingsStore.Load().Difficulty);
 
         var win = MainConroller.Instance!.win_screen!;

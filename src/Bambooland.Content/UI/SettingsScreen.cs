@@ -12,7 +12,7 @@ internal static class SettingsScreen
     private const int RowsPerColumn = 4;
     private const int Rows = RowsPerColumn + 1;
     // The difficulty's row has a line under it saying what the choice changes.
-    private const float LineRoom = 60;
+    private const float LineRoom = 70;
 
     public static SettingsPanel Build()
     {

@@ -47,8 +47,8 @@ public static class GameDifficulty
     /// <summary>The line under the settings' row: what the difficulty changes.</summary>
     public static string Describe(Difficulty difficulty) => difficulty switch
     {
-        Difficulty.Easy => "Foes bite less than half as hard, hunger and energy last longer, timers run 50% longer",
-        Difficulty.Hard => "Foes bite a third harder, hunger and energy drain faster, timers are shorter",
+        Difficulty.Easy => "Foes bite softer, hunger and energy last longer, timers run longer",
+        Difficulty.Hard => "Foes bite harder, hunger and energy drain faster, timers are shorter",
         _ => "Foes, hunger, energy and timers as the levels were made",
     };
 }
