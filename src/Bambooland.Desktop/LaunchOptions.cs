@@ -43,7 +43,10 @@ public sealed class LaunchOptions
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
                              seek, screenshot, dump, animals, autoplay, faint, daytime,
                              phase, quit); headless, the run ends with the script
+          --export-sounds DIR  write every sound and loop of the game into DIR as WAV
+                             files (the very bytes the game plays), then quit
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
+          --version          show the game's version and quit (whatever else is given)
           --help             show this text
         """;
 
@@ -87,6 +90,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>The folder --export-sounds writes the game's sounds into.</summary>
+    public string? ExportSoundsPath { get; private set; }
 
     /// <summary>Where the promotion banner's list comes from instead of the game's own server.</summary>
     public string? PromotionList { get; private set; }
@@ -133,6 +139,7 @@ public sealed class LaunchOptions
                 break;
             case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
+            case "--export-sounds": ExportSoundsPath = ReadValue(args, ref i, arg, out error); break;
             case "--promo-url": error = SetPromotionList(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             default: error = $"unknown option \"{arg}\""; break;
         }
