@@ -16,7 +16,7 @@ public sealed class DifficultyTests
     private const int TimedLevel = 12;
 
     [Theory]
-    [InlineData(Difficulty.Easy, 4, 3, 135f)]
+    [InlineData(Difficulty.Easy, 4, 2, 135f)]
     [InlineData(Difficulty.Normal, 10, 5, 90f)]
     [InlineData(Difficulty.Hard, 14, 6, 72f)]
     public void BitesEnergyAndTheCountdownFollowTheDifficulty(Difficulty difficulty, int bitten, int attackCost, float countdown)
@@ -47,7 +47,7 @@ public sealed class DifficultyTests
         }
         var (easy, normal, hard) = (Eaten(Difficulty.Easy), Eaten(Difficulty.Normal), Eaten(Difficulty.Hard));
         Assert.InRange(normal, 14, 15);
-        Assert.InRange(easy, 8, 9);
+        Assert.InRange(easy, 7, 8);
         Assert.InRange(hard, 19, 20);
     }
 

@@ -67,7 +67,7 @@ public sealed class LevelsAreWinnableTests : IClassFixture<AutoplayRuns>
         Assert.True(won * 2 < late.Count, $"with no upgrade the bot won {won} of levels {LateFrom} to {AutoplayRuns.Levels}:\n" + string.Join('\n', late.Select(r => r.Summary(LevelColumn.NoUpgrades))));
     }
 
-    [Fact(Skip = "Not met yet: levels 31 to 40 take a median of about 30 s (31 and 36 over 90 s; 38, riding a hippo, under 20 s). It needs foes that come in waves; see docs/progression.md.")]
+    [Fact(Skip = "Not met yet: levels 31 to 40 take a median of about 30 s (31 and 36 over 90 s; 38, riding a hippo, under 20 s). More of the same foes does not lengthen a level whose blows grow with every strike; see docs/progression.md.")]
     public void TheLateLevelsTakeTheirTimeAndNoneIsOverInAMoment()
     {
         var runs = Enumerable.Range(1, AutoplayRuns.Levels).Select(level => _runs.Result(LevelColumn.Expected, level)).ToList();

@@ -22,7 +22,7 @@ public static class GameDifficulty
     /// <summary>Hunger and energy are spent this many times as fast as on Normal.</summary>
     public static float DrainFactor => Current switch
     {
-        Difficulty.Easy => 0.6f,
+        Difficulty.Easy => 0.5f,
         Difficulty.Hard => 1.3f,
         _ => 1f,
     };
