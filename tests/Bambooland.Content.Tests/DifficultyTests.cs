@@ -34,21 +34,19 @@ public sealed class DifficultyTests
         Assert.Equal(countdown, GameObject.FindObjectOfType<Timer>()!.totalTime);
     }
 
-    [Fact]
-    public void HungerGoesSlowerOnEasyAndFasterOnHard()
+    [Theory]
+    [InlineData(Difficulty.Easy, 0.5f)]
+    [InlineData(Difficulty.Normal, 1f)]
+    [InlineData(Difficulty.Hard, 1.3f)]
+    public void HungerGoesSlowerOnEasyAndFasterOnHard(Difficulty difficulty, float pace)
     {
-        int Eaten(Difficulty difficulty)
-        {
-            using var game = OnLevel(difficulty);
-            var player = PlayerController.Instance!;
-            int full = player.Stats[StatType.hunger];
-            game.Seconds(30);
-            return full - player.Stats[StatType.hunger];
-        }
-        var (easy, normal, hard) = (Eaten(Difficulty.Easy), Eaten(Difficulty.Normal), Eaten(Difficulty.Hard));
-        Assert.InRange(normal, 14, 15);
-        Assert.InRange(easy, 7, 8);
-        Assert.InRange(hard, 19, 20);
+        const double Played = 60;
+        using var game = OnLevel(difficulty);
+        var player = PlayerController.Instance!;
+        int full = player.Stats[StatType.hunger];
+        game.Seconds(Played);
+        int ticks = (int)(Played * pace / player.hunger_consume_time);
+        Assert.InRange(full - player.Stats[StatType.hunger], ticks - 1, ticks);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Bambooland.Content;
 
-/// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
+/// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the advert cap and the house posters, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
 public sealed record OutreachBook
 {
     public const string ResourceName = "Bambooland.Content.assets.outreach.json";
@@ -16,6 +16,10 @@ public sealed record OutreachBook
 
     /// <summary>The key the ad network is started with.</summary>
     public string AdNetworkKey { get; init; } = "";
+
+    public AdvertCapBook AdvertCap { get; init; } = new();
+
+    public IReadOnlyList<PosterBook> Posters { get; init; } = [];
 
     public string BannerServerURL { get; init; } = "";
 
