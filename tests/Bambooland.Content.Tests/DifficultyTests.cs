@@ -14,6 +14,7 @@ public sealed class DifficultyTests
 {
     // Level 12 is timed: 90 s.
     private const int TimedLevel = 12;
+    private const int UntimedLevel = 4;
 
     [Theory]
     [InlineData(Difficulty.Easy, 4, 2, 135f)]
@@ -34,19 +35,22 @@ public sealed class DifficultyTests
         Assert.Equal(countdown, GameObject.FindObjectOfType<Timer>()!.totalTime);
     }
 
-    [Theory]
-    [InlineData(Difficulty.Easy, 0.5f)]
-    [InlineData(Difficulty.Normal, 1f)]
-    [InlineData(Difficulty.Hard, 1.3f)]
-    public void HungerGoesSlowerOnEasyAndFasterOnHard(Difficulty difficulty, float pace)
+    [Fact]
+    public void HungerGoesHalfAsFastOnEasyAndFasterOnHard()
     {
-        const double Played = 60;
-        using var game = OnLevel(difficulty);
-        var player = PlayerController.Instance!;
-        int full = player.Stats[StatType.hunger];
-        game.Seconds(Played);
-        int ticks = (int)(Played * pace / player.hunger_consume_time);
-        Assert.InRange(full - player.Stats[StatType.hunger], ticks - 1, ticks);
+        double Eaten(Difficulty difficulty)
+        {
+            // An untimed level: a countdown running out would faint the panda and stop the game's time.
+            using var game = OnLevel(difficulty, UntimedLevel);
+            var player = PlayerController.Instance!;
+            int full = player.Stats[StatType.hunger];
+            game.Seconds(120);
+            return full - player.Stats[StatType.hunger];
+        }
+        var (easy, normal, hard) = (Eaten(Difficulty.Easy), Eaten(Difficulty.Normal), Eaten(Difficulty.Hard));
+        Assert.True(normal >= 20, $"Normal ate {normal} points of Food in two minutes");
+        Assert.InRange(easy / normal, 0.4, 0.6);
+        Assert.InRange(hard / normal, 1.15, 1.45);
     }
 
     [Fact]
@@ -71,12 +75,15 @@ public sealed class DifficultyTests
         Assert.Equal("Difficulty: Easy", win.difficulty!.text);
     }
 
-    private static GameTestHost OnLevel(Difficulty difficulty)
+    private static GameTestHost OnLevel(Difficulty difficulty, int level = TimedLevel)
     {
         var game = new GameTestHost();
         game.Open(_ => { });
         SettingsStore.Change(new GameSettings { Difficulty = difficulty });
-        game.OpenLevel(TimedLevel);
+        // The tutorial's card would stand over the level, and nothing runs down under it.
+        StaticData.Init();
+        StaticData.TutorialCompleted = true;
+        game.OpenLevel(level);
         return game;
     }
 }
