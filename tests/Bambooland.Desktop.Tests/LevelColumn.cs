@@ -1,13 +1,15 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Bambooland.Content;
 
 namespace Bambooland.Desktop.Tests;
 
 /// <summary>
 /// A column of the level table: which bot plays every level, with what seed, from what store:
-/// the stats the curve expects by then or none bought, a player who won the levels before or a
-/// new player who was only given the level, on which difficulty.
+/// the stats the curve expects by then or none bought, a player who won the levels before (at the
+/// player level the economy table says their experience brings) or a new player who was only
+/// given that, on which difficulty.
 /// </summary>
 internal sealed record LevelColumn(string Name, string Skill, int Seed, bool Upgrades, bool NewPlayer, Difficulty Difficulty)
 {
@@ -46,14 +48,19 @@ internal sealed record LevelColumn(string Name, string Skill, int Seed, bool Upg
     public void WriteStore(string folder, int level, Func<string, GameProcess.Result> startTheGame)
     {
         var stats = Upgrades ? LevelCurve.Loaded.ExpectedStats(level) : CurveStats.None;
+        int playerLevel = PlayerLevels.Value[level - 1];
         if (!NewPlayer)
         {
-            WonProgress.Write(folder, level, gold: 100 * level, stats, WonProgress.PlayerLevelBefore(level), Difficulty);
+            WonProgress.Write(folder, level, gold: 100 * level, stats, playerLevel, Difficulty);
             return;
         }
         var first = startTheGame(folder);
         if (first.ExitCode != 0)
             throw new InvalidOperationException($"the first start of a new player's game failed: {first.Errors}");
-        WonProgress.Give(folder, level, stats, WonProgress.PlayerLevelBefore(level), Difficulty);
+        WonProgress.Give(folder, level, stats, playerLevel, Difficulty);
     }
+
+    /// <summary>The player level a player who won each level before has reached: the economy table's.</summary>
+    private static readonly Lazy<int[]> PlayerLevels = new(() =>
+        EconomyTable.Build(LevelCurve.Loaded, MissionBook.Loaded, QuestBook.Loaded).Select(row => row.PlayerLevel).ToArray());
 }

@@ -45,10 +45,10 @@ public static class Program
 
     private static void PrintEconomy(System.Collections.Generic.IReadOnlyList<EconomyRow> rows)
     {
-        Console.WriteLine("| level | gold so far | greedy buyer has (H/U/W/D) | expected (H/U/W/D) | expected costs | affordable |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| level | gold so far | greedy buyer has (H/U/W/D) | expected (H/U/W/D) | expected costs | affordable | player level |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var row in rows)
-            Console.WriteLine(Invariant($"| {row.Level} | {row.GoldSoFar} | {Stats(row.Bought)} | {Stats(row.Expected)} | {row.ExpectedCost} | {(row.Affordable ? "yes" : "NO")} |"));
+            Console.WriteLine(Invariant($"| {row.Level} | {row.GoldSoFar} | {Stats(row.Bought)} | {Stats(row.Expected)} | {row.ExpectedCost} | {(row.Affordable ? "yes" : "NO")} | {row.PlayerLevel} |"));
     }
 
     private static string Stats(CurveStats stats) => Invariant($"{stats.Health}/{stats.Hunger}/{stats.Water}/{stats.Damage}");

@@ -5,7 +5,7 @@ using System.Linq;
 namespace Bambooland.Content;
 
 /// <summary>
-/// What the rewards buy along the curve, for a player who wins each level once, takes the double
+/// What the rewards buy along the curve, and the player level reached, for a player who wins each level once, takes the double
 /// reward every second time, eats nothing of the wild but the mission's foes and does one free-play
 /// quest (one of average pay) after every fifth level. Achievements and the +50 video are left
 /// out: they are the player's margin.
@@ -24,27 +24,51 @@ public static class EconomyTable
         int quest = quests.Quests.Count == 0 ? 0 : (int)quests.Quests.Average(q => q.Reward);
         var rows = new List<EconomyRow>();
         int gold = 0;
+        var growth = new Growth();
         for (int level = 1; level <= LevelCurve.Levels; level++)
         {
             var expected = curve.ExpectedStats(level);
-            rows.Add(new EconomyRow(level, gold, GreedyBuy(gold, prices), expected, CostOf(expected, prices)));
-            gold += Earned(level, curve, missions) + (level % QuestEvery == 0 ? quest : 0);
+            rows.Add(new EconomyRow(level, gold, GreedyBuy(gold, prices), expected, CostOf(expected, prices), growth.PlayerLevel));
+            int kills = KillsGold(level, curve, missions);
+            gold += Reward(level, missions) + kills + (level % QuestEvery == 0 ? quest : 0);
+            // A kill pays its reward in experience as in gold; the mission pays its own experience.
+            growth.Add(kills + PlayerGrowth.MissionExperience(level));
         }
         return rows;
+    }
+
+    /// <summary>The player level that experience brings, by the game's own thresholds.</summary>
+    private sealed class Growth
+    {
+        private int _experience;
+
+        public int PlayerLevel { get; private set; } = 1;
+
+        public void Add(int experience)
+        {
+            _experience += experience;
+            while (PlayerLevel < ProgressLimits.MaxPlayerLevel && _experience > StaticData.ExpToLeave(PlayerLevel))
+            {
+                _experience -= StaticData.ExpToLeave(PlayerLevel);
+                PlayerLevel++;
+            }
+        }
     }
 
     /// <summary>The gold that raises every stat from level 1 to where <paramref name="stats"/> has it.</summary>
     public static int CostOf(CurveStats stats, int[] prices) =>
         Stats.Sum(stat => prices.Take(stats.Of(stat) - 1).Sum());
 
-    /// <summary>A level's mission reward (twice on every second level) and the kill gold of the foes it brings.</summary>
-    private static int Earned(int level, LevelCurve curve, MissionBook missions)
+    /// <summary>A level's mission reward, twice on every second level.</summary>
+    private static int Reward(int level, MissionBook missions) => (missions.RecordOf(level)?.Reward ?? 0) * (level % 2 == 0 ? 2 : 1);
+
+    /// <summary>The kill gold of the foes a level brings.</summary>
+    private static int KillsGold(int level, LevelCurve curve, MissionBook missions)
     {
-        int reward = missions.RecordOf(level)?.Reward ?? 0;
         int kills = 0;
         foreach (var foe in curve.Level(level)?.Foes ?? [])
             kills += foe.Count * KillGold(level, foe.Kind, missions);
-        return reward * (level % 2 == 0 ? 2 : 1) + kills;
+        return kills;
     }
 
     private static int KillGold(int level, string kind, MissionBook missions)

@@ -16,6 +16,7 @@ internal sealed class BotPilot
     private const float AimedDegrees = 6f;
     // Radians a second of the wandering's sway from one side of the line to the other.
     private const double WanderSway = 0.7;
+    private const float SteerStraightWithin = 15f;
     private const float WalkWithinDegrees = 50f;
     private const float CruiseAbove = 14f;
     public const float CruiseFrom = 30f;
@@ -85,12 +86,15 @@ internal sealed class BotPilot
         Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);
     }
 
-    /// <summary>The goal pushed sideways by <see cref="Wander"/> of the way left, swaying slowly from side to side.</summary>
+    /// <summary>
+    /// The goal pushed sideways by <see cref="Wander"/> of the way left, swaying slowly from side
+    /// to side; close to the goal a player looks where they go, and steers straight.
+    /// </summary>
     private Vector3 Drifted(Vector3 at, Vector3 goal, double now)
     {
-        if (Wander <= 0)
-            return goal;
         var way = Flat(goal - at);
+        if (Wander <= 0 || way.Length() < SteerStraightWithin)
+            return goal;
         var side = new Vector3(way.Z, 0, -way.X);
         return goal + side * (Wander * MathF.Sin((float)(now * WanderSway)));
     }

@@ -43,9 +43,15 @@ public static class StaticData
                 Log.WarningOnce("exp-level:" + level, $"Player level {level} is below 1; the experience needed for level 1 is used.");
                 level = 1;
             }
-            int n = ExpToLevel.Length;
-            return level < n ? ExpToLevel[level - 1] : (level - n) * 50 + ExpToLevel[n - 1] + 50;
+            return ExpToLeave(level);
         }
+    }
+
+    /// <summary>The experience that takes a player out of <paramref name="level"/> (1 or more).</summary>
+    public static int ExpToLeave(int level)
+    {
+        int n = ExpToLevel.Length;
+        return level < n ? ExpToLevel[level - 1] : (level - n) * 50 + ExpToLevel[n - 1] + 50;
     }
 
     public static void Init()
