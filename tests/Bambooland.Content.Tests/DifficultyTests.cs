@@ -17,7 +17,7 @@ public sealed class DifficultyTests
     private const int UntimedLevel = 4;
 
     [Theory]
-    [InlineData(Difficulty.Easy, 4, 2, 135f)]
+    [InlineData(Difficulty.Easy, 3, 2, 135f)]
     [InlineData(Difficulty.Normal, 10, 5, 90f)]
     [InlineData(Difficulty.Hard, 14, 6, 72f)]
     public void BitesEnergyAndTheCountdownFollowTheDifficulty(Difficulty difficulty, int bitten, int attackCost, float countdown)

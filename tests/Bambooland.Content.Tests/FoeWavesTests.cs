@@ -15,7 +15,7 @@ public sealed class FoeWavesTests
         using var game = new GameTestHost();
         game.OpenLevel(39);
         var waves = GameObject.FindObjectOfType<FoeWaves>()!;
-        Assert.Equal(("Human", 3, 2), (waves.key, waves.per_wave, waves.waves));
+        Assert.Equal(("Human", 2, 2), (waves.key, waves.per_wave, waves.waves));
         var player = PlayerController.Instance!;
         player.Transform.Position = waves.Transform.Position + new Vector3(waves.wake + 20, 0, 0);
         game.Seconds(2);

@@ -14,7 +14,7 @@ public static class GameDifficulty
 
     public static float FoeDamageFactor => Current switch
     {
-        Difficulty.Easy => 0.4f,
+        Difficulty.Easy => 0.3f,
         Difficulty.Hard => 1.35f,
         _ => 1f,
     };
