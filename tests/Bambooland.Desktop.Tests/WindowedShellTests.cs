@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
+using System.Threading;
 using Bambooland.Testing;
 using Xunit;
 
@@ -13,6 +14,9 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
 {
     private const int Width = 1280;
     private const int Height = 720;
+
+    // The game stays up this long after it says it is ready: on a busy machine the X client takes seconds to find and focus the window.
+    private const int XClientSeconds = 10;
 
     private readonly XvfbDisplay _display;
 
@@ -28,7 +32,7 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         string folder = TestHost.NewTempDirectory();
         string ready = Path.Combine(folder, "ready.json");
         string script = Path.Combine(folder, "icon.txt");
-        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait 3\nquit\n");
+        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait {XClientSeconds}\nquit\n");
         var icons = new List<(int Width, int Height, uint[] Pixels)>();
 
         var result = GameProcess.Run(WindowedRun.Environment(_display), () => icons = ReadIcons(ready), "--script", script, "--data-dir", folder, "--mute");
@@ -57,7 +61,7 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         string expected = XvfbDisplay.FindOnPath("xdg-user-dir") is null ? Path.Combine(home, "Pictures", "Bambooland") : Path.Combine(folder, "Bilder", "Bambooland");
         string ready = Path.Combine(folder, "ready.json");
         string script = Path.Combine(folder, "picture.txt");
-        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait 3\nquit\n");
+        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait {XClientSeconds}\nquit\n");
         var environment = WindowedRun.Environment(_display);
         environment["HOME"] = home;
         environment["XDG_CONFIG_HOME"] = config;
@@ -88,11 +92,24 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         Run("xdotool", "mousemove", "--window", window, "200", "200", "windowfocus", "--sync", window, "key", "F12");
     }
 
+    /// <summary>The icon is painted after the first frame, off the window's thread: it comes a moment after the window, within the script's wait.</summary>
+    private string IconProperty(string window)
+    {
+        var until = DateTime.UtcNow.AddSeconds(2.5);
+        while (true)
+        {
+            string property = Run("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+            if (property.Contains('=') || DateTime.UtcNow > until)
+                return property;
+            Thread.Sleep(50);
+        }
+    }
+
     private List<(int, int, uint[])> ReadIcons(string signal)
     {
         XClient.WaitFor(signal);
         string window = Run("xdotool", "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        string property = Run("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        string property = IconProperty(window);
         var numbers = property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
         var icons = new List<(int, int, uint[])>();
         for (int at = 0; at + 2 <= numbers.Length;)
