@@ -1,34 +1,28 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using System.Text.Json;
+using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
 /// <summary>The animals' data file, embedded from assets/animals.json, read once.</summary>
 public static class AnimalBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.animals.json";
+    public static readonly DataFile<AnimalFile, IReadOnlyDictionary<string, AnimalRecord>> Data = new("animals.json", "animals'", (file, _) => ByKey(file));
 
-    private static IReadOnlyDictionary<string, AnimalRecord>? _records;
+    public static IReadOnlyDictionary<string, AnimalRecord> Records => Data.Loaded;
 
-    public static IReadOnlyDictionary<string, AnimalRecord> Records => _records ??= Load();
+    public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json) => Data.Read(json);
 
-    public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json)
+    // A key named twice keeps its first record: the animals are looked up by key.
+    private static IReadOnlyDictionary<string, AnimalRecord> ByKey(AnimalFile file)
     {
-        var file = JsonSerializer.Deserialize<AnimalFile>(json, ContentJson.Options) ?? throw new InvalidDataException("The animal data is empty.");
-        return file.Animals.ToDictionary(a => a.Key, StringComparer.Ordinal);
-    }
-
-    private static IReadOnlyDictionary<string, AnimalRecord> Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
-    }
-
-    private sealed record AnimalFile
-    {
-        public IReadOnlyList<AnimalRecord> Animals { get; init; } = [];
+        var records = new Dictionary<string, AnimalRecord>(StringComparer.Ordinal);
+        foreach (var record in file.Animals)
+        {
+            if (!records.TryAdd(record.Key, record))
+                Log.Error($"The animals' data names \"{record.Key}\" twice; the second record is left out.");
+        }
+        return records;
     }
 }

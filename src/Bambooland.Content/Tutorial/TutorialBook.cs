@@ -11,19 +11,18 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class TutorialBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.tutorial.json";
-
-    private static TutorialBook? _loaded;
+    public static readonly DataFile<TutorialPlan, TutorialBook> Data = new("tutorial.json", "tutorial's", (plan, _) => Check(plan));
 
     private TutorialBook(IReadOnlyList<TutorialStepRecord> steps) => Steps = steps;
 
-    public static TutorialBook Loaded => _loaded ??= Load();
+    public static TutorialBook Loaded => Data.Loaded;
 
     public IReadOnlyList<TutorialStepRecord> Steps { get; }
 
-    public static TutorialBook Parse(Stream json)
+    public static TutorialBook Parse(Stream json) => Data.Read(json);
+
+    private static TutorialBook Check(TutorialPlan plan)
     {
-        var plan = ContentJson.Read<TutorialPlan>(json, "tutorial's");
         var steps = new List<TutorialStepRecord>();
         for (int i = 0; i < plan.Steps.Count; i++)
         {
@@ -45,11 +44,5 @@ public sealed class TutorialBook
         if (step.Popup.Count != 2)
             return $"its popup has {step.Popup.Count} numbers, not x and y";
         return null;
-    }
-
-    private static TutorialBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
     }
 }

@@ -1,20 +1,14 @@
-using System;
 using System.IO;
-using System.Text.Json;
 
 namespace Bambooland.Content;
 
 /// <summary>Reads the world's data file, embedded in this assembly from assets/world.json.</summary>
 public static class WorldPlanFile
 {
-    public const string ResourceName = "Bambooland.Content.assets.world.json";
+    public static readonly DataFile<WorldPlan, WorldPlan> Data = new("world.json", "world's", (plan, _) => plan);
 
-    public static WorldPlan Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
-    }
+    /// <summary>A fresh plan each call: the world's builder runs on a thread of its own and keeps what it reads.</summary>
+    public static WorldPlan Load() => Data.Load();
 
-    public static WorldPlan Parse(Stream json) =>
-        JsonSerializer.Deserialize<WorldPlan>(json, ContentJson.Options) ?? throw new InvalidDataException("The world data is empty.");
+    public static WorldPlan Parse(Stream json) => Data.Read(json);
 }
