@@ -37,9 +37,27 @@ internal static class GameProcess
     public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
         RunProgram(Executable, environment, () => { }, timeout, args);
 
+    /// <summary>Runs the game and checks that it ended well (exit code 0), showing what it wrote to its error stream when not.</summary>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Succeeded(Run(environment, args));
+
+    /// <inheritdoc cref="RunToSuccess(IReadOnlyDictionary{string, string?}, string[])"/>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args) =>
+        Succeeded(Run(environment, alongside, args));
+
+    /// <inheritdoc cref="RunToSuccess(IReadOnlyDictionary{string, string?}, string[])"/>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Succeeded(Run(environment, timeout, args));
+
     /// <summary>Runs the game as the user of that id (a test as root can see the game as a player without root's rights).</summary>
     public static Result RunAsUser(int userId, params string[] args) =>
         RunProgram("setpriv", new Dictionary<string, string?>(), () => { }, Timeout, [$"--reuid={userId}", $"--regid={userId}", "--clear-groups", Executable, .. args]);
+
+    private static Result Succeeded(Result result)
+    {
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return result;
+    }
 
     private static Result RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action alongside, TimeSpan timeout, string[] args)
     {

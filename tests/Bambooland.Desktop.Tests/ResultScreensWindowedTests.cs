@@ -131,15 +131,13 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(WindowedRun.Environment(_display), () =>
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), () =>
         {
             XClient.WaitFor(Path.Combine(folder, "early.json"));
             XClient.Click(_display.Name!, CloseX, CloseY);
             XClient.WaitFor(Path.Combine(folder, "closable.json"));
             XClient.Click(_display.Name!, CloseX, CloseY);
         }, "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var refused = new DumpFile(Path.Combine(folder, "refused.json"));
         Assert.Contains("HouseAdvert", refused.Screens);
         var after = new DumpFile(Path.Combine(folder, "after.json"));
@@ -157,8 +155,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         WonProgress.NewPlayerPastTheTutorial(folder);
         string path = Path.Combine(folder, "play.txt");
         File.WriteAllText(path, script(folder));
-        var result = GameProcess.Run(WindowedRun.Environment(_display), "--level", "1", "--script", path, "--data-dir", folder, "--mute", "--seed", "7");
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), "--level", "1", "--script", path, "--data-dir", folder, "--mute", "--seed", "7");
         return folder;
     }
 
