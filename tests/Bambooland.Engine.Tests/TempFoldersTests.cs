@@ -22,16 +22,19 @@ public sealed class TempFoldersTests
     }
 
     [Fact]
-    public void AnInnerTestsEndLeavesTheOuterTestsFolders()
+    public void AnInnerTestsEndLeavesTheOuterTestsFoldersToItsOwnEnd()
     {
+        TempFolders.BeginTest();
         string outer = TempFolders.New();
         TempFolders.BeginTest();
         string inner = TempFolders.New();
 
         TempFolders.EndTest();
-
         Assert.False(Directory.Exists(inner));
         Assert.True(Directory.Exists(outer));
+
+        TempFolders.EndTest();
+        Assert.False(Directory.Exists(outer));
     }
 
     [Fact]
