@@ -16,7 +16,7 @@ public static class TempFolders
     private static readonly AsyncLocal<Scope?> OfTheRunningTest = new();
     private static readonly List<string> OfTheProcess = new();
 
-    static TempFolders() => AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAll(OfTheProcess);
+    static TempFolders() => AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAtExit();
 
     /// <summary>The root all test folders are made in.</summary>
     public static string Root => Path.Combine(Path.GetTempPath(), "bambooland-tests");
@@ -58,6 +58,19 @@ public static class TempFolders
             return;
         OfTheRunningTest.Value = scope.Outer;
         RemoveAll(scope.Made);
+    }
+
+    private static void RemoveAtExit()
+    {
+        RemoveAll(OfTheProcess);
+        // The root goes too once no test process holds a folder in it; a busy one keeps it.
+        try
+        {
+            Directory.Delete(Root);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static void RemoveAll(List<string> folders)
