@@ -122,6 +122,17 @@ public sealed class DataFileTests
         Assert.Equal(new[] { true, false }, told);
     }
 
+    [Fact]
+    public void TheHerdsDefaultsLeaveALevelWithoutTameableAnimalsRatherThanWithoutAGame()
+    {
+        using var test = new TestHost();
+        test.ExpectError("(herd.json: ");
+        var herd = HerdBook.Parse(new MemoryStream(Encoding.UTF8.GetBytes("{ \"rosters\": ")));
+
+        Assert.Empty(herd.RosterOf("BambooValley").Kinds);
+        Assert.Equal(1, test.LogSink.Count(LogLevel.Warning, "no roster for the region \"BambooValley\""));
+    }
+
     private static (bool Readable, object Plan) TryRead(FieldInfo loader, Stream json)
     {
         object file = loader.GetValue(null)!;
