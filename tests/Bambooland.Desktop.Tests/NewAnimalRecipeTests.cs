@@ -20,7 +20,6 @@ public sealed class NewAnimalRecipeTests
 {
     private const string Kind = "Badger";
     private const string RecipeHeading = "### An animal";
-    private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(5);
 
     // Each step of the recipe, by the file it names: what a developer would write there.
     private static readonly Dictionary<string, Func<string, string>> Steps = new()
@@ -33,18 +32,13 @@ public sealed class NewAnimalRecipeTests
     [Fact]
     public void AnAnimalAddedByTheRecipeAloneAppearsSpawnsAndCanBeEaten()
     {
-        string root = GameProcess.RepositoryRoot(AppContext.BaseDirectory);
-        Assert.Equal(RecipeFiles(root).Order(), Steps.Keys.Order());
-        string copy = TempFolders.New();
-        CopySources(root, copy);
+        Assert.Equal(RecipeFiles().Order(), Steps.Keys.Order());
+        var copy = new SourceCopy();
         foreach (var (file, step) in Steps)
-            File.WriteAllText(Path.Combine(copy, file), step(File.ReadAllText(Path.Combine(copy, file))));
+            copy.Edit(file, step);
 
-        string built = Path.Combine(copy, "out");
-        GameProcess.RunProgramToSuccess(Dotnet(), BuildTimeout, "build", Path.Combine(copy, "src", "Bambooland.Desktop"), "-c", "Release", "-o", built, "--nologo", "-v", "quiet");
-        string folder = Path.Combine(copy, "play");
-        Directory.CreateDirectory(folder);
-        GameProcess.RunProgramToSuccess(Path.Combine(built, "Bambooland"), BuildTimeout, "--headless", "--level", FightScript.Level, "--seed", "7", "--script", HuntScript(folder), "--data-dir", folder);
+        string game = copy.BuildGame();
+        string folder = copy.Play(game, data => ["--headless", "--level", FightScript.Level, "--seed", "7", "--script", HuntScript(data), "--data-dir", data]);
 
         string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
         Assert.DoesNotContain("[error]", log);
@@ -65,8 +59,9 @@ public sealed class NewAnimalRecipeTests
     }
 
     /// <summary>The files the recipe's numbered steps name, in the order written.</summary>
-    private static IEnumerable<string> RecipeFiles(string root)
+    private static IEnumerable<string> RecipeFiles()
     {
+        string root = GameProcess.RepositoryRoot(AppContext.BaseDirectory);
         string doc = File.ReadAllText(Path.Combine(root, "docs", "ARCHITECTURE.md"));
         int start = doc.IndexOf(RecipeHeading, StringComparison.Ordinal);
         Assert.True(start >= 0, $"docs/ARCHITECTURE.md has no \"{RecipeHeading}\" recipe");
@@ -113,8 +108,9 @@ public sealed class NewAnimalRecipeTests
         JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
 
     /// <summary>
-    /// Waits for the meadow's spawners, walks up to a badger and bites it until it is dead (a badger bitten turns on the panda and
-    /// stays in reach; the first bite lands as it turns), then eats it.
+    /// Waits for the meadow's spawners, walks up to a badger and bites it until it is dead (a
+    /// badger bitten turns on the panda and stays in reach; the first bite lands as it turns),
+    /// then eats it.
     /// </summary>
     private static string HuntScript(string folder)
     {
@@ -132,23 +128,4 @@ public sealed class NewAnimalRecipeTests
         File.WriteAllText(path, script.ToString());
         return path;
     }
-
-    /// <summary>What a build of the game needs: the sources and the build settings above them, without earlier builds.</summary>
-    private static void CopySources(string root, string copy)
-    {
-        foreach (string file in new[] { "Directory.Build.props", ".editorconfig" })
-            File.Copy(Path.Combine(root, file), Path.Combine(copy, file));
-        string src = Path.Combine(root, "src");
-        foreach (string file in Directory.EnumerateFiles(src, "*", SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(root, file);
-            if (relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj"))
-                continue;
-            string target = Path.Combine(copy, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    private static string Dotnet() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 }

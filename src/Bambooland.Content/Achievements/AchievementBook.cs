@@ -15,7 +15,7 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class AchievementBook
 {
-    public static readonly DataFile<AchievementPlan, AchievementBook> Data = new("achievements.json", "achievements'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Records.Values));
+    public static readonly DataFile<AchievementPlan, AchievementBook> Data = new("achievements.json", "achievements'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Kinds, report: WorldPlanFile.Data.ShippedReadable));
 
     private AchievementBook(IReadOnlyList<AchievementEntry> entries) => Entries = entries;
 
@@ -26,10 +26,10 @@ public sealed class AchievementBook
     public static AchievementBook Parse(Stream json, WorldPlan world, IEnumerable<AnimalRecord> animals)
     {
         Data.TryRead(json, out var plan);
-        return Check(plan, world, animals);
+        return Check(plan, world, animals, report: true);
     }
 
-    private static AchievementBook Check(AchievementPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals)
+    private static AchievementBook Check(AchievementPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals, bool report)
     {
         var landmarks = world.Landmarks.Select(l => l.Key).ToHashSet(StringComparer.Ordinal);
         var carried = animals.SelectMany(a => a.Keys).ToHashSet(StringComparer.Ordinal);
@@ -38,7 +38,10 @@ public sealed class AchievementBook
         foreach (var entry in plan.Achievements)
         {
             if (Problem(entry, landmarks, carried, names) is { } problem)
-                Log.Error($"The achievement \"{entry.Name}\" is left out: {problem}.");
+            {
+                if (report)
+                    Log.Error($"The achievement \"{entry.Name}\" is left out: {problem}.");
+            }
             else
                 accepted.Add(entry);
         }

@@ -19,6 +19,7 @@ public sealed class DataFile<TPlan, TBook> where TPlan : class, new() where TBoo
     private readonly Func<TPlan, bool, TBook> _book;
     private readonly object _gate = new();
     private TBook? _loaded;
+    private bool _shippedRefused;
 
     /// <param name="fileName">The file's name in assets/.</param>
     /// <param name="what">What the data is, as the log says it: "The {what} data cannot be read".</param>
@@ -44,10 +45,23 @@ public sealed class DataFile<TPlan, TBook> where TPlan : class, new() where TBoo
         }
     }
 
-    /// <summary>A fresh book of the shipped file, for the callers that change what they get.</summary>
-    public TBook Load()
+    /// <summary>
+    /// Whether the shipped file was read (false when its defaults stand in). The books checked
+    /// against it say nothing of what its defaults lack: its one line has said it all.
+    /// </summary>
+    public bool ShippedReadable
+    {
+        get
+        {
+            _ = Loaded;
+            return !_shippedRefused;
+        }
+    }
+
+    private TBook Load()
     {
         bool readable = TryReadShipped(out var plan);
+        _shippedRefused = !readable;
         return _book(plan, readable);
     }
 

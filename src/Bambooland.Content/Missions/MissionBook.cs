@@ -12,7 +12,7 @@ namespace Bambooland.Content;
 public sealed class MissionBook
 {
     // The check needs the world's names only: it reads the plan rather than wait for the world's meshes.
-    public static readonly DataFile<MissionPlan, MissionBook> Data = new("missions.json", "missions'", (plan, readable) => Check(plan, readable, WorldPlanFile.Load(), HerdBook.Loaded));
+    public static readonly DataFile<MissionPlan, MissionBook> Data = new("missions.json", "missions'", (plan, readable) => Check(plan, readable && WorldPlanFile.Data.ShippedReadable && HerdBook.Data.ShippedReadable, WorldPlanFile.Load(), HerdBook.Loaded));
 
     private readonly Dictionary<int, MissionRecord> _records;
 
@@ -40,11 +40,12 @@ public sealed class MissionBook
         return Check(plan, readable, world, herd);
     }
 
-    private static MissionBook Check(MissionPlan plan, bool readable, WorldPlan world, HerdBook herd)
+    private static MissionBook Check(MissionPlan plan, bool report, WorldPlan world, HerdBook herd)
     {
         var check = new MissionCheck(plan, world, herd);
-        // An unreadable file is already logged in its one line; a line per level would bury it.
-        if (readable)
+        // An unreadable file, this one or one it is checked against, is already logged in its one
+        // line; a line per level would bury it.
+        if (report)
         {
             foreach (var (level, problem) in check.Problems)
                 Log.Error($"Mission level {level} cannot be played: {problem}.");

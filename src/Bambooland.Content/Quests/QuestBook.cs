@@ -14,7 +14,7 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class QuestBook
 {
-    public static readonly DataFile<QuestPlan, QuestBook> Data = new("quests.json", "quests'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Records.Values));
+    public static readonly DataFile<QuestPlan, QuestBook> Data = new("quests.json", "quests'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Kinds, report: WorldPlanFile.Data.ShippedReadable));
 
     private QuestBook(IReadOnlyList<QuestGiverRecord> givers, IReadOnlyList<QuestRecord> quests)
     {
@@ -32,10 +32,10 @@ public sealed class QuestBook
     public static QuestBook Parse(Stream json, WorldPlan world, IEnumerable<AnimalRecord> animals)
     {
         Data.TryRead(json, out var plan);
-        return Check(plan, world, animals);
+        return Check(plan, world, animals, report: true);
     }
 
-    private static QuestBook Check(QuestPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals)
+    private static QuestBook Check(QuestPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals, bool report)
     {
         var landmarks = world.Landmarks.Select(l => l.Key).ToHashSet(StringComparer.Ordinal);
         var carried = animals.SelectMany(a => a.Keys).ToHashSet(StringComparer.Ordinal);
@@ -43,7 +43,10 @@ public sealed class QuestBook
         foreach (var quest in plan.Quests)
         {
             if (Problem(quest, landmarks, carried) is { } problem)
-                Log.Error($"The quest \"{quest.Description}\" is refused: {problem}.");
+            {
+                if (report)
+                    Log.Error($"The quest \"{quest.Description}\" is refused: {problem}.");
+            }
             else
                 accepted.Add(quest);
         }

@@ -1,14 +1,22 @@
 using System.IO;
+using System.Linq;
 
 namespace Bambooland.Content;
 
 /// <summary>Reads the world's data file, embedded in this assembly from assets/world.json.</summary>
 public static class WorldPlanFile
 {
-    public static readonly DataFile<WorldPlan, WorldPlan> Data = new("world.json", "world's", (plan, _) => plan);
+    /// <summary>The world played when its file cannot be read: one grass meadow over all the land, every level starting in its middle.</summary>
+    public static WorldPlan BuiltIn { get; } = new()
+    {
+        Regions = [new RegionPlan { Key = "Meadow", Radius = 400, Ground = GroundKind.Grass, Height = 2, Roughness = 2 }],
+        StartPositions = [.. Enumerable.Range(0, MissionCheck.LastLevel + 1).Select(level => new StartPosition(level, 0, 0, 0))],
+    };
 
-    /// <summary>A fresh plan each call: the world's builder runs on a thread of its own and keeps what it reads.</summary>
-    public static WorldPlan Load() => Data.Load();
+    public static readonly DataFile<WorldPlan, WorldPlan> Data = new("world.json", "world's", (plan, readable) => readable ? plan : BuiltIn);
+
+    /// <summary>The shipped world's plan, read once and shared: a plan is never changed once read.</summary>
+    public static WorldPlan Load() => Data.Loaded;
 
     public static WorldPlan Parse(Stream json) => Data.Read(json);
 }
