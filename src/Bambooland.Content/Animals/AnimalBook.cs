@@ -27,7 +27,7 @@ public static class AnimalBook
         if (Records.TryGetValue(key, out var record))
             return record;
         // An unreadable file is already logged in its one line; a line per kind would bury it.
-        if (Records.Count > 0)
+        if (Data.ShippedReadable)
             Log.ErrorOnce("animal-record:" + key, $"The animals' data has no record for \"{key}\"; it gets the built-in one.");
         return BuiltIn(key);
     }

@@ -58,13 +58,6 @@ public sealed class DataFile<TPlan, TBook> where TPlan : class, new() where TBoo
         }
     }
 
-    private TBook Load()
-    {
-        bool readable = TryReadShipped(out var plan);
-        _shippedRefused = !readable;
-        return _book(plan, readable);
-    }
-
     /// <summary>The book of a file given as <paramref name="json"/>, read as the shipped one is.</summary>
     public TBook Read(Stream json)
     {
@@ -93,6 +86,13 @@ public sealed class DataFile<TPlan, TBook> where TPlan : class, new() where TBoo
         if (stream is null)
             return Refuse("it is not in the build", out plan);
         return TryRead(stream, out plan);
+    }
+
+    private TBook Load()
+    {
+        bool readable = TryReadShipped(out var plan);
+        _shippedRefused = !readable;
+        return _book(plan, readable);
     }
 
     private bool Refuse(string reason, out TPlan plan)
