@@ -41,6 +41,8 @@ public sealed class LaunchOptions
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
                              seek, screenshot, dump, animals, autoplay, faint, daytime,
                              phase, quit); headless, the run ends with the script
+          --export-sounds DIR  write every sound and loop of the game into DIR as WAV
+                             files (the very bytes the game plays), then quit
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
           --help             show this text
         """;
@@ -82,6 +84,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? ScriptPath { get; private set; }
+
+    /// <summary>The folder --export-sounds writes the game's sounds into.</summary>
+    public string? ExportSoundsPath { get; private set; }
 
     /// <summary>Where the promotion banner's list comes from instead of the game's own server.</summary>
     public string? PromotionList { get; private set; }
@@ -127,6 +132,7 @@ public sealed class LaunchOptions
                 break;
             case "--screenshot": ScreenshotPath = ReadValue(args, ref i, arg, out error); break;
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
+            case "--export-sounds": ExportSoundsPath = ReadValue(args, ref i, arg, out error); break;
             case "--promo-url": error = SetPromotionList(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             default: error = $"unknown option \"{arg}\""; break;
         }

@@ -20,6 +20,8 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Success;
         }
+        if (options.ExportSoundsPath is { } folder)
+            return SoundExport.Run(folder, Console.Out, Console.Error);
         IReadOnlyList<ScriptCommand> commands;
         try
         {

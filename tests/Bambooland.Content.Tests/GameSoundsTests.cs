@@ -19,9 +19,9 @@ public sealed class GameSoundsTests
         {
             Assert.EndsWith(".wav", file.FileName);
             var clip = WavCodec.Decode(file.Name, file.Read());
-            // The background loops are long, so their repeat is not heard; every other sound is short.
-            bool ambience = file.Name.StartsWith("amb_", StringComparison.Ordinal);
-            Assert.InRange(clip.Length, ambience ? 3f : 0.02f, ambience ? 10f : 2f);
+            // The background loops are long beds, so their repeat is not heard; every other sound is short.
+            bool ambience = file.Name.StartsWith("amb_", StringComparison.Ordinal) && file.Name.EndsWith("_loop", StringComparison.Ordinal);
+            Assert.InRange(clip.Length, ambience ? 3f : 0.02f, ambience ? 30f : 2f);
             float peak = clip.Samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.2f, 1f);
             if (file.Name.EndsWith("_loop", StringComparison.Ordinal))
@@ -43,7 +43,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void TheBackgroundHasALoopOfEachKindForDayAndNight()
     {
-        var names = GameSounds.Names.Where(n => n.StartsWith("amb_", StringComparison.Ordinal)).Order();
+        var names = GameSounds.Names.Where(n => n.StartsWith("amb_", StringComparison.Ordinal) && n.EndsWith("_loop", StringComparison.Ordinal)).Order();
         Assert.Equal(new[] { "amb_birds_loop", "amb_crickets_loop", "amb_water_loop", "amb_wind_loop" }, names);
     }
 
@@ -58,7 +58,7 @@ public sealed class GameSoundsTests
         Assert.True(StaticData.loaded);
         Assert.Equal(1, test.LogSink.Count(LogLevel.Info, "Default Load"));
         Assert.NotNull(Sounder.Instance);
-        Assert.Equal(5, Sounder.Instance!.sources.Length);
+        Assert.Equal(Sounder.GameVoices, Sounder.Instance!.sources.Length);
         Assert.Contains("event", StaticData.Audio.Keys);
         Assert.Contains("BtnDown", StaticData.Audio.Keys);
         Assert.All(new[] { "walk_loop", "fly_loop", "footstep", "attack", "eat", "drink" }, name => Assert.Contains(name, StaticData.Audio.Keys));

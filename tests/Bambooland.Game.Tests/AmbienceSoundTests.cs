@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
@@ -58,7 +59,36 @@ public sealed class AmbienceSoundTests
             loudest = new[] { ambience.wind, ambience.birds, ambience.crickets, ambience.water }.Max(s => s!.Volume);
             Assert.InRange(loudest, 0.05f, ambience.volume);
         }
-        Assert.True(ambience.volume <= 0.3f, "the ambience plays under the effects, which play at full volume");
+        // The loops are made as loud as the effects; at full level the ambience plays 8 dB under them.
+        Assert.InRange(20 * MathF.Log10(ambience.volume), -8.2f, -7.8f);
+    }
+
+    [Fact]
+    public void OneShotLayersFallAtRandomOverTheBedsSoNoMinuteRepeatsTheLast()
+    {
+        using var game = new GameSceneFixture(3);
+        var ambience = GameObject.FindObjectsOfType<AmbienceSound>().Single();
+        var layer = ambience.layer!;
+        Assert.True(layer.Ambient);
+        var plays = new System.Collections.Generic.List<(double At, string Clip, float Pan, float Pitch)>();
+        int counted = ambience.LayersPlayed;
+        for (int frame = 0; frame < 120 * 60; frame++)
+        {
+            game.Test.Frames(1);
+            if (ambience.LayersPlayed == counted)
+                continue;
+            counted = ambience.LayersPlayed;
+            plays.Add((frame / 60.0, layer.Clip!.Name, layer.Pan, layer.Pitch));
+        }
+        Assert.InRange(plays.Count, 2 * 60 / 11, 2 * 60 / 4 + 1);
+        // By day there are birds and gusts; frogs sing at night.
+        Assert.All(plays, p => Assert.Matches("^amb_(bird|gust)(_[23])?$", p.Clip));
+        var gaps = plays.Zip(plays.Skip(1), (a, b) => b.At - a.At).ToList();
+        Assert.True(gaps.Max() - gaps.Min() > 2, "the layers should not come at a beat");
+        var firstMinute = plays.Where(p => p.At < 60).Select(p => (p.At % 60, p.Clip)).ToList();
+        var secondMinute = plays.Where(p => p.At >= 60).Select(p => (p.At % 60, p.Clip)).ToList();
+        Assert.NotEqual(firstMinute, secondMinute);
+        Assert.Equal(plays.Count, plays.Select(p => (p.Pan, p.Pitch)).Distinct().Count());
     }
 
     [Theory]

@@ -11,6 +11,7 @@ using Bambooland.Bench.Scenarios.Play;
 using Bambooland.Bench.Scenarios.Screens;
 using Bambooland.Bench.Scenarios.Soak;
 using Bambooland.Bench.Scenarios.Spawner;
+using Bambooland.Bench.Scenarios.Voices;
 
 namespace Bambooland.Bench.Harness;
 
@@ -44,6 +45,8 @@ public static class ScenarioCatalog
         new HudCostScenario("message-x100", cameras: 0, messages: 100, "hud-base with a hundred more message lines holding a long message: (x100 - base) / 100 is one line's cost"),
         new CountingScenario("counting", counting: true, "--objects animals reported killed every frame to the mission, a quest and the achievements, which count on without end"),
         new CountingScenario("counting-off", counting: false, "the same kills reported to nobody: the baseline of the counting scenario"),
+        new VoicesScenario("voices", calling: true, "--objects emitters circling the camera from 2 to 45 m, each calling every 20-odd frames, so the 16 voices are always full, ranked, stolen, attenuated and panned"),
+        new VoicesScenario("voices-off", calling: false, "the same emitters circling in silence: the baseline of the voices scenario"),
     ];
 
     public static IScenario? Find(string name)

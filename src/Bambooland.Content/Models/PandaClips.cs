@@ -13,9 +13,13 @@ internal static class PandaClips
     private const float FlightPitch = -12f;
     private const float TrailingLegs = 65f;
 
-    public static AnimationClip Walk() => GaitClips.Walk("PandaWalk", PandaModel.Rig, 1f, 22f, 0.018f);
+    // A paw pair comes down at the start of each cycle and again halfway through.
+    public static AnimationClip Walk() => Steps(GaitClips.Walk("PandaWalk", PandaModel.Rig, 1f, 22f, 0.018f));
 
-    public static AnimationClip Run() => GaitClips.Run("PandaRun", PandaModel.Rig, 0.55f, 38f, 0.05f);
+    public static AnimationClip Run() => Steps(GaitClips.Run("PandaRun", PandaModel.Rig, 0.55f, 38f, 0.05f));
+
+    private static AnimationClip Steps(AnimationClip gait) =>
+        gait.Event(0f, PandaSteps.StepEvent).Event(gait.Length / 2f, PandaSteps.StepEvent);
 
     public static AnimationClip Idle()
     {

@@ -14,6 +14,9 @@ internal static class PlayerBuilder
     public const float BodyHeight = 1.5f;
     public const float SearchRadius = 2.5f;
 
+    // The rustle of walking sits under the footsteps, which carry the walk.
+    private const float WalkRustle = 0.35f;
+
     /// <summary>Builds the player standing at <paramref name="start"/>: the panda, wired to the HUD.</summary>
     public static PlayerController Build(GameHudParts hud, Camera camera, Vector3 start)
     {
@@ -65,6 +68,7 @@ internal static class PlayerBuilder
             p.obstacle_mask = 1 << WorldLayers.Dressing;
             p.body_radius = BodyRadius;
         });
+        model.AddComponent<PandaSteps>(s => s.player = player);
         GroundChecker(obj.Transform, player);
         player.inter_serch = Searcher(obj.Transform);
         Clouds(obj.Transform);
@@ -142,13 +146,15 @@ internal static class PlayerBuilder
     private static (AudioSource Walk, AudioSource Fly, AudioSource Steps) Sounds(Transform player)
     {
         var holder = new GameObject("Sounds", player);
-        return (Loop(holder, "walk_loop"), Loop(holder, "fly_loop"), Loop(holder, "footstep"));
+        var steps = holder.AddComponent<AudioSource>(s => s.Clip = StaticData.Audio.GetValueOrDefault("footstep"));
+        return (Loop(holder, "walk_loop", WalkRustle), Loop(holder, "fly_loop", 1f), steps);
     }
 
     /// <summary>A looping source that plays from the start, muted until the controller lets it be heard.</summary>
-    private static AudioSource Loop(GameObject holder, string clip) => holder.AddComponent<AudioSource>(s =>
+    private static AudioSource Loop(GameObject holder, string clip, float volume) => holder.AddComponent<AudioSource>(s =>
     {
         s.Clip = StaticData.Audio.GetValueOrDefault(clip);
+        s.Volume = volume;
         s.Loop = true;
         s.Mute = true;
         s.PlayOnAwake = true;

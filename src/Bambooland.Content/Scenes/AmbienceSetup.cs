@@ -18,6 +18,7 @@ internal static class AmbienceSetup
             a.birds = Loop(holder, AmbienceSounds.Birds);
             a.crickets = Loop(holder, AmbienceSounds.Crickets);
             a.water = Loop(holder, AmbienceSounds.Water);
+            a.layer = holder.AddComponent<AudioSource>();
             a.listener = listener;
             a.dayTime = dayTime;
             a.zones = world.Plan.Regions.Select(r => new AmbienceZone

@@ -29,6 +29,8 @@ public static class GameScene
         WildlifeSetup.Build(world);
         var dayTime = DayNightSetup.Build(world);
         AmbienceSetup.Build(world, main.player!.Transform, dayTime);
+        if (main.player.GetComponentInChildren<PandaSteps>() is { } steps)
+            steps.groundAt = at => world.Plan.Regions[world.Geometry.Shape.DominantRegion(at.X, at.Z)].Ground == GroundKind.Rock ? StepGround.Rock : StepGround.Grass;
         if (Application.IsDevelopmentBuild)
             DebugPanelSetup.Build();
     }

@@ -12,7 +12,7 @@ public static class MenuScene
     {
         AdsSetup.Build();
         var art = MenuArt.Shared;
-        new GameObject("Sounder").AddComponent<Sounder>();
+        UiFactory.SoundPlayer();
         var canvas = UiFactory.Canvas("MenuCanvas");
         var root = canvas.Transform;
 

@@ -4,8 +4,9 @@ using System.Collections.Generic;
 namespace Bambooland.Content;
 
 /// <summary>
-/// The world's quiet background loops: wind, birdsong for the day, crickets for the night and
-/// lapping water. Each wraps round without a seam, so it can loop for as long as a level lasts.
+/// The world's background: long beds of wind, birdsong by day, crickets by night and lapping
+/// water, each a whole number of its own rhythm long so it loops without a seam; and one-shot
+/// layers (a nearer bird, a gust, a frog) that the ambience drops in at random over the beds.
 /// </summary>
 internal static class AmbienceSounds
 {
@@ -14,93 +15,128 @@ internal static class AmbienceSounds
     public const string Crickets = "amb_crickets_loop";
     public const string Water = "amb_water_loop";
 
-    // Loud enough to mix: the ambience source's own volume keeps it well under the effects.
-    private const float Peak = 0.5f;
+    public const string BirdCall = "amb_bird";
+    public const string Gust = "amb_gust";
+    public const string Frog = "amb_frog";
 
-    // Long loops take a moment to make: made once for the whole run, however many hosts mount them.
-    private static readonly Lazy<float[]> WindMade = new(WindLoop);
-    private static readonly Lazy<float[]> BirdsMade = new(BirdLoop);
-    private static readonly Lazy<float[]> CricketsMade = new(CricketLoop);
-    private static readonly Lazy<float[]> WaterMade = new(WaterLoop);
+    // What a noise bed runs on past its end, to be crossfaded over its start.
+    private const float Fade = 0.5f;
 
     public static IEnumerable<(string Name, Func<float[]> Recipe)> Recipes()
     {
-        yield return (Wind, () => WindMade.Value);
-        yield return (Birds, () => BirdsMade.Value);
-        yield return (Crickets, () => CricketsMade.Value);
-        yield return (Water, () => WaterMade.Value);
+        yield return (Wind, WindLoop);
+        yield return (Birds, BirdLoop);
+        yield return (Crickets, CricketLoop);
+        yield return (Water, WaterLoop);
+        for (int v = 1; v <= 3; v++)
+        {
+            int variant = v;
+            string suffix = v == 1 ? "" : "_" + v;
+            yield return (BirdCall + suffix, () => Synth.Finish(BirdCallOnce(variant)));
+            yield return (Gust + suffix, () => Synth.Finish(GustOnce(variant)));
+            yield return (Frog + suffix, () => Synth.Finish(FrogOnce(variant)));
+        }
     }
 
-    /// <summary>Dark noise that swells and falls twice over the loop, like gusts.</summary>
+    /// <summary>Dark noise over 16 s, swelling in one, two and three slow waves at once, so no swell is like the one before.</summary>
     private static float[] WindLoop()
     {
-        const float seconds = 8f;
-        var buffer = Synth.Silence(seconds);
-        Synth.AddNoise(buffer, 0f, seconds, 1f, 0.02f, seed: 311, t => 0.55f + 0.45f * MathF.Sin(MathF.Tau * 2f * t));
-        Synth.AddNoise(buffer, 0f, seconds, 0.5f, 0.006f, seed: 419, t => 0.7f + 0.3f * MathF.Cos(MathF.Tau * t));
-        return Synth.Normalize(Seamless(buffer), Peak);
+        const float seconds = 16f;
+        var buffer = Synth.Silence(seconds + Fade);
+        Func<float, float> swell = time => 0.55f + 0.2f * MathF.Sin(MathF.Tau * time / seconds) + 0.15f * MathF.Sin(MathF.Tau * 2f * time / seconds + 2f) + 0.1f * MathF.Sin(MathF.Tau * 3f * time / seconds + 4f);
+        Synth.AddNoise(buffer, 0f, seconds + Fade, 1f, 0.02f, seed: 311, Over(seconds + Fade, swell));
+        Synth.AddNoise(buffer, 0f, seconds + Fade, 0.5f, 0.006f, seed: 419, Over(seconds + Fade, time => swell(seconds - time)));
+        return Synth.FinishLoop(Synth.Crossfade(buffer, seconds));
     }
 
-    /// <summary>A few birds: quick falling whistles and two-note calls scattered over the loop.</summary>
+    /// <summary>Distant birds over 20 s: many soft calls, evenly spread, so the chorus holds one level.</summary>
     private static float[] BirdLoop()
     {
-        const float seconds = 9f;
+        const float seconds = 20f;
         var buffer = Synth.Silence(seconds + 0.5f);
         var random = new PropRandom(2612);
-        for (int call = 0; call < 14; call++)
+        const int calls = 110;
+        for (int call = 0; call < calls; call++)
         {
-            float start = random.Range(0f, seconds);
+            float start = (call + random.Range(0f, 0.8f)) * seconds / calls;
             float pitch = random.Range(2600f, 4600f);
             int notes = random.Range(1, 4);
             for (int n = 0; n < notes; n++)
-            {
-                float at = start + n * random.Range(0.09f, 0.16f);
-                Synth.AddGlide(buffer, at, pitch * 1.15f, pitch * 0.85f, 0.07f, random.Range(0.3f, 0.8f), 0.045f);
-            }
+                Synth.AddGlide(buffer, start + n * random.Range(0.09f, 0.16f), pitch * 1.15f, pitch * 0.85f, 0.07f, random.Range(0.2f, 0.5f), 0.045f);
         }
-        return Synth.Normalize(Synth.Wrap(buffer, seconds), Peak);
+        return Synth.FinishLoop(Synth.Wrap(buffer, seconds));
     }
 
-    /// <summary>Crickets trilling: a high tone chirped in pulses, in groups, by two singers a little apart in pitch.</summary>
+    /// <summary>Two crickets a little apart in pitch, each chirping in groups of four pulses, six groups to the 4 s loop.</summary>
     private static float[] CricketLoop()
     {
         const float seconds = 4f;
+        const float period = seconds / 6f;
         var buffer = Synth.Silence(seconds + 0.2f);
-        foreach (var (pitch, offset) in new[] { (4400f, 0f), (4900f, 0.33f) })
+        foreach (var (pitch, offset) in new[] { (4400f, 0f), (4900f, period / 2f) })
         {
-            for (float group = offset; group < seconds; group += 0.66f)
+            for (int group = 0; group < 6; group++)
             {
                 for (int pulse = 0; pulse < 4; pulse++)
-                    Synth.AddBell(buffer, group + pulse * 0.035f, pitch, 0.5f, 0.012f);
+                    Synth.AddBell(buffer, offset + group * period + pulse * 0.035f, pitch, 0.5f, 0.012f);
             }
         }
-        return Synth.Normalize(Synth.Wrap(buffer, seconds), Peak);
+        return Synth.FinishLoop(Synth.Wrap(buffer, seconds));
     }
 
-    /// <summary>Soft lapping: low noise that rises and falls in small waves, with a few bubbles.</summary>
+    /// <summary>Soft lapping over 12 s: low noise rising and falling in ten small waves, with a few bubbles.</summary>
     private static float[] WaterLoop()
     {
-        const float seconds = 6f;
-        var buffer = Synth.Silence(seconds + 0.3f);
-        Synth.AddNoise(buffer, 0f, seconds + 0.3f, 1f, 0.05f, seed: 733, t => 0.5f + 0.5f * MathF.Sin(MathF.Tau * 5f * t) * MathF.Sin(MathF.Tau * 5f * t));
+        const float seconds = 12f;
+        var buffer = Synth.Silence(seconds + Fade);
+        Synth.AddNoise(buffer, 0f, seconds + Fade, 1f, 0.05f, seed: 733, Over(seconds + Fade, time =>
+        {
+            float wave = MathF.Sin(MathF.PI * 10f * time / seconds);
+            return 0.5f + 0.5f * wave * wave;
+        }));
+        var loop = Synth.Crossfade(buffer, seconds);
+        var bubbles = Synth.Silence(seconds + 0.3f);
         var random = new PropRandom(977);
-        for (int i = 0; i < 10; i++)
-            Synth.AddGlide(buffer, random.Range(0f, seconds), random.Range(300f, 500f), random.Range(700f, 1000f), 0.04f, 0.25f, 0.03f);
-        return Synth.Normalize(Synth.Wrap(buffer, seconds), Peak);
+        for (int i = 0; i < 20; i++)
+            Synth.AddGlide(bubbles, random.Range(0f, seconds), random.Range(300f, 500f), random.Range(700f, 1000f), 0.04f, 0.25f, 0.03f);
+        var wrapped = Synth.Wrap(bubbles, seconds);
+        for (int i = 0; i < loop.Length; i++)
+            loop[i] += wrapped[i];
+        return Synth.FinishLoop(loop);
     }
 
-    /// <summary>Crossfades the last half second into the first, so noise loops without a click.</summary>
-    private static float[] Seamless(float[] buffer)
+    /// <summary>A nearer bird: a quick run of falling whistles.</summary>
+    private static float[] BirdCallOnce(int variant)
     {
-        int fade = Synth.SampleRate / 2;
-        int length = buffer.Length - fade;
-        var loop = new float[length];
-        Array.Copy(buffer, loop, length);
-        for (int i = 0; i < fade; i++)
-        {
-            float t = i / (float)fade;
-            loop[i] = loop[i] * t + buffer[length + i] * (1f - t);
-        }
-        return loop;
+        var random = new PropRandom(5100 + variant);
+        var buffer = Synth.Silence(0.9f);
+        float pitch = random.Range(2800f, 4200f);
+        int notes = 2 + variant;
+        for (int n = 0; n < notes; n++)
+            Synth.AddGlide(buffer, n * 0.12f, pitch * 1.2f, pitch * 0.85f, 0.08f, 1f, 0.05f);
+        return buffer;
     }
+
+    /// <summary>A gust: dark noise that rises and dies away in under two seconds.</summary>
+    private static float[] GustOnce(int variant)
+    {
+        float seconds = 1f + 0.3f * variant;
+        var buffer = Synth.Silence(seconds);
+        Synth.AddNoise(buffer, 0f, seconds, 1f, 0.015f, seed: 600 + variant, t => MathF.Sin(MathF.PI * t) * MathF.Sin(MathF.PI * t));
+        return buffer;
+    }
+
+    /// <summary>A frog: two or three low croaks, each a buzzing tone near 200 Hz.</summary>
+    private static float[] FrogOnce(int variant)
+    {
+        var buffer = Synth.Silence(0.8f);
+        float pitch = 180f + 25f * variant;
+        int croaks = variant == 2 ? 3 : 2;
+        for (int c = 0; c < croaks; c++)
+            Synth.AddVoice(buffer, c * 0.2f, pitch, pitch * 0.9f, 0.1f, 1f, 0.05f, [1f, 0.6f, 0.5f, 0.3f]);
+        return buffer;
+    }
+
+    /// <summary>An envelope of a noise burst's progress (0 to 1) given as one of seconds into it.</summary>
+    private static Func<float, float> Over(float seconds, Func<float, float> ofTime) => progress => ofTime(progress * seconds);
 }

@@ -4,104 +4,157 @@ using System.Collections.Generic;
 namespace Bambooland.Content;
 
 /// <summary>
-/// The other animals' voices, by family rather than by kind: a squeak for the small ones, a growl
-/// for the hunters, a grunt for the big grazers, a hiss for snakes and crocodiles, a shout for
-/// people. Each family sounds when an animal attacks, when it is hit and when it dies.
+/// The other animals' voices, a family for each size of animal, each heard when an animal
+/// attacks, when it is hit and when it dies. Every family keeps to its own part of the spectrum
+/// (the rumble of the heaviest grazers at the bottom, birdsong at the top), and has a few
+/// variants a little higher or lower and quicker or slower, so a herd does not speak as one.
 /// </summary>
 internal static class AnimalSounds
 {
-    private static readonly Dictionary<string, Func<AnimalVoice, float[]>> Families = new(StringComparer.Ordinal)
+    public const string Small = "small";
+    public const string Grazer = "grazer";
+    public const string LargeGrazer = "large_grazer";
+    public const string Predator = "predator";
+    public const string BigCat = "big_cat";
+    public const string Reptile = "reptile";
+    public const string Bird = "bird";
+    public const string Human = "human";
+
+    // Each variant's pitch and length against the first.
+    private static readonly (float Pitch, float Length)[] Variants = [(1f, 1f), (1.12f, 0.88f), (0.9f, 1.12f)];
+
+    private static readonly Dictionary<string, Func<AnimalVoice, float, float, float[]>> Families = new(StringComparer.Ordinal)
     {
-        ["squeak"] = Squeak,
-        ["growl"] = Growl,
-        ["grunt"] = Grunt,
-        ["hiss"] = Hiss,
-        ["shout"] = Shout,
+        [Small] = Squeak,
+        [Grazer] = Bleat,
+        [LargeGrazer] = Rumble,
+        [Predator] = Growl,
+        [BigCat] = Roar,
+        [Reptile] = Hiss,
+        [Bird] = Call,
+        [Human] = Shout,
     };
 
-    /// <summary>Every clip of every family, by its name ("growl_attack", "hiss_die").</summary>
+    public static IEnumerable<string> FamilyNames => Families.Keys;
+
+    /// <summary>Every clip of every family: "grazer_attack" and its variants "grazer_attack_2", "grazer_attack_3".</summary>
     public static IEnumerable<(string Name, Func<float[]> Recipe)> Recipes()
     {
         foreach (var (family, voice) in Families)
         {
             foreach (var moment in Enum.GetValues<AnimalVoice>())
-                yield return (ClipName(family, moment), () => voice(moment));
+            {
+                for (int v = 0; v < Variants.Length; v++)
+                {
+                    var (pitch, length) = Variants[v];
+                    string name = ClipName(family, moment) + (v == 0 ? "" : "_" + (v + 1));
+                    yield return (name, () => Synth.Finish(voice(moment, pitch, length)));
+                }
+            }
         }
     }
 
     public static string ClipName(string family, AnimalVoice moment) => family + "_" + moment.ToString().ToLowerInvariant();
 
-    /// <summary>A thin high chirp: up and quick to attack, a sharp drop when hit, a long fading fall to die.</summary>
-    private static float[] Squeak(AnimalVoice moment)
+    /// <summary>What a family does at each moment (how long it lasts, where its pitch goes): usually a long attack, a short hit, the longest death.</summary>
+    private static T ByMoment<T>(AnimalVoice moment, T attack, T hit, T die) => moment switch
     {
-        var (seconds, from, to) = moment switch
-        {
-            AnimalVoice.Attack => (0.16f, 1900f, 2700f),
-            AnimalVoice.Hit => (0.12f, 2600f, 1500f),
-            _ => (0.45f, 2300f, 800f),
-        };
+        AnimalVoice.Attack => attack,
+        AnimalVoice.Hit => hit,
+        _ => die,
+    };
+
+    /// <summary>A thin chirp near 2.5 kHz: up to attack, a sharp drop when hit, a long fall to die.</summary>
+    private static float[] Squeak(AnimalVoice moment, float pitch, float length)
+    {
+        float seconds = ByMoment(moment, 0.16f, 0.12f, 0.45f) * length;
+        var (from, to) = ByMoment(moment, (2200f, 3000f), (2900f, 2000f), (2600f, 1500f));
         var buffer = Synth.Silence(seconds + 0.05f);
-        Synth.AddVoice(buffer, 0f, from, to, seconds * 0.8f, 1f, seconds * 0.45f, [1f, 0.3f]);
-        return Synth.Finish(buffer, 0.45f);
+        Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds * 0.8f, 1f, seconds * 0.45f, [1f, 0.15f]);
+        return buffer;
     }
 
-    /// <summary>A low rasping growl: a roar that swells and falls to attack, a snarl when hit, a sinking groan to die.</summary>
-    private static float[] Growl(AnimalVoice moment)
+    /// <summary>A nasal bleat near 1 kHz that wavers, like a deer's or a zebra's call.</summary>
+    private static float[] Bleat(AnimalVoice moment, float pitch, float length)
     {
-        var (seconds, from, to) = moment switch
-        {
-            AnimalVoice.Attack => (0.7f, 110f, 150f),
-            AnimalVoice.Hit => (0.3f, 150f, 100f),
-            _ => (0.9f, 120f, 60f),
-        };
+        float seconds = ByMoment(moment, 0.45f, 0.22f, 0.8f) * length;
+        float fall = moment == AnimalVoice.Die ? 0.7f : 0.95f;
         var buffer = Synth.Silence(seconds + 0.1f);
-        Synth.AddVoice(buffer, 0f, from, to, seconds, 1f, seconds * 0.6f, [1f, 0.8f, 0.6f, 0.45f, 0.3f]);
-        Synth.AddNoise(buffer, 0f, seconds, 0.6f, 0.12f, seed: 101, Rasp(seconds, 32f));
-        return Synth.Finish(buffer, 0.6f);
-    }
-
-    /// <summary>A short deep snort of a heavy grazer: two to attack, one when hit, a long falling one to die.</summary>
-    private static float[] Grunt(AnimalVoice moment)
-    {
-        int grunts = moment == AnimalVoice.Attack ? 2 : 1;
-        float seconds = moment == AnimalVoice.Die ? 0.8f : 0.22f;
-        var buffer = Synth.Silence(grunts * 0.26f + seconds);
-        for (int i = 0; i < grunts; i++)
+        for (int pulse = 0; pulse * 0.07f < seconds; pulse++)
         {
-            float start = i * 0.26f;
-            Synth.AddVoice(buffer, start, 95f, moment == AnimalVoice.Die ? 50f : 75f, seconds, 1f, seconds * 0.5f, [1f, 0.7f, 0.35f]);
-            Synth.AddNoise(buffer, start, seconds * 0.7f, 0.5f, 0.08f, seed: 111 + i, Rasp(seconds * 0.7f, 18f));
+            float at = pulse * 0.07f;
+            float f = 950f * pitch * (1f - (1f - fall) * at / seconds);
+            Synth.AddVoice(buffer, at, f, f * 0.97f, 0.06f, 1f - at / seconds * 0.6f, 0.03f, [1f, 0.5f]);
         }
-        return Synth.Finish(buffer, 0.6f);
+        return buffer;
     }
 
-    /// <summary>Breath through the teeth: a sharp hiss to strike, a short one when hit, a long dying one.</summary>
-    private static float[] Hiss(AnimalVoice moment)
+    /// <summary>The deep rumble of the heaviest grazers (elephant, rhinoceros, hippo), all under 150 Hz.</summary>
+    private static float[] Rumble(AnimalVoice moment, float pitch, float length)
     {
-        float seconds = moment switch
-        {
-            AnimalVoice.Attack => 0.55f,
-            AnimalVoice.Hit => 0.2f,
-            _ => 0.9f,
-        };
-        var buffer = Synth.Silence(seconds + 0.02f);
-        Synth.AddNoise(buffer, 0f, seconds, 1f, 0.9f, seed: 121, t => MathF.Min(1f, t * 12f) * (1f - t));
-        return Synth.Finish(buffer, 0.4f);
+        float seconds = ByMoment(moment, 0.7f, 0.35f, 1.1f) * length;
+        float to = moment == AnimalVoice.Die ? 28f : moment == AnimalVoice.Attack ? 60f : 40f;
+        var buffer = Synth.Silence(seconds + 0.15f);
+        Synth.AddVoice(buffer, 0f, 48f * pitch, to * pitch, seconds, 1f, seconds * 0.6f, [1f, 0.5f]);
+        return buffer;
     }
 
-    /// <summary>A man's voice on an open vowel: a rising call to attack, a cut-off grunt when hit, a falling cry to die.</summary>
-    private static float[] Shout(AnimalVoice moment)
+    /// <summary>A wolf's snarl: a tone near 180 Hz with a breathy rasp through it.</summary>
+    private static float[] Growl(AnimalVoice moment, float pitch, float length)
     {
-        var (seconds, from, to) = moment switch
-        {
-            AnimalVoice.Attack => (0.4f, 170f, 230f),
-            AnimalVoice.Hit => (0.18f, 200f, 150f),
-            _ => (0.8f, 210f, 110f),
-        };
+        float seconds = ByMoment(moment, 0.6f, 0.28f, 0.9f) * length;
+        var (from, to) = ByMoment(moment, (170f, 210f), (220f, 160f), (190f, 110f));
         var buffer = Synth.Silence(seconds + 0.1f);
-        // The partials near 700 and 1200 Hz carry the vowel "ah".
-        Synth.AddVoice(buffer, 0f, from, to, seconds, 1f, seconds * 0.55f, [0.6f, 0.5f, 0.9f, 1f, 0.7f, 0.8f, 0.4f, 0.2f]);
-        return Synth.Finish(buffer, 0.55f);
+        Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds, 1f, seconds * 0.6f, [1f, 0.35f]);
+        Synth.AddNoise(buffer, 0f, seconds, 0.25f, 0.04f, seed: 101, Rasp(seconds, 30f));
+        return buffer;
+    }
+
+    /// <summary>A big cat's roar: a broad, rough call near 400 Hz, swelling and falling away.</summary>
+    private static float[] Roar(AnimalVoice moment, float pitch, float length)
+    {
+        float seconds = ByMoment(moment, 0.9f, 0.35f, 1.2f) * length;
+        float to = moment == AnimalVoice.Die ? 260f : 360f;
+        var buffer = Synth.Silence(seconds + 0.1f);
+        Synth.AddVoice(buffer, 0f, 420f * pitch, to * pitch, seconds, 1f, seconds * 0.7f, [1f, 0.3f]);
+        Synth.AddNoise(buffer, 0f, seconds, 0.3f, 0.08f, seed: 131, Rasp(seconds, 14f));
+        return buffer;
+    }
+
+    /// <summary>Breath through the teeth, kept soft: noise rolled off above a few kHz, the sharp top left out.</summary>
+    private static float[] Hiss(AnimalVoice moment, float pitch, float length)
+    {
+        float seconds = ByMoment(moment, 0.55f, 0.2f, 0.9f) * length;
+        var buffer = Synth.Silence(seconds + 0.02f);
+        float smoothing = Math.Min(0.6f, 0.4f * pitch);
+        Synth.AddNoise(buffer, 0f, seconds, 1f, smoothing, seed: 121, t => MathF.Min(1f, t * 12f) * (1f - t));
+        // A second, duller pass takes the lowest part back out, so what is left is a band around 3 kHz.
+        Synth.AddNoise(buffer, 0f, seconds, -1f, smoothing * 0.25f, seed: 121, t => MathF.Min(1f, t * 12f) * (1f - t));
+        return buffer;
+    }
+
+    /// <summary>A bird's whistled call near 5 kHz: two quick notes to attack, one squawk when hit, a falling trill to die.</summary>
+    private static float[] Call(AnimalVoice moment, float pitch, float length)
+    {
+        int notes = ByMoment(moment, 2, 1, 5);
+        float gap = 0.11f * length;
+        var buffer = Synth.Silence(notes * gap + 0.15f);
+        for (int n = 0; n < notes; n++)
+        {
+            float f = 5200f * pitch * (1f - 0.06f * n);
+            Synth.AddGlide(buffer, n * gap, f * 1.1f, f * 0.9f, 0.07f, 1f, 0.04f);
+        }
+        return buffer;
+    }
+
+    /// <summary>A person's shout on the vowel "ah": a low voice whose partials near 700 and 1200 Hz carry the vowel.</summary>
+    private static float[] Shout(AnimalVoice moment, float pitch, float length)
+    {
+        float seconds = ByMoment(moment, 0.4f, 0.18f, 0.8f) * length;
+        var (from, to) = ByMoment(moment, (170f, 230f), (200f, 150f), (210f, 110f));
+        var buffer = Synth.Silence(seconds + 0.1f);
+        Synth.AddVoice(buffer, 0f, from * pitch, to * pitch, seconds, 1f, seconds * 0.55f, [0.6f, 0.5f, 0.9f, 1f, 0.7f, 0.8f, 0.4f, 0.2f]);
+        return buffer;
     }
 
     /// <summary>A breathy rasp: noise that flutters <paramref name="rate"/> times a second as it fades over the sound.</summary>

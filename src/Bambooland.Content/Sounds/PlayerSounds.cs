@@ -8,19 +8,17 @@ internal static class PlayerSounds
     // Long enough for a noise's cross-fade over the seam of a loop.
     private const float Overlap = 0.05f;
 
-    /// <summary>Two soft paw pads over a grassy rustle that swells with each step, as a seamless 0.6 s loop.</summary>
+    public const string GrassStep = "footstep";
+    public const string RockStep = "footstep_rock";
+    public const string WaterStep = "footstep_water";
+
+    /// <summary>The brush of fur through grass, swelling with each of a step's two halves, as a seamless 0.6 s loop; the steps themselves are heard from the walk.</summary>
     public static float[] WalkLoop()
     {
         const float length = 0.6f;
-        var buffer = Synth.Silence(length + 0.3f);
-        for (int step = 0; step < 2; step++)
-        {
-            float start = step * length / 2f;
-            Synth.AddGlide(buffer, start, 140f, 70f, 0.06f, 0.5f, 0.05f);
-            Synth.AddNoise(buffer, start, 0.09f, 0.5f, 0.08f, seed: 31 + step);
-        }
+        var buffer = Synth.Silence(length + Overlap);
         Rustle(buffer, length, 0.35f, 0.25f, seed: 41, t => 0.6f + 0.4f * MathF.Cos(MathF.Tau * 2f * t / length));
-        return Synth.Normalize(Synth.Wrap(buffer, length), 0.4f);
+        return Synth.FinishLoop(Synth.Wrap(buffer, length));
     }
 
     /// <summary>A gentle wind that rises and falls once per 1.5 s loop, with a breathier layer swelling twice.</summary>
@@ -30,16 +28,34 @@ internal static class PlayerSounds
         var buffer = Synth.Silence(length + Overlap);
         Rustle(buffer, length, 1f, 0.03f, seed: 53, t => 0.7f + 0.3f * MathF.Sin(MathF.Tau * t / length));
         Rustle(buffer, length, 0.2f, 0.12f, seed: 59, t => 0.5f + 0.5f * MathF.Sin(MathF.Tau * 2f * t / length + 1f));
-        return Synth.Normalize(Synth.Wrap(buffer, length), 0.35f);
+        return Synth.FinishLoop(Synth.Wrap(buffer, length));
     }
 
-    /// <summary>One soft, low paw thud.</summary>
+    /// <summary>A paw on grass: a soft low thud in a rustle of blades.</summary>
     public static float[] Footstep()
     {
-        var buffer = Synth.Silence(0.16f);
+        var buffer = Synth.Silence(0.18f);
         Synth.AddGlide(buffer, 0f, 120f, 60f, 0.05f, 1f, 0.035f);
-        Synth.AddNoise(buffer, 0f, 0.05f, 0.6f, 0.1f, seed: 61);
-        return Synth.Finish(buffer, 0.5f);
+        Synth.AddNoise(buffer, 0f, 0.12f, 0.5f, 0.25f, seed: 61);
+        return Synth.Finish(buffer);
+    }
+
+    /// <summary>A paw on rock: a short, hard knock with a dry scrape.</summary>
+    public static float[] FootstepRock()
+    {
+        var buffer = Synth.Silence(0.12f);
+        Synth.AddGlide(buffer, 0f, 420f, 260f, 0.02f, 1f, 0.012f);
+        Synth.AddNoise(buffer, 0f, 0.04f, 0.4f, 0.6f, seed: 63);
+        return Synth.Finish(buffer);
+    }
+
+    /// <summary>A paw in shallow water: a splash and a rising blup.</summary>
+    public static float[] FootstepWater()
+    {
+        var buffer = Synth.Silence(0.3f);
+        Synth.AddNoise(buffer, 0f, 0.18f, 1f, 0.35f, seed: 65, t => MathF.Min(1f, t * 20f) * (1f - t) * (1f - t));
+        Synth.AddGlide(buffer, 0.03f, 350f, 900f, 0.06f, 0.6f, 0.05f);
+        return Synth.Finish(buffer);
     }
 
     /// <summary>A swish of the paw through the air, then a soft blow.</summary>
@@ -49,7 +65,7 @@ internal static class PlayerSounds
         Synth.AddNoise(buffer, 0f, 0.22f, 1f, 0.35f, seed: 71, t => MathF.Pow(MathF.Sin(MathF.PI * t), 2f));
         Synth.AddGlide(buffer, 0.17f, 220f, 90f, 0.08f, 0.9f, 0.06f);
         Synth.AddNoise(buffer, 0.17f, 0.04f, 0.6f, 0.2f, seed: 73);
-        return Synth.Finish(buffer, 0.6f);
+        return Synth.Finish(buffer);
     }
 
     /// <summary>Three crunchy bites.</summary>
@@ -62,7 +78,7 @@ internal static class PlayerSounds
             Synth.AddNoise(buffer, start, 0.05f, 0.7f, 0.55f, seed: 81 + bite);
             Synth.AddGlide(buffer, start, 260f, 180f, 0.04f, 0.4f, 0.03f);
         }
-        return Synth.Finish(buffer, 0.5f);
+        return Synth.Finish(buffer);
     }
 
     /// <summary>Three rising blups of lapping water.</summary>
@@ -75,7 +91,7 @@ internal static class PlayerSounds
             Synth.AddGlide(buffer, start, 320f, 780f, 0.05f, 1f, 0.045f);
             Synth.AddNoise(buffer, start, 0.03f, 0.1f, 0.3f, seed: 91 + lap);
         }
-        return Synth.Finish(buffer, 0.5f);
+        return Synth.Finish(buffer);
     }
 
     /// <summary>Noise across a whole loop, shaped by <paramref name="swell"/> of the loop's time, fading over the seam so the wrapped ends cross-fade.</summary>

@@ -11,7 +11,7 @@ internal static class GameOverlay
     {
         AdsSetup.Build();
         var art = MenuArt.Shared;
-        new GameObject("Sounder").AddComponent<Sounder>();
+        UiFactory.SoundPlayer();
 
         var hud = UiFactory.Canvas("HudCanvas", sortingOrder: 10);
         var back = UiFactory.Button(hud.Transform, "BackToMenu", art.WideButton, Palette.Paper, "Menu", 36);

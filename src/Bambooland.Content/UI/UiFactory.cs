@@ -7,6 +7,9 @@ namespace Bambooland.Content;
 /// <summary>Builds the pieces screens are made of: canvases, panels, texts and buttons.</summary>
 internal static class UiFactory
 {
+    /// <summary>The scene's sound player, with a voice for each of the game's overlapping sounds.</summary>
+    public static Sounder SoundPlayer() => new GameObject("Sounder").AddComponent<Sounder>(s => s.SourcesCount = Sounder.GameVoices);
+
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var obj = new GameObject(name);

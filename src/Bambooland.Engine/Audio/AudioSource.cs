@@ -15,6 +15,9 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
 
     [Setting]
+    private float _pan;
+
+    [Setting]
     private bool _loop;
 
     [Setting]
@@ -48,6 +51,13 @@ public sealed class AudioSource : Behaviour
     {
         get => _pitch;
         set => Change(ref _pitch, value);
+    }
+
+    /// <summary>Where the sound is heard from: -1 full left, 0 the middle, 1 full right.</summary>
+    public float Pan
+    {
+        get => _pan;
+        set => Change(ref _pan, Math.Clamp(value, -1f, 1f));
     }
 
     public bool Mute

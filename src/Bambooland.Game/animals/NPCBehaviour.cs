@@ -322,10 +322,11 @@ public sealed partial class NPCBehaviour : Food
         popup.Transform.Position += at.TransformDirection(PopupOffset);
     }
 
-    private static void PlaySound(string name)
+    /// <summary>The animal's voice, heard from where it is.</summary>
+    private void PlaySound(string name)
     {
         if (name.Length > 0)
-            Sounder.Instance?.Play(name, 1f);
+            Sounder.Instance?.PlayInWorld(name, Transform);
     }
 
     /// <summary>Starts the calm periods' timer; the timer itself goes on from one period to the next.</summary>

@@ -17,7 +17,7 @@ public sealed partial class PlayerController
         PowerConsumption(AttackCost);
         var target = LastEnemy();
         anim?.SetTrigger(isGrounded ? "AttackTail" : "FireballAttack");
-        Sounder.Instance?.Play(attack_snd);
+        Sounder.Instance?.PlayInWorld(attack_snd, null);
         if (target is null)
             return;
         int blow = damage;

@@ -50,11 +50,11 @@ public sealed partial class PlayerController
         switch (food.TypeOfFood)
         {
             case FoodType.WaterSingle:
-                Sounder.Instance?.Play(drink_snd);
+                Sounder.Instance?.PlayInWorld(drink_snd, null);
                 UseUpBarrel(food);
                 break;
             case FoodType.WaterEndless:
-                Sounder.Instance?.Play(drink_snd);
+                Sounder.Instance?.PlayInWorld(drink_snd, null);
                 if (StaticData.MissionLevel is 2 or 35)
                     MainConroller.Instance?.task_controller?.CompleteMission();
                 break;
@@ -63,10 +63,10 @@ public sealed partial class PlayerController
                     SetShown(btn_eat_image, false);
                 food.Eated();
                 linked_ojects.Remove(food);
-                Sounder.Instance?.Play(eat_snd);
+                Sounder.Instance?.PlayInWorld(eat_snd, null);
                 break;
             case FoodType.FoodEndless:
-                Sounder.Instance?.Play(eat_snd);
+                Sounder.Instance?.PlayInWorld(eat_snd, null);
                 break;
         }
         anim?.SetTrigger("Event");
