@@ -31,8 +31,20 @@ for project in tests/*/*.Tests.csproj; do
     fi
 done
 
+# With BAMBOOLAND_PACKAGES=1 (as CI runs) one more lane makes the players' packages and checks
+# each one; every package counts as one test.
+if [ "${BAMBOOLAND_PACKAGES:-}" = 1 ]; then
+    lanes+=("Packages|packages|")
+fi
+
 run_lane() {
     local name=$1 project=$2 filter=$3
+    if [ "$project" = packages ]; then
+        local version
+        version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
+        { bash scripts/package.sh "$version" && bash scripts/check-packages.sh "$version"; } >"$results/$name.log" 2>&1
+        return
+    fi
     local args=(test "$project" -c Release --no-build --nologo
         --logger "trx;LogFileName=$name.trx" --results-directory "$results")
     if [ -n "$filter" ]; then
@@ -74,6 +86,16 @@ for trx in "${trx_files[@]}"; do
     failed=$((failed + $(count failed)))
     skipped=$((skipped + $(count total) - $(count executed)))
 done
+if [ -f "$results/Packages.log" ]; then
+    checked=$(sed -n 's/^\([0-9]*\) packages checked in .* s, \([0-9]*\) failed$/\1 \2/p' "$results/Packages.log")
+    if [ -n "$checked" ]; then
+        read -r total bad <<<"$checked"
+        passed=$((passed + total - bad))
+        failed=$((failed + bad))
+    else
+        failed=$((failed + 1))
+    fi
+fi
 if [ "${#trx_files[@]}" -eq 0 ]; then
     echo "No test results were written."
     failed=$((failed + 1))

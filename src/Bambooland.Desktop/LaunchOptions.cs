@@ -44,6 +44,7 @@ public sealed class LaunchOptions
           --export-sounds DIR  write every sound and loop of the game into DIR as WAV
                              files (the very bytes the game plays), then quit
           --headless         run without a window (needs --frames N, --script FILE or --autoplay)
+          --version          show the game's version and quit (whatever else is given)
           --help             show this text
         """;
 

@@ -8,6 +8,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Asked for the version, the game answers it whatever else the line holds.
+        if (Array.IndexOf(args, "--version") >= 0)
+        {
+            Console.WriteLine($"Bambooland {BuildInfo.Version}");
+            return ExitCodes.Success;
+        }
         var options = LaunchOptions.Parse(args, out string? error);
         if (options is null)
         {

@@ -147,6 +147,7 @@ public sealed class MenuTests : IDisposable
         StaticData.ally_info.Init(2, 1);
         StaticData.Save();
         Prefs.SetString("TamedAllies", "1,2");
+        Prefs.SetString(StoreVersion.Key, "1.0.0");
         _menu.OpenLevels();
         Assert.True(_menu.lvl_buttons[11].btn!.interactable);
 
@@ -156,6 +157,7 @@ public sealed class MenuTests : IDisposable
         _game.Frames(1);
 
         Assert.False(Prefs.HasKey("TamedAllies"));
+        Assert.Equal("1.0.0", Prefs.GetString(StoreVersion.Key));
         Assert.Equal((0, 1, 0, 0), (StaticData.GoldCurrent, StaticData.HigestLevel, StaticData.ally_info.AllyCount, StaticData.ally_info.ChildCount));
         StaticData.Save();
         Assert.Equal((0, 1), (Prefs.GetInt("GoldCurrent"), Prefs.GetInt("HigestLevel")));

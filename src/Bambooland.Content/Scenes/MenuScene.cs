@@ -47,6 +47,10 @@ public static class MenuScene
         var quit = UiFactory.Button(root, "Quit", art.WideButton, Palette.Berry, "Quit", 38);
         quit.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 70), new Vector2(320, 96));
 
+        // The bottom right corner, under Quit: which version this is, for a player's report.
+        var version = UiFactory.Text(root, "Version", "v" + BuildInfo.Version, 26, Palette.Ink.WithAlpha(0.7f), TextAnchor.LowerRight);
+        version.RectTransform.Place(new Vector2(1, 0), new Vector2(-24, 18), new Vector2(400, 36));
+
         // Top left, where a level has its Menu button: the bottom row is full.
         var settings = UiFactory.Button(root, "MenuSettings", art.WideButton, Palette.Paper, "Settings", 36);
         settings.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(210, 84));

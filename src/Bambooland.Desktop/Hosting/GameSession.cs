@@ -23,6 +23,7 @@ internal static class GameSession
             Links = sandbox ? new LinkRecorder() : links ?? new LinkRecorder(),
             WebReach = sandbox ? WebReach.ThisMachine : WebReach.Anywhere,
         });
+        StoreVersion.Stamp(host.Store, BuildInfo.Version);
         if (options.PromotionList is { } promotionList)
             OutreachBook.UsePromotionList(promotionList);
         host.Screen.SetSize(options.Width, options.Height);

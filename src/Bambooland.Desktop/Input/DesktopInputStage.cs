@@ -8,7 +8,7 @@ namespace Bambooland.Desktop;
 /// Reads the window's keyboard, mouse and first gamepad into the engine's input each frame:
 /// WASD or the arrows and the left stick feed the axes "Horizontal" and "Vertical", and the pad's
 /// buttons are written as pad buttons; the script's input is laid over the top. F11 switches full
-/// screen, remembered in the settings.
+/// screen, remembered in the settings; F12 saves a picture of the screen.
 /// </summary>
 internal sealed class DesktopInputStage : IFrameStage
 {
@@ -16,21 +16,25 @@ internal sealed class DesktopInputStage : IFrameStage
 
     private readonly ScriptedInput _scripted;
     private readonly X11ClickWatch? _clicks;
+    private readonly Action _takePicture;
 
     // A quick click is heard on our own X connection, possibly before the window has read the move
     // of the pointer that came just before it; so it is tapped a frame later, where the window has the pointer.
     private bool _quickClickHeard;
 
-    public DesktopInputStage(ScriptedInput scripted, X11ClickWatch? clicks)
+    public DesktopInputStage(ScriptedInput scripted, X11ClickWatch? clicks, Action takePicture)
     {
         _scripted = scripted;
         _clicks = clicks;
+        _takePicture = takePicture;
     }
 
     public void Run(GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             WindowSettings.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            _takePicture();
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = host.Input;
         var keys = KeyMap.ByKey;

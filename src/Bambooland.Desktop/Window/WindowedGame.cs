@@ -32,11 +32,12 @@ internal static class WindowedGame
         using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice(), new SystemLinkLauncher());
         NativeChatter.ToLog("sound library", soundChatter);
+        WindowIcon.Apply();
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
         using var clicks = X11ClickWatch.TryOpen();
-        host.InputStage = new DesktopInputStage(script.Input, clicks);
+        host.InputStage = new DesktopInputStage(script.Input, clicks, renderer.Screenshots.RequestPlayersPicture);
         host.DrawStage = renderer;
         WindowSettings.Start(options);
         GameSession.Start(host, options);

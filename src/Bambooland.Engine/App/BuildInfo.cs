@@ -10,6 +10,10 @@ public static class BuildInfo
     /// <summary>The package identifier from the build, at least ten characters long.</summary>
     public static string PackageIdentifier { get; } = ReadIdentifier();
 
+    /// <summary>The game's version, set once for the whole build (Directory.Build.props, or the package script's).</summary>
+    public static string Version { get; } =
+        typeof(BuildInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
     private static string ReadIdentifier()
     {
         foreach (var attribute in typeof(BuildInfo).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())

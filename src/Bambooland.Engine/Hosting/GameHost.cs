@@ -197,7 +197,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 Directory.CreateDirectory(Options.DataDirectory);
-                _sinks.Add(new FileLogSink(Path.Combine(Options.DataDirectory, "bambooland.log"), Options.ConsoleLog ? null : new ConsoleLogSink()));
+                _sinks.Add(new FileLogSink(Path.Combine(Options.DataDirectory, "bambooland.log"), Options.ConsoleLog ? null : new ConsoleLogSink(), $"Bambooland {BuildInfo.Version}"));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -15,13 +15,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private StreamWriter? _writer;
 
     /// <param name="fallback">Where the lines go once the file fails; null when another sink has them anyway.</param>
-    public FileLogSink(string path, ILogSink? fallback = null)
+    /// <param name="firstLine">Written before any entry, so the file says which game wrote it.</param>
+    public FileLogSink(string path, ILogSink? fallback = null, string? firstLine = null)
     {
         Path = path;
         _fallback = fallback;
         if (File.Exists(path))
             File.Move(path, path + ".1", overwrite: true);
         _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        if (firstLine is not null)
+            TryWrite(firstLine);
     }
 
     public string Path { get; }
@@ -31,20 +34,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
-        if (_writer is null)
-        {
+        if (!TryWrite(entry.ToString()))
             _fallback?.Write(entry);
-            return;
-        }
-        try
-        {
-            _writer.WriteLine(entry.ToString());
-        }
-        catch (IOException exception)
-        {
-            GiveUp(exception);
-            _fallback?.Write(entry);
-        }
     }
 
     public void Dispose()
@@ -58,6 +49,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // The lines that could not be written were already given to the console.
         }
         _writer = null;
+    }
+
+    /// <summary>Writes the line to the file; false once the file has been given up.</summary>
+    private bool TryWrite(string line)
+    {
+        if (_writer is null)
+            return false;
+        try
+        {
+            _writer.WriteLine(line);
+            return true;
+        }
+        catch (IOException exception)
+        {
+            GiveUp(exception);
+            return false;
+        }
     }
 
     private void GiveUp(IOException exception)

@@ -27,6 +27,7 @@ public sealed class PrefsStore : IDisposable
     private bool _retryOpening;
     private bool _clearedAll;
     private bool _commitFailing;
+    private (string Key, string Value)? _stamp;
 
     private PrefsStore(string? path, int waitSeconds)
     {
@@ -94,6 +95,12 @@ public sealed class PrefsStore : IDisposable
         _clearedAll = true;
     }
 
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="key"/> with every commit that writes
+    /// something else, so that the file names who last wrote it; a store only read stays as it was.
+    /// </summary>
+    public void StampEveryWrite(string key, string value) => _stamp = (key, value);
+
     /// <summary>Writes every change to the file now.</summary>
     public void Flush() => Commit();
 
@@ -102,6 +109,8 @@ public sealed class PrefsStore : IDisposable
     {
         if (!HasUncommittedChanges)
             return;
+        if (_stamp is var (stampKey, stampValue))
+            SetString(stampKey, stampValue);
         if (_file is null && _retryOpening)
             OpenLate();
         if (_file is null)

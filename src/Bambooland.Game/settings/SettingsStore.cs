@@ -50,14 +50,17 @@ public static class SettingsStore
             plants.Apply(settings.PlantDensity);
     }
 
-    /// <summary>Runs a clear of the store and puts the settings back after it.</summary>
+    /// <summary>Runs a clear of the store and puts the settings back after it, and the game version that wrote the store.</summary>
     public static void KeepThrough(Action clear)
     {
         string? record = Prefs.HasKey(Key) ? Prefs.GetString(Key) : null;
+        string? version = Prefs.HasKey(StoreVersion.Key) ? Prefs.GetString(StoreVersion.Key) : null;
         bool hintsSaved = Prefs.TryGetInt(KeyHint.HiddenKey, out int hints);
         clear();
         if (record is not null)
             Prefs.SetString(Key, record);
+        if (version is not null)
+            Prefs.SetString(StoreVersion.Key, version);
         if (hintsSaved)
             Prefs.SetInt(KeyHint.HiddenKey, hints);
     }
