@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Bambooland.Content;
@@ -43,8 +44,11 @@ public sealed class AnimalZoneTests
         int gold = StaticData.GoldCurrent;
         prey.TakeDamage(prey.hp);
         Assert.Equal(gold + prey.reward, StaticData.GoldCurrent);
+        var meals = new List<NPCBehaviour>();
+        BotController.Instance!.OnEated += meals.Add;
         prey.Eated();
         Assert.False(prey.GameObject.ActiveSelf);
+        Assert.Equal([prey], meals);
         Assert.Equal(plan.Count - 1, zone.objects_spawned.Count);
 
         scene.Player.Transform.Position = start;

@@ -22,9 +22,10 @@ public sealed class GameSceneTests
         Assert.True(world.Sun!.Direction.Y < -0.3f, "the sun shines down");
         Assert.True(world.Settings.Fog);
         var player = PlayerController.Instance!;
-        var start = game.Host.Scenes.ActiveScene!.RootObjects.Single(o => o.Name == "World").Transform.Find($"StartPositions/Start {level}")!;
-        Assert.Equal(start.Position.X, player.Transform.Position.X, 1);
-        Assert.Equal(start.Position.Z, player.Transform.Position.Z, 1);
+        // The world's own record of the start, not a marker built from it, so a panda put anywhere else is seen.
+        var start = WorldPlanFile.Load().StartPositions.Single(s => s.Level == level);
+        Assert.Equal(start.X, player.Transform.Position.X, 1);
+        Assert.Equal(start.Z, player.Transform.Position.Z, 1);
         Assert.True(player.IsGrounded, "the panda stands on the ground");
 
         var eye = Camera.Main!.Transform.Position;

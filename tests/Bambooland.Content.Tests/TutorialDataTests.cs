@@ -38,6 +38,26 @@ public sealed class TutorialDataTests
         Assert.Contains("Esc", steps[0].Keys, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheMenuPartSaysTheTutorialsOwnWordsAndWaitsForTheUpgradeButtons()
+    {
+        var menu = TutorialBook.Loaded.MenuSteps;
+        Assert.Equal(
+            ["Hit the panda icon to access main menu", "Here you can check all of your parameters and your current mission.", "Hit Upgrade button.",
+             "Here you can also upgrade your panda. Earn gold and spend it for upgrades wisely.", "Hit close button."],
+            menu.Select(s => s.Message));
+        Assert.Equal(["MenuCanvas/Upgrades", null, "UpgradeCanvas/UpgradePanel/Card/HealthRow/HealthBuy", null, "UpgradeCanvas/UpgradePanel/Card/UpgradeClose"], menu.Select(s => s.Await));
+    }
+
+    [Fact]
+    public void EachHintHasItsOwnCueAndNamesItsKeyAndGamepadButton()
+    {
+        var hints = TutorialBook.Loaded.Hints;
+        Assert.Equal(Enum.GetValues<TutorialCue>(), hints.Select(TutorialBook.CueOf));
+        string[] actions = [ActionKeys.Boost, ActionKeys.Climb, ActionKeys.Ally, ActionKeys.Grab, ActionKeys.Pause];
+        Assert.All(hints.Zip(actions), pair => Assert.Contains($"Keyboard: {ActionKeys.KeyOf(pair.Second)}. Gamepad: {ActionKeys.PadOf(pair.Second)}.", pair.First.Keys, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{ \"message\": \"\" }", "it has no message")]
     [InlineData("{ \"message\": \"Hi\", \"arrow\": [1, 2] }", "its arrow has 2 numbers")]
@@ -49,5 +69,19 @@ public sealed class TutorialDataTests
         var book = TutorialBook.Parse(new MemoryStream(Encoding.UTF8.GetBytes("{ \"steps\": [ { \"message\": \"Good\" }, " + step + " ] }")));
         Assert.Equal("Good", Assert.Single(book.Steps).Message);
         Assert.Contains(problem, Assert.Single(test.LogSink.Entries, e => e.Level == LogLevel.Error).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\"Dance\"")]
+    [InlineData("\"7\"")]
+    [InlineData("null")]
+    public void AHintWithoutAKnownCueIsLeftOutWithOneLine(string cue)
+    {
+        using var test = new TestHost();
+        test.ExpectError("is none of Boost, Ride, Tame, Carry, Pause");
+        var book = TutorialBook.Parse(new MemoryStream(Encoding.UTF8.GetBytes(
+            "{ \"hints\": [ { \"cue\": \"Ride\", \"message\": \"Climb\" }, { \"cue\": " + cue + ", \"message\": \"Odd\" } ] }")));
+        Assert.Equal(TutorialCue.Ride, TutorialBook.CueOf(Assert.Single(book.Hints)));
+        Assert.Contains("Tutorial hint 2 is left out", Assert.Single(test.LogSink.Entries, e => e.Level == LogLevel.Error).Message, StringComparison.Ordinal);
     }
 }

@@ -36,6 +36,8 @@ public sealed class HeadlessScriptTests
     public void ThePandaHuntsAWolfAndEatsIt()
     {
         string folder = TestHost.NewTempDirectory();
+        // As in the windowed hunt: the tutorial's card would hold the body's pace, and the meal must have something to fill.
+        WonProgress.NewPlayerPastTheTutorial(folder);
 
         Assert.Equal(ExitCodes.Success, Run("--headless", "--level", FightScript.Level, "--seed", "7", "--script", FightScript.Write(folder), "--data-dir", folder));
 

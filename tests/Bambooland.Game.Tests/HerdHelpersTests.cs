@@ -51,6 +51,30 @@ public sealed class HerdHelpersTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void AHerdMemberGoesAfterAHunterThatComesNear(bool tamed, bool hunts, bool defends)
+    {
+        Ally ally = null!;
+        NPCBehaviour hunter = null!;
+        _game.Open(_ =>
+        {
+            var herd = new GameObject("Herd member");
+            herd.AddComponent<SphereCollider>(s => { s.Radius = 3; s.IsTrigger = true; });
+            herd.AddComponent<allyScript>(a => a.isAlly = true);
+            ally = herd.AddComponent<Ally>();
+            hunter = TestAnimal.Build(new Vector3(1, 0, 0));
+            hunter.GameObject.Tag = allyScript.AnimalTag;
+            hunter.agressive = hunts;
+        });
+        if (tamed)
+            ally.AddToHerd();
+        _game.Frames(3);
+        Assert.Equal(defends ? hunter : null, ally.enemy);
+    }
+
+    [Theory]
     [InlineData("neutral", true)]
     [InlineData("ally", true)]
     [InlineData("misGiver", true)]
@@ -122,7 +146,7 @@ public sealed class HerdHelpersTests : IDisposable
 
     private static GameObject Animal(string name, Vector3 at)
     {
-        var obj = new GameObject(name) { Tag = "Animal" };
+        var obj = new GameObject(name) { Tag = allyScript.AnimalTag };
         obj.Transform.Position = at;
         obj.AddComponent<SphereCollider>(s => s.Radius = 0.5f);
         obj.AddComponent<Rigidbody>(b => b.IsKinematic = true);

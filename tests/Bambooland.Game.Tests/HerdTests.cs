@@ -139,6 +139,7 @@ public sealed class HerdTests : IDisposable
         Assert.DoesNotContain(GameObject.FindObjectsOfType<Ally>(), a => a.Name == "Child");
         Assert.Equal(0, StaticData.ally_info.ChildCount);
         Assert.Equal(0, Prefs.GetInt("ChildCount"));
+        Assert.False(parent.child_flag, "a parent that made no baby may breed again");
     }
 
     [Fact]

@@ -87,10 +87,12 @@ public sealed class MissionTests
         Assert.Equal(0, game.Wins);
         game.Level.Test.Seconds(0.2);
         Assert.Equal(1, game.Wins);
+        // Won, the zebra is an animal like any other: the spawner may take it back.
+        Assert.False(zebra.dontDestroy);
     }
 
     [Fact]
-    public void GoldenFruitAndAnyEatenAnimalCountWhenTheMissionHasNoZone()
+    public void GoldenFruitCountsAndAnEatenAnimalDoesNotWhenTheMissionNamesTheFruit()
     {
         using var game = new MissionLevel(1);
         Assert.Null(game.Mission.target);
@@ -102,10 +104,33 @@ public sealed class MissionTests
         Assert.False(EngineObject.Exists(fruit.GameObject));
         Assert.Equal("1/3", game.BoxProgress);
 
-        var rat = game.Kill("Rat");
-        game.Player.Interractable_Enter(rat);
+        Eat(game, game.Kill("Rat"));
+        Assert.Equal("1/3", game.BoxProgress);
+    }
+
+    /// <summary>The hunting levels name the animal to eat and have no zone: only that animal counts.</summary>
+    [Theory]
+    [InlineData(7, "Rat", "0/2")]
+    [InlineData(7, "Boar", "1/2")]
+    [InlineData(15, "Mouse", "0/2")]
+    [InlineData(15, "Zebra", "1/2")]
+    [InlineData(21, "Rat", "0/5")]
+    [InlineData(21, "Mouse", "1/5")]
+    [InlineData(29, "Wolf", "0/4")]
+    [InlineData(34, "Zebra", "0/1")]
+    public void AnEatingMissionCountsOnlyTheAnimalItsTextNames(int level, string eaten, string progress)
+    {
+        using var game = new MissionLevel(level);
+        if (game.Mission.Current_task.ZoneReq)
+            game.PutPlayerFromZone(1);
+        Eat(game, game.Kill(eaten));
+        Assert.Equal(progress, game.BoxProgress);
+    }
+
+    private static void Eat(MissionLevel game, NPCBehaviour body)
+    {
+        game.Player.Interractable_Enter(body);
         game.Player.Eat();
-        Assert.Equal("2/3", game.BoxProgress);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class MissionTimerTests
     }
 
     [Fact]
-    public void RunningOutOfTimeFaintsThePandaAfterAWarningQuarter()
+    public void RunningOutOfTimeSaysTimeIsUpAfterAWarningQuarter()
     {
         using var game = new MissionLevel(TimedLevel);
         var timer = game.Single<Timer>();
@@ -35,9 +35,55 @@ public sealed class MissionTimerTests
         Assert.True(timer.panic);
 
         game.Level.Test.Seconds(22.5);
-        Assert.True(game.Level.Main.dead_screen!.ActiveSelf);
+        var screen = game.Level.Main.dead_screen!;
+        Assert.True(screen.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(DeadScreen.TimeUpTitle, Title(screen));
+        Assert.Equal(game.Player.Stats.GetMaxValue(StatType.health), game.Player.Stats[StatType.health]);
+        Assert.False(game.Player.anim!.GetBool("IsDead"));
     }
+
+    [Fact]
+    public void ARevivalAfterTheTimeIsUpGivesAQuarterOfTheTimeAndTheTimeCanRunOutAgain()
+    {
+        using var game = new MissionLevel(TimedLevel);
+        var timer = game.Single<Timer>();
+        var screen = game.Level.Main.dead_screen!;
+        game.Level.Test.Seconds(90.5);
+        Assert.True(screen.ActiveSelf);
+
+        screen.GetComponent<DeadScreen>()!.GiveReward();
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("00:22", timer.timerText!.text);
+        Assert.False(timer.RanOut);
+
+        game.Level.Test.Seconds(10);
+        Assert.Equal("00:12", timer.timerText.text);
+        Assert.True(timer.panic);
+        game.Level.Test.Seconds(13);
+        Assert.True(screen.ActiveSelf);
+        Assert.Equal(DeadScreen.TimeUpTitle, Title(screen));
+    }
+
+    [Fact]
+    public void AFaintWhileTheClockRunsSaysFaintedAndItsRevivalLeavesTheClockAlone()
+    {
+        using var game = new MissionLevel(TimedLevel);
+        var timer = game.Single<Timer>();
+        var screen = game.Level.Main.dead_screen!;
+        game.Level.Test.Seconds(90.5);
+        screen.GetComponent<DeadScreen>()!.GiveReward();
+        game.Level.Test.Seconds(5);
+
+        game.Player.TakeDamege(1000, null);
+        Assert.Equal(DeadScreen.FaintedTitle, Title(screen));
+        Assert.Equal(DeadScreen.FaintedRevive, screen.GetComponent<DeadScreen>()!.reviveLabel!.text);
+        game.Player.Revival();
+        Assert.Equal("00:17", timer.timerText!.text);
+    }
+
+    private static string Title(GameObject screen) => screen.GetComponent<DeadScreen>()!.title!.text;
 
     [Fact]
     public void AWonMissionHidesTheTimerWhenItRunsOut()

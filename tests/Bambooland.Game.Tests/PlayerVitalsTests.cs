@@ -56,24 +56,49 @@ public sealed class PlayerVitalsTests : IDisposable
     {
         var bar = Player.hunger_indicator!;
         Player.Stats[StatType.hunger] = 1;
-        _level.Test.Seconds(2);
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
         Assert.Equal(0, Player.Stats[StatType.hunger]);
         Assert.False(bar.Panic);
-        _level.Test.Seconds(2);
-        Assert.Equal(95, Player.Stats[StatType.health]);
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(100 - BodyPace.StarvingDamage, Player.Stats[StatType.health]);
         Assert.True(bar.Panic);
         Assert.True(bar.GetComponent<Animator>()!.GetBool("LOW"));
     }
 
     [Fact]
-    public void StarvingStopsAtZeroHealthWithoutDying()
+    public void StarvingToAnEmptyHealthBarFaintsThePanda()
     {
         Player.Stats[StatType.hunger] = 0;
-        Player.Stats[StatType.health] = 3;
-        _level.Test.Seconds(4.1);
-        Assert.Equal(0, Player.Stats[StatType.health]);
+        Player.Stats[StatType.health] = BodyPace.StarvingDamage + 1;
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(1, Player.Stats[StatType.health]);
         Assert.False(_level.Main.dead_screen!.ActiveSelf);
-        Assert.Equal(1f, _level.Test.Host.Time.TimeScale);
+
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(0, Player.Stats[StatType.health]);
+        Assert.True(_level.Main.dead_screen.ActiveSelf);
+        Assert.Equal(0f, _level.Test.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AWarningLineComesOnceAMinuteBeforeHealthStartsToFall()
+    {
+        var label = _level.Main.popup!.label!;
+        Player.Stats[StatType.hunger] = BodyPace.HungerWarningAt + 2;
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.NotEqual(BodyPace.HungerWarning, label.text);
+
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(BodyPace.HungerWarning, label.text);
+        Assert.Equal(100, Player.Stats[StatType.health]);
+        label.text = "";
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal("", label.text);
+
+        // Fed above the mark, the panda is warned again when it falls back to it.
+        Player.Stats[StatType.hunger] = BodyPace.HungerWarningAt + 1;
+        _level.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(BodyPace.HungerWarning, label.text);
     }
 
     [Fact]
@@ -101,8 +126,8 @@ public sealed class PlayerVitalsTests : IDisposable
         Assert.Equal((100, 0), (Player.Stats[StatType.health], Player.Stats[StatType.hunger]));
         Assert.Equal(1f, _level.Test.Host.Time.TimeScale);
         Assert.True(_level.Main.joystick.GameObject.ActiveSelf);
-        _level.Test.Seconds(2.05);
-        Assert.Equal(95, Player.Stats[StatType.health]);
+        _level.Test.Seconds(BodyPace.HungerTickSeconds + 0.05);
+        Assert.Equal(100 - BodyPace.StarvingDamage, Player.Stats[StatType.health]);
     }
 
     [Fact]
@@ -113,6 +138,23 @@ public sealed class PlayerVitalsTests : IDisposable
         Player.StatIncreased(StatType.health);
         Assert.Equal((110, 110), (Player.Stats.GetMaxValue(StatType.health), Player.Stats[StatType.health]));
         Assert.Equal(1f, Player.hp_indicator!.Value);
+    }
+
+    [Fact]
+    public void ALevelUpRaisesTheHealthBarByTheLevelsShareAndFillsIt()
+    {
+        Player.Stats[StatType.health] = 60;
+        StaticData.PlayerLevel = 6;
+        Player.Gain();
+        int bonus = PlayerGrowth.HealthBonus(6);
+        Assert.Equal(10, bonus);
+        Assert.Equal((100 + bonus, 60 + bonus), (Player.Stats.GetMaxValue(StatType.health), Player.Stats[StatType.health]));
+        Player.Gain();
+        Assert.Equal(60 + bonus, Player.Stats[StatType.health]);
+
+        StaticData.StatLevels[StatType.health] = 2;
+        Player.StatIncreased(StatType.health);
+        Assert.Equal((110 + bonus, 110 + bonus), (Player.Stats.GetMaxValue(StatType.health), Player.Stats[StatType.health]));
     }
 
     [Theory]

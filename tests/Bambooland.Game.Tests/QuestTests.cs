@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Numerics;
 using Assets.My.Scripts.TaskGiver;
 using Bambooland.Engine;
 using Xunit;
@@ -115,6 +116,30 @@ public sealed class QuestTests
         }
         Assert.False(game.Quests.Running);
         Assert.Empty(Quarries(key));
+    }
+
+    [Fact]
+    public void AnEatQuestMovesItsMarkerOnlyToAnAnimalOutInTheWorld()
+    {
+        using var game = new FreePlay();
+        var quest = game.Start(TaskAction.Eat);
+        string key = quest.quest_key_value!.quest_key;
+        game.EnterZone();
+        // Two of the kind were taken back into the pool alive, right beside the panda; the pool
+        // hands its objects out again, so the meal is one of them and the other waits there.
+        var spawner = BotController.Instance!;
+        spawner.max_objects = 0;
+        foreach (var pooled in new[] { spawner.Spawn(key)!, spawner.Spawn(key)! })
+        {
+            pooled.position = game.Player.position + new Vector3(1, 0, 0);
+            spawner.ReturnInPull(spawner.objects_spawned.Single(n => n.npc == pooled));
+        }
+
+        game.KillAndEat(key);
+
+        var marker = game.Quests.CurrentQuest.point!;
+        Assert.True(marker.GameObject.ActiveInHierarchy, "the marker stands on an animal back in the pool");
+        Assert.False(marker.GameObject.GetComponent<NPCBehaviour>()!.Dead);
     }
 
     private static System.Collections.Generic.IEnumerable<NPCBehaviour> Quarries(string key) =>

@@ -94,10 +94,17 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
-    public void TheLastLevelHasNoNextLevelButton()
+    public void TheLastLevelHasNoNextLevelButtonAndNoNextLevel()
     {
         using var game = WonLevel(StaticData.MaxLevel, out var win, out _, out _);
         Assert.False(win.NextLevel!.ActiveSelf);
+        var next = game.Level.Main.next;
+        Assert.Same(win.NextLevel.GetComponent<Button>(), next);
+        Assert.False(next!.interactable);
+
+        game.Level.Main.NextLevel();
+        Assert.Equal(StaticData.MaxLevel, StaticData.MissionLevel);
+        Assert.Equal(1, game.Level.LogSink.Count(LogLevel.Warning, "there is no next level"));
     }
 
     [Fact]

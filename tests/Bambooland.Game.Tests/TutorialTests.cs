@@ -110,6 +110,39 @@ public sealed class TutorialTests
         Assert.Equal(1, game.LogSink.Count(LogLevel.Warning, "no steps"));
     }
 
+    [Fact]
+    public void TheBodyDoesNotRunDownWhileTheCardIsUp()
+    {
+        using var game = new GameSceneFixture(1, firstRun: true);
+        var tutorial = GameObject.FindObjectOfType<TutorialController>()!;
+        game.Player.Stats[StatType.hunger] = 50;
+        game.Test.Seconds(BodyPace.HungerTickSeconds * 3);
+        Assert.True(tutorial.Showing);
+        Assert.Equal(50, game.Player.Stats[StatType.hunger]);
+
+        Press(game, Key.Escape);
+        game.Test.Seconds(BodyPace.HungerTickSeconds);
+        Assert.Equal(49, game.Player.Stats[StatType.hunger]);
+    }
+
+    [Fact]
+    public void TheFlyingStepTellsWhatTheGameDoesFlyingIsFree()
+    {
+        using var game = new GameSceneFixture(1, firstRun: true);
+        var tutorial = GameObject.FindObjectOfType<TutorialController>()!;
+        var flying = tutorial.steps.Single(s => s.message.Contains("height slider", System.StringComparison.Ordinal));
+        Assert.Contains("Flying is free", flying.message, System.StringComparison.Ordinal);
+        Assert.DoesNotContain("costs energy", string.Join(" ", tutorial.steps.Select(s => s.message)), System.StringComparison.Ordinal);
+
+        int full = game.Player.Stats.GetMaxValue(StatType.water);
+        float from = game.Player.Transform.Position.Y;
+        game.Input.SetKey(Key.Space, true);
+        game.Test.Seconds(4);
+        game.Input.SetKey(Key.Space, false);
+        Assert.True(game.Player.Transform.Position.Y > from + 5f, "the panda climbed");
+        Assert.Equal(full, game.Player.Stats[StatType.water]);
+    }
+
     private const string TutorialPopupName = "TutorialPopup";
 
     private static void Press(GameSceneFixture game, Key key)

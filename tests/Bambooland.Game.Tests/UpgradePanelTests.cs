@@ -123,6 +123,17 @@ public sealed class UpgradePanelTests
         Assert.Equal(line, box.statisticBox.InfoLevlText!.text);
     }
 
+    [Theory]
+    [InlineData(1, "100", "2")]
+    [InlineData(9, "116 (+16 lvl)", "4 (+2 lvl)")]
+    public void TheStatisticsShowWhatThePlayerLevelAddsToHealthAndAttack(int playerLevel, string health, string attack)
+    {
+        using var menu = OpenMenu(out var box);
+        StaticData.PlayerLevel = playerLevel;
+        box.statisticBox!.Show();
+        Assert.Equal((health, attack), (box.statisticBox.health!.text, box.statisticBox.attack!.text));
+    }
+
     private static GameTestHost OpenMenu(out UpgradeBox box, System.Action? saved = null)
     {
         var game = new GameTestHost();

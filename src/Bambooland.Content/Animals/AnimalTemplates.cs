@@ -20,7 +20,7 @@ public static class AnimalTemplates
         var record = AnimalBook.RecordOf(key);
         var size = AnimalModels.Size(key);
         var root = GameObject.CreateDetached(key + " template");
-        root.Tag = "Enemy";
+        root.Tag = allyScript.AnimalTag;
         root.SetActive(false);
         AnimalBody.Add(root, size);
         var model = AnimalModels.BuildDrawnWhole(key, root.Transform);

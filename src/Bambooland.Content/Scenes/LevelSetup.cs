@@ -46,6 +46,7 @@ internal static class LevelSetup
             m.gold = hud.GoldText;
             m.dead_screen = hud.DeathScreen;
             m.win_screen = win;
+            m.next = win.NextLevel?.GetComponent<Button>();
             m.win_screen_quest = questWin;
             m.joystick = hud.Joystick;
         });

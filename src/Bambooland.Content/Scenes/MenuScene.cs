@@ -3,7 +3,7 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The menu scene "menu": the title, the level picker in pages of ten, free play, clearing progress and quitting.</summary>
+/// <summary>The menu scene "menu": the title, the level picker in pages of ten, free play, clearing progress and quitting, and after the first win the tutorial's menu part.</summary>
 public static class MenuScene
 {
     public const string Name = "menu";
@@ -77,6 +77,7 @@ public static class MenuScene
         MenuOutreach.Build(root);
         MenuUpgrades.Build(root);
         AchievementPanel.Build(root);
+        TutorialOverlay.BuildMenu(scene.RootObjects);
 
         PadFocusFrame.Build();
         LoadingOverlay.Build();

@@ -6,4 +6,10 @@ namespace Bambooland.Content;
 public sealed record TutorialPlan
 {
     public IReadOnlyList<TutorialStepRecord> Steps { get; init; } = [];
+
+    /// <summary>The part on the menu after the first win.</summary>
+    public IReadOnlyList<TutorialStepRecord> MenuSteps { get; init; } = [];
+
+    /// <summary>The short hints, each shown when its cue first comes true.</summary>
+    public IReadOnlyList<TutorialStepRecord> Hints { get; init; } = [];
 }

@@ -19,4 +19,10 @@ public sealed record TutorialStepRecord
 
     /// <summary>The name of the HUD button to press to go on; none when a click on the message does.</summary>
     public string? Borrow { get; init; }
+
+    /// <summary>The path (from its canvas's name) of a button to press where it stands to go on, as in a panel.</summary>
+    public string? Await { get; init; }
+
+    /// <summary>For a hint: what makes it due, a name of <see cref="TutorialCue"/>.</summary>
+    public string? Cue { get; init; }
 }

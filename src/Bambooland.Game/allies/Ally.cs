@@ -78,6 +78,13 @@ public sealed class Ally : Behaviour, IInterractable
 
     public void MakeBaby() => child_flag = true;
 
+    /// <summary>A hunter came near a herd member: it goes after it as after a foe the player fights. A wild animal does nothing.</summary>
+    public void Defend(NPCBehaviour hunter)
+    {
+        if (ally)
+            EnemyReport(hunter);
+    }
+
     /// <summary>The bite, called by the attack animation.</summary>
     public void AE_Attack()
     {

@@ -3,10 +3,14 @@ using Bambooland.Engine;
 
 /// <summary>
 /// Keeps herd animals from piling into each other (a bump pushes it back the way it came) and
-/// remembers an animal that comes near as its enemy.
+/// remembers an animal that comes near as its enemy; a herd member goes after a remembered
+/// animal that hunts, as it does after one the player fights.
 /// </summary>
 public sealed class allyScript : Behaviour
 {
+    /// <summary>The tag every wild animal carries.</summary>
+    public const string AnimalTag = "Enemy";
+
     public bool isAlly;
     public bool needFight;
     public int lvlNeed;
@@ -41,13 +45,16 @@ public sealed class allyScript : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (isAlly && enemy is null && other.CompareTag("Animal"))
-            enemy = other.GameObject;
+        if (!isAlly || enemy is not null || !other.CompareTag(AnimalTag))
+            return;
+        enemy = other.GameObject;
+        if (enemy.GetComponent<NPCBehaviour>() is { agressive: true, dead: false } hunter)
+            GetComponent<Ally>()?.Defend(hunter);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (isAlly && other.CompareTag("Animal"))
+        if (isAlly && other.CompareTag(AnimalTag))
             enemy = null;
     }
 }

@@ -233,6 +233,12 @@ public sealed class BotController : Behaviour
 
     public void OnNPCDie(NPCBehaviour sender) => OnDeath?.Invoke(sender);
 
+    /// <summary>Tells the meal's listeners (missions, quests, achievements) that <paramref name="npc"/> was eaten; also for animals it did not bring out itself.</summary>
+    public void ReportEaten(NPCBehaviour npc) => OnEated?.Invoke(npc);
+
+    /// <summary>The living animal of the key out in the world nearest to the player, or a new one brought out; never one back in the pool, which stands nowhere.</summary>
+    public NPCBehaviour? NearestOutOrSpawn(string key) => NearestOut(key) ?? Spawn(key);
+
     public void OnNPCEaten(Food sender)
     {
         var obj = sender.GameObject;
@@ -241,7 +247,7 @@ public sealed class BotController : Behaviour
             if (node.obj == obj)
             {
                 ReturnInPull(node);
-                OnEated?.Invoke(node.npc);
+                ReportEaten(node.npc);
                 return;
             }
         }

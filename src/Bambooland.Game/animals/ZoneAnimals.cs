@@ -5,7 +5,8 @@ using Bambooland.Engine;
 /// <summary>
 /// Brings a spawn zone's animals to life. The zone only places what it takes from the pool, so
 /// each animal it brings out is woken here; a death is paid like a spawned animal's (unless the
-/// spawner already reports that animal), and an eaten body goes back to the pool at once.
+/// spawner already reports that animal), and an eaten body goes back to the pool at once and is
+/// reported as a meal through the spawner, so that missions, quests and achievements count it.
 /// </summary>
 public sealed class ZoneAnimals : Behaviour
 {
@@ -62,5 +63,8 @@ public sealed class ZoneAnimals : Behaviour
         zone!.objects_spawned.Remove(obj);
         _awake.Remove(obj);
         (zone.pull ?? MonoPull.Instance)?.Return(obj);
+        // Out of the zone's list it cannot be in the spawner's: the pool gives an object to one of them at a time.
+        if (obj.GetComponent<NPCBehaviour>() is { } npc)
+            BotController.Instance?.ReportEaten(npc);
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class MainConroller : Behaviour
 {
     private const float WinDisplayDelay = 1.5f;
     private const string MissionCompleteText = "Mission complete!";
+    private const string LevelUpText = "Level UP!";
 
     private static MainConroller? _instance;
 
@@ -74,8 +75,14 @@ public sealed partial class MainConroller : Behaviour
         Loading.LoadLevel("menu");
     }
 
+    /// <summary>Goes on to the next mission level; after the last one there is none, and the level stays.</summary>
     public void NextLevel()
     {
+        if (StaticData.MissionLevel >= StaticData.MaxLevel)
+        {
+            Log.Warning($"Level {StaticData.MissionLevel} is the last; there is no next level to open.");
+            return;
+        }
         Play(false);
         StaticData.MissionLevel++;
         StaticData.Save();
@@ -132,7 +139,8 @@ public sealed partial class MainConroller : Behaviour
         if (StaticData.MissionLevel == StaticData.HigestLevel && StaticData.HigestLevel < StaticData.MaxLevel)
             StaticData.HigestLevel++;
         Log.Info("WIN");
-        popup?.Show(MissionCompleteText);
+        bool grew = GainExperience(PlayerGrowth.MissionExperience(StaticData.MissionLevel));
+        popup?.Show(grew ? MissionCompleteText + " " + LevelUpText : MissionCompleteText);
         Invoke(nameof(ShowWin), WinDisplayDelay);
         StaticData.Save();
     }
@@ -170,17 +178,8 @@ public sealed partial class MainConroller : Behaviour
     /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
     private void KillReward(NPCBehaviour npc)
     {
-        int levelBefore = StaticData.PlayerLevel;
-        StaticData.AddExp(npc.reward);
+        GainExperience(npc.reward);
         StaticData.AddGold(npc.reward);
-        if (StaticData.PlayerLevel > levelBefore)
-        {
-            popup?.Show("Level UP!");
-            if (StaticData.MissionLevel == 0)
-                ShowInterstitial();
-            player?.Gain();
-            achievement_Controller?.CheckUpLevel();
-        }
         Sounder.Instance?.Play("event");
         ShowGold();
         if (player is not null && pull?.Pop(InGamePopup.PoolKey)?.GetComponent<InGamePopup>() is { } floating)
@@ -189,6 +188,21 @@ public sealed partial class MainConroller : Behaviour
             floating.Show(player.position, Color.yellow, AmountText.Gain(npc.reward, room), 0);
             floating.Transform.Position += player.Transform.TransformDirection(new System.Numerics.Vector3(0, 4, 8));
         }
+    }
+
+    /// <summary>Adds experience; a level up is announced, grows the panda and may earn an achievement. Answers whether the level rose.</summary>
+    private bool GainExperience(int amount)
+    {
+        int levelBefore = StaticData.PlayerLevel;
+        StaticData.AddExp(amount);
+        if (StaticData.PlayerLevel <= levelBefore)
+            return false;
+        popup?.Show(LevelUpText);
+        if (StaticData.MissionLevel == 0)
+            ShowInterstitial();
+        player?.Gain();
+        achievement_Controller?.CheckUpLevel();
+        return true;
     }
 
     private void ShowGold()

@@ -50,7 +50,7 @@ public sealed partial class TaskController
     {
         if (BC is null || MonoPull.Instance?.hash.ContainsKey(key) != true)
             return null;
-        return BC.NearestOut(key) ?? BC.Spawn(key);
+        return BC.NearestOutOrSpawn(key);
     }
 
     private void PointArrowAtTarget()

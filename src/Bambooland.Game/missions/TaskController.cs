@@ -136,6 +136,9 @@ public sealed partial class TaskController : Behaviour
         if (_completed || OnComplete is null)
             return;
         _completed = true;
+        // The hunted animal is an animal like any other once the mission is won: the spawner may take it back again.
+        if (target is not null)
+            target.dontDestroy = false;
         ShowArrow(false);
         ShowZone(0f);
         OnComplete.Invoke();
@@ -169,7 +172,7 @@ public sealed partial class TaskController : Behaviour
     {
         if (!Counts(TaskAction.Eat) || current_task.task_key_value is not { value: >= 1 } pair)
             return;
-        if (!TaskCounting.EatCounts(npc.task_key, pair.task_key, InZoneOrFree))
+        if (!TaskCounting.EatCounts(npc.task_key, pair.task_key))
             return;
         pair.value--;
         if (pair.value >= 1 && current_task.point is not null && FindTarget(pair.task_key) is { } next)
@@ -177,10 +180,12 @@ public sealed partial class TaskController : Behaviour
         Progress();
     }
 
-    /// <summary>A mission item was eaten: it counts for an eating mission, inside the zone when there is one.</summary>
+    /// <summary>A mission item or a placed animal was eaten: it counts for an eating mission when it carries the mission's key, inside the zone when there is one.</summary>
     public void ItemEated(Food obj)
     {
         if (!Counts(TaskAction.Eat) || current_task.task_key_value is not { value: > 0 } pair || !InZoneOrFree)
+            return;
+        if (!TaskCounting.EatCounts(obj.task_key, pair.task_key))
             return;
         pair.value--;
         Progress();

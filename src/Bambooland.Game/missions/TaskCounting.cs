@@ -20,8 +20,11 @@ public static class TaskCounting
         return taken;
     }
 
-    /// <summary>An eaten animal counts anywhere when it carries the key, otherwise only where no zone is needed or inside it.</summary>
-    public static bool EatCounts(string[] keys, string key, bool inZoneOrFree) => inZoneOrFree || HasKey(keys, key);
+    /// <summary>
+    /// An eaten animal or item counts when it carries the key the mission names ("Hunt 2 boars ...
+    /// and eat them" is won by boars only), wherever it was eaten.
+    /// </summary>
+    public static bool EatCounts(string[] keys, string key) => HasKey(keys, key);
 
     /// <summary>The kinds that end when the player comes into the zone.</summary>
     public static bool IsJourney(TaskAction action) => action is TaskAction.Reach or TaskAction.Bring;

@@ -6,12 +6,16 @@ using Bambooland.Engine;
 
 /// <summary>
 /// The countdown of a timed level: minutes and seconds on the HUD, a warning look for the last
-/// quarter, and the player's death when the time runs out before the mission is done.
+/// quarter, and the time-up screen when the time runs out before the mission is done. A revive
+/// from that screen gives the clock a fresh quarter of the level's time.
 /// </summary>
 public sealed class Timer : Behaviour
 {
     // Room for the most minutes an int of seconds holds, a colon and two digits.
     private const int ClockRoom = 16;
+
+    /// <summary>The share of the level's time a revive after the time-up gives back.</summary>
+    public const float RevivalShare = 0.25f;
 
     public Text? timerText;
     public GameObject? timerObj;
@@ -27,6 +31,7 @@ public sealed class Timer : Behaviour
 
     private readonly WaitForSeconds _second = new(1f);
     private Action? _timeOut;
+    private Action? _revived;
 
     public event Action? TimeRunOut;
 
@@ -54,6 +59,8 @@ public sealed class Timer : Behaviour
         SetShown(true);
         timerActive = true;
         TimeRunOut += _timeOut ??= TimeOut;
+        if (playerController is not null)
+            playerController.OnRevival += _revived ??= Revived;
         StartCountDown(time[found]);
     }
 
@@ -68,6 +75,12 @@ public sealed class Timer : Behaviour
     }
 
     public void AddTime(float amountOfTime) => residualTime += amountOfTime;
+
+    protected override void OnDestroy()
+    {
+        if (playerController is not null && _revived is not null)
+            playerController.OnRevival -= _revived;
+    }
 
     /// <summary>Whole minutes and seconds, the minutes not wrapped at the hour: 3,700 s is "61:40".</summary>
     public static string Format(float seconds)
@@ -116,7 +129,19 @@ public sealed class Timer : Behaviour
         if (missionComplete)
             GameObject.SetActive(false);
         else
-            playerController?.Death();
+            playerController?.TimeUp();
+    }
+
+    // A revive after a faint leaves a running clock alone; after the time-up it starts a share of the time, the total kept so the warning quarter reads the same.
+    private void Revived()
+    {
+        if (!RanOut || missionComplete)
+            return;
+        residualTime = totalTime * RevivalShare;
+        RanOut = false;
+        ShowTime();
+        StopRoutine(nameof(cr_CountDown));
+        StartRoutine(nameof(cr_CountDown), cr_CountDown());
     }
 
     private void ShowTime()

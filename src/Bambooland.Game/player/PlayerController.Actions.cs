@@ -20,7 +20,7 @@ public sealed partial class PlayerController
         Sounder.Instance?.PlayInWorld(attack_snd, null);
         if (target is null)
             return;
-        int blow = damage;
+        int blow = damage + PlayerGrowth.AttackBonus(StaticData.PlayerLevel);
         // Each attack may strengthen the later ones; the chance grows with the damage upgrade.
         if (Rng.Value < StaticData.StatLevels[StatType.damage] * 0.18f + 0.2f)
             damage += 5;

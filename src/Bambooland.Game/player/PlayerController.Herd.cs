@@ -31,12 +31,13 @@ public sealed partial class PlayerController
     /// <summary>Breeds a half-size baby of <paramref name="parent"/> beside the player; it joins the herd at once.</summary>
     public Ally? MakeBaby(Ally parent)
     {
-        parent.MakeBaby();
+        // A breeding that makes no baby leaves the parent free to breed again.
         if (parent.prefab is null)
         {
             Log.Warning($"{parent.Name} has no template to breed from; no baby is made.");
             return null;
         }
+        parent.MakeBaby();
         var obj = GameObject.Instantiate(parent.prefab, parent.Transform.Parent);
         obj.Transform.Position = Transform.Position + new Vector3(BabyOffset, 0, 0);
         obj.Transform.LocalScale *= 0.5f;

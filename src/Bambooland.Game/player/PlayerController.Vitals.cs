@@ -4,6 +4,9 @@ using Bambooland.Engine;
 /// <summary>Hunger, energy, death and revival, and bought upgrades.</summary>
 public sealed partial class PlayerController
 {
+    /// <summary>The panda got up again from the death screen.</summary>
+    public event System.Action? OnRevival;
+
     /// <summary>Spends energy (a negative count refills it). Without energy the animal cannot climb, and sinks in the air.</summary>
     public void PowerConsumption(int count)
     {
@@ -36,19 +39,18 @@ public sealed partial class PlayerController
     /// <summary>Ends the run: the death screen, with the game paused behind it.</summary>
     public void Death()
     {
-        SetMuted(playerMotionAudioSource, true);
-        SetMuted(step_snd, true);
         ShowFainting(true);
         var main = MainConroller.Instance;
         // A second blow in the same moment is the same death.
         if (main?.dead_screen is not { ActiveSelf: true })
             main?.achievement_Controller?.CheckCountDead();
-        main?.dead_screen?.SetActive(true);
-        main?.Pause();
-        ZelAdsManager.Instance?.ShowInterstitial(null);
+        EndRun(timeUp: false);
     }
 
-    /// <summary>Back to life with full health; hunger and energy stay as they were.</summary>
+    /// <summary>A timed level's time ran out: the same screen, saying so, with the panda still on its feet.</summary>
+    public void TimeUp() => EndRun(timeUp: true);
+
+    /// <summary>Back to life with full health; hunger and energy stay as they were. A timed level's clock hears of it.</summary>
     public void Revival()
     {
         Stats[StatType.health] = Stats.GetMaxValue(StatType.health);
@@ -58,31 +60,50 @@ public sealed partial class PlayerController
         var main = MainConroller.Instance;
         main?.dead_screen?.SetActive(false);
         main?.Play(true);
+        OnRevival?.Invoke();
+    }
+
+    private void EndRun(bool timeUp)
+    {
+        SetMuted(playerMotionAudioSource, true);
+        SetMuted(step_snd, true);
+        var main = MainConroller.Instance;
+        main?.dead_screen?.GetComponent<DeadScreen>()?.Say(timeUp);
+        main?.dead_screen?.SetActive(true);
+        main?.Pause();
+        ZelAdsManager.Instance?.ShowInterstitial(null);
     }
 
     /// <summary>Applies a bought upgrade: the stat's maximum grows and the stat is refilled.</summary>
     public void StatIncreased(StatType type)
     {
-        int value = StaticData.GetStatValue(type);
+        int value = type == StatType.health ? MaxHealth : StaticData.GetStatValue(type);
         Stats.SetMaxValue(type, value);
         Stats[type] = value;
     }
 
+    // An empty health bar from hunger faints the panda like a blow does: a player reads an empty bar as the end.
     private IEnumerator cr_HungerConsume()
     {
         var wait = new WaitForSeconds(hunger_consume_time);
         while (true)
         {
             yield return wait;
+            if (tutorial is { Showing: true })
+                continue;
             if (Stats[StatType.hunger] != 0)
             {
                 Stats.Decriment(StatType.hunger);
                 SetPanic(StatType.hunger, false);
+                if (Stats[StatType.hunger] == BodyPace.HungerWarningAt)
+                    ShowMessage(BodyPace.HungerWarning);
             }
             else
             {
                 Stats.AddValue(StatType.health, -out_of_food_damage);
                 SetPanic(StatType.hunger, true);
+                if (Stats[StatType.health] <= 0)
+                    Death();
             }
         }
     }

@@ -17,8 +17,8 @@ public sealed partial class PlayerController : Behaviour
     public float inertiaCoefficient = 0.1f;
     public float inertiaRotationCoefficient = 1.5f;
     public HeightSlider? playerHeight;
-    public float hunger_consume_time = 2f;
-    public int out_of_food_damage = 5;
+    public float hunger_consume_time = BodyPace.HungerTickSeconds;
+    public int out_of_food_damage = BodyPace.StarvingDamage;
     public int damage = 5;
     public Camera? camera;
     public Animator? anim;
@@ -63,6 +63,9 @@ public sealed partial class PlayerController : Behaviour
     public int obstacle_mask;
     public float body_radius = 0.5f;
 
+    /// <summary>The first-run tutorial: while its card is up the body does not run down.</summary>
+    public TutorialController? tutorial;
+
     /// <summary>The scene's player, found again after a scene change.</summary>
     public static PlayerController? Instance
     {
@@ -105,15 +108,23 @@ public sealed partial class PlayerController : Behaviour
         Gain();
     }
 
-    /// <summary>Shows the player level on the HUD.</summary>
+    /// <summary>Shows the player level on the HUD, and gives the health its level adds: a level up raises the bar and fills the new part.</summary>
     public void Gain()
     {
         if (UiLevelText is not null)
             UiLevelText.Content.WriteNumber(StaticData.PlayerLevel);
+        int grown = MaxHealth - Stats.GetMaxValue(StatType.health);
+        if (grown == 0)
+            return;
+        Stats.SetMaxValue(StatType.health, MaxHealth);
+        Stats.AddValue(StatType.health, System.Math.Max(grown, 0));
     }
 
+    /// <summary>The bought health and what the player level adds to it.</summary>
+    public static int MaxHealth => StaticData.GetStatValue(StatType.health) + PlayerGrowth.HealthBonus(StaticData.PlayerLevel);
+
     private static PlayerStats NewStats() => new(
-        StaticData.GetStatValue(StatType.health),
+        MaxHealth,
         StaticData.GetStatValue(StatType.hunger),
         StaticData.GetStatValue(StatType.water),
         StaticData.GetStatValue(StatType.damage));

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Bambooland.Engine;
 
-/// <summary>The statistics panel: the player's level and experience, the stats' values, and one icon per ally and per baby.</summary>
+/// <summary>The statistics panel: the player's level and experience, the stats' values (with what the level adds to health and attack), and one icon per ally and per baby.</summary>
 public sealed class StatisticBox : Behaviour
 {
     public Text? level;
@@ -23,10 +23,11 @@ public sealed class StatisticBox : Behaviour
     public void Show()
     {
         SetText(level, StaticData.PlayerLevel);
-        SetText(health, StaticData.GetStatValue(StatType.health));
+        int playerLevel = StaticData.PlayerLevel;
+        SetText(health, StaticData.GetStatValue(StatType.health), PlayerGrowth.HealthBonus(playerLevel));
         SetText(hunger, StaticData.GetStatValue(StatType.hunger));
         SetText(water, StaticData.GetStatValue(StatType.water));
-        SetText(attack, StaticData.GetStatValue(StatType.damage));
+        SetText(attack, StaticData.GetStatValue(StatType.damage), PlayerGrowth.AttackBonus(playerLevel));
         int allies = StaticData.ally_info.ally_count;
         int babies = StaticData.ally_info.child_count;
         message_herd?.GameObject.SetActive(allies == 0);
@@ -55,5 +56,15 @@ public sealed class StatisticBox : Behaviour
     {
         if (text is not null)
             text.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The value with what the player level adds to it, and that part shown on its own: "104 (+4 lvl)".</summary>
+    private static void SetText(Text? text, int bought, int levelBonus)
+    {
+        if (text is null)
+            return;
+        text.text = levelBonus > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0} (+{1} lvl)", bought + levelBonus, levelBonus)
+            : bought.ToString(CultureInfo.InvariantCulture);
     }
 }

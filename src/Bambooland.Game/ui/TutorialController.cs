@@ -7,9 +7,18 @@ using Bambooland.Engine;
 /// (by click or by its key) to go on; the others go on with a click on the message or Enter.
 /// The game runs underneath, so the player tries each control as it is shown. Esc skips. Once
 /// passed or skipped it is stored as completed and never shown again.
+/// Its menu part goes on after the first win, back on the menu (the upgrades, a purchase, the
+/// close button), once; skipping the level's part skips it too. Between steps the card may also
+/// carry a short hint of its own, which a click, Enter or Esc puts away, or the time it stays.
 /// </summary>
 public sealed partial class TutorialController : Behaviour
 {
+    /// <summary>The store key of the menu part, passed or skipped.</summary>
+    public const string MenuPartKey = "MenuTutorialCompleted";
+
+    /// <summary>How long a hint stays up when the player does not put it away.</summary>
+    public const float HintSeconds = 10f;
+
     public Text? message;
     public Text? keysText;
     public RectTransform? arrow;
@@ -24,8 +33,17 @@ public sealed partial class TutorialController : Behaviour
     public int previous_sibling_index;
     public string[] messages = System.Array.Empty<string>();
 
-    /// <summary>The tutorial is on screen.</summary>
+    /// <summary>This is the part on the menu after the first win, not the level's first-run part.</summary>
+    public bool menuPart;
+
+    private TutorialStep? _hint;
+    private float _hintLeft;
+
+    /// <summary>The tutorial is on screen: a step or a hint.</summary>
     public bool Showing => GameObject.ActiveSelf;
+
+    /// <summary>The card shows a hint rather than a step.</summary>
+    public bool ShowingHint => _hint is not null && Showing;
 
     public void Show()
     {
@@ -36,21 +54,25 @@ public sealed partial class TutorialController : Behaviour
     public void ShowStep()
     {
         current_step = steps[step];
-        if (message is not null)
-            message.text = current_step.message;
-        if (keysText is not null)
-            keysText.text = current_step.keys;
-        if (popup is not null)
-            popup.anchoredPosition = current_step.popup_position;
-        arrow?.GameObject.SetActive(current_step.show_arrow);
-        if (current_step.show_arrow && arrow is not null)
-        {
-            arrow.anchoredPosition = current_step.ArrowPosition;
-            arrow.Transform.LocalRotation = MathX.Euler(current_step.ArrowRotation);
-        }
+        Present(current_step);
         current_step.icons_parent?.SetActive(true);
         if (current_step.refered_object is { } borrowed)
             Borrow(borrowed);
+        if (current_step.awaited is { } awaited)
+            Await(awaited);
+    }
+
+    /// <summary>Puts a hint on the card while no step is shown; a step on screen keeps the card.</summary>
+    public void ShowHint(TutorialStep hint)
+    {
+        if (Showing)
+            return;
+        _hint = hint;
+        _hintLeft = HintSeconds;
+        GameObject.SetActive(true);
+        Present(hint);
+        if (clicker is not null)
+            clicker.interactable = true;
     }
 
     public void ClosePreviousStep()
@@ -61,10 +83,21 @@ public sealed partial class TutorialController : Behaviour
         shown.icons_parent?.SetActive(false);
         if (shown.refered_object is { } borrowed)
             GiveBack(borrowed);
+        if (shown.awaited is { } awaited)
+        {
+            awaited.onClick.RemoveListener(OnClick);
+            if (clicker is not null)
+                clicker.interactable = true;
+        }
     }
 
     public void OnClick()
     {
+        if (_hint is not null)
+        {
+            EndHint();
+            return;
+        }
         ClosePreviousStep();
         step++;
         if (step < steps.Count)
@@ -73,11 +106,18 @@ public sealed partial class TutorialController : Behaviour
             Complete();
     }
 
-    /// <summary>Ends the tutorial at once, as passing its last step does.</summary>
+    /// <summary>Ends the tutorial at once, as passing its last step does; a hint is only put away. Skipping the level's part skips the menu's too.</summary>
     public void Skip()
     {
+        if (_hint is not null)
+        {
+            EndHint();
+            return;
+        }
         ClosePreviousStep();
         step = steps.Count;
+        if (!menuPart)
+            Prefs.SetInt(MenuPartKey, 1);
         Complete();
     }
 
@@ -91,29 +131,86 @@ public sealed partial class TutorialController : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        if (!StaticData.TutorialCompleted)
+        bool due = !Done;
+        if (due)
             Show();
-        GameObject.SetActive(!StaticData.TutorialCompleted);
+        GameObject.SetActive(due);
     }
 
     // After every Update, so that the pause overlay, which also listens for Esc, sees the tutorial still open and leaves the key to it.
     protected override void LateUpdate()
     {
+        // A hint belongs to play: a screen that pauses the game (a win, a faint, a giver) is not to be covered by it.
         if (Time.TimeScale == 0)
+        {
+            if (_hint is not null)
+                EndHint();
             return;
+        }
+        if (_hint is not null)
+        {
+            _hintLeft -= Time.DeltaTime;
+            if (_hintLeft <= 0)
+            {
+                EndHint();
+                return;
+            }
+        }
         if (ActionKeys.Pressed(ActionKeys.Pause))
             Skip();
         else if (ActionKeys.Pressed(ActionKeys.Next) && clicker is { interactable: true })
             OnClick();
     }
 
+    /// <summary>The level's part is done once passed or skipped; the menu's waits for the first win after it.</summary>
+    private bool Done => menuPart
+        ? Prefs.ReadInt(MenuPartKey) == 1 || !StaticData.TutorialCompleted || StaticData.HigestLevel < 2
+        : StaticData.TutorialCompleted;
+
     private void Complete()
     {
-        StaticData.TutorialCompleted = true;
-        StaticData.Save();
+        if (menuPart)
+        {
+            Prefs.SetInt(MenuPartKey, 1);
+        }
+        else
+        {
+            StaticData.TutorialCompleted = true;
+            StaticData.Save();
+        }
         GameObject.SetActive(false);
         window?.GameObject.SetActive(false);
         MainConroller.Instance?.Play(true);
+    }
+
+    private void Present(TutorialStep shown)
+    {
+        if (message is not null)
+            message.text = shown.message;
+        if (keysText is not null)
+            keysText.text = shown.keys;
+        if (popup is not null)
+            popup.anchoredPosition = shown.popup_position;
+        arrow?.GameObject.SetActive(shown.show_arrow);
+        if (shown.show_arrow && arrow is not null)
+        {
+            arrow.anchoredPosition = shown.ArrowPosition;
+            arrow.Transform.LocalRotation = MathX.Euler(shown.ArrowRotation);
+        }
+    }
+
+    private void EndHint()
+    {
+        _hint = null;
+        GameObject.SetActive(false);
+    }
+
+    // Pressed where it stands (a button inside a panel cannot be moved out of it); one that cannot be pressed yet, as Buy without the gold, leaves the card to go on.
+    private void Await(Button awaited)
+    {
+        awaited.onClick.AddListener(OnClick);
+        if (clicker is not null)
+            clicker.interactable = !awaited.interactable;
     }
 
     // The borrowed button is drawn above the tutorial and keeps its own listeners, so pressing it does its job and goes on.

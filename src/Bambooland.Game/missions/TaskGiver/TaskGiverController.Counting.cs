@@ -27,10 +27,10 @@ public sealed partial class TaskGiverController
     {
         if (!Counts(TaskAction.Eat) || CurrentQuest.quest_key_value is not { value: >= 1 } pair)
             return;
-        if (!TaskCounting.EatCounts(npc.task_key, pair.quest_key, InZoneOrFree))
+        if (!TaskCounting.EatCounts(npc.task_key, pair.quest_key))
             return;
         pair.value--;
-        if (pair.value >= 1 && CurrentQuest.point is not null && _botController?.FindWithKey(pair.quest_key) is { } next)
+        if (pair.value >= 1 && CurrentQuest.point is not null && _botController?.NearestOutOrSpawn(pair.quest_key) is { } next)
             CurrentQuest.point = next.Transform;
         Progress();
     }
