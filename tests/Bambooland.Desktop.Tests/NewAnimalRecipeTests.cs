@@ -38,7 +38,8 @@ public sealed class NewAnimalRecipeTests
             copy.Edit(file, step);
 
         string game = copy.BuildGame();
-        string folder = copy.Play(game, data => ["--headless", "--level", FightScript.Level, "--seed", "7", "--script", HuntScript(data), "--data-dir", data]);
+        // A player past the tutorial, as in the other hunts: its card would hold the body's pace.
+        string folder = copy.Play(game, data => ["--headless", "--level", FightScript.Level, "--seed", "7", "--script", HuntScript(data), "--data-dir", data], WonProgress.NewPlayerPastTheTutorial);
 
         string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
         Assert.DoesNotContain("[error]", log);

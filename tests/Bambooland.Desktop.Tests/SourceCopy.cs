@@ -49,11 +49,15 @@ internal sealed class SourceCopy
         return Path.Combine(output, OperatingSystem.IsWindows() ? "Bambooland.exe" : "Bambooland");
     }
 
-    /// <summary>Runs the copy's game with <paramref name="args"/>, in a data folder of its own inside the copy; answers that folder.</summary>
-    public string Play(string executable, Func<string, string[]> args)
+    /// <summary>
+    /// Runs the copy's game with <paramref name="args"/>, in a data folder of its own inside the
+    /// copy that <paramref name="prepare"/> may fill first (saved progress); answers that folder.
+    /// </summary>
+    public string Play(string executable, Func<string, string[]> args, Action<string>? prepare = null)
     {
         string folder = Path.Combine(Root, "play");
         Directory.CreateDirectory(folder);
+        prepare?.Invoke(folder);
         GameProcess.RunProgramToSuccess(executable, BuildTimeout, args(folder));
         return folder;
     }
