@@ -15,7 +15,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
     }
 
     [SkippableFact]
-    public void TheBotWinsLevelOneTheVideoDoublesTheRewardAndLevelTwoStartsWithAnAdvert()
+    public void TheBotWinsLevelOneTheVideoDoublesTheRewardAndLevelTwoStartsWithoutAnAdvertSoSoon()
     {
         string folder = PlayLevelOne(folder => $"""
             frames 10
@@ -58,7 +58,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
 
         var level2 = new DumpFile(Path.Combine(folder, "level2.json"));
         Assert.Equal(("game", 2, 2), (level2.Scene, level2.StaticInt("MissionLevel"), level2.StaticInt("HigestLevel")));
-        Assert.Equal(("interstitial", "showing"), (level2.Ads.Kind, level2.Ads.Report));
+        Assert.Equal(("interstitial", "not now", false), level2.Ads);
         foreach (string shot in new[] { "interstitial", "win", "rewarded" })
             AssertDrawn(Path.Combine(folder, shot + ".png"));
     }
@@ -108,14 +108,19 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
     private const int CloseX = 1173;
     private const int CloseY = 58;
 
-    [SkippableFact]
-    public void AMouseClickFromARealXClientClosesTheAdvertOnlyOnceItsWaitIsOver()
+    /// <summary>A real X client's click on the close button, or its Esc, closes the poster once its wait is over, and Esc opens no pause behind it.</summary>
+    [SkippableTheory]
+    [InlineData("click")]
+    [InlineData("Escape")]
+    public void ARealXClientClosesTheAdvertOnlyOnceItsWaitIsOver(string press)
     {
         WindowedRun.RequireDisplay(_display);
         if (XClient.Unavailable is not null && XvfbDisplay.OnCi)
             Assert.Fail($"CI must click with a real X client, but {XClient.Unavailable}");
         Skip.If(XClient.Unavailable is not null, XClient.Unavailable + ".");
         string folder = TestHost.NewTempDirectory();
+        WonProgress.NewPlayerPastTheTutorial(folder);
+        WonProgress.PlayedAnHour(folder);
         string script = Path.Combine(folder, "click.txt");
         File.WriteAllText(script, $"""
             wait 2
@@ -134,28 +139,111 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         GameProcess.RunToSuccess(WindowedRun.Environment(_display), () =>
         {
             XClient.WaitFor(Path.Combine(folder, "early.json"));
-            XClient.Click(_display.Name!, CloseX, CloseY);
+            Press(press);
             XClient.WaitFor(Path.Combine(folder, "closable.json"));
-            XClient.Click(_display.Name!, CloseX, CloseY);
+            Press(press);
         }, "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
         var refused = new DumpFile(Path.Combine(folder, "refused.json"));
         Assert.Contains("HouseAdvert", refused.Screens);
         var after = new DumpFile(Path.Combine(folder, "after.json"));
         Assert.DoesNotContain("HouseAdvert", after.Screens);
         Assert.Contains("DeathScreen", after.Screens);
+        Assert.DoesNotContain("PausePanel", after.Screens);
+        Assert.DoesNotContain("PausePanel", refused.Screens);
         Assert.Equal(("interstitial", "hidden", false), after.Ads);
         Assert.Equal(0f, after.TimeScale);
     }
 
-    /// <summary>Plays the script that <paramref name="script"/> writes on level 1 in a window, for a new player past the tutorial; answers the folder.</summary>
-    private string PlayLevelOne(System.Func<string, string> script)
+    private void Press(string press)
+    {
+        if (press == "click")
+            XClient.Click(_display.Name!, CloseX, CloseY);
+        else
+            XClient.Press(_display.Name!, press);
+    }
+
+    /// <summary>
+    /// The development build's debug panel wins level 40 at once (past the plain panel that stands
+    /// for the level's start advert): the win screen keeps a full row
+    /// of buttons with The end where Next level stood, which leads to the ending card; then Quit
+    /// on the pause card asks first, No keeps the game, Yes quits it.
+    /// </summary>
+    [SkippableFact]
+    public void TheLastWinLeadsToTheEndingCardAndQuitOnThePauseCardAsksFirst()
+    {
+        string folder = Play(StaticData.MaxLevel, ["--dev"], folder => $"""
+            frames 20
+            click CloseButton
+            key F1 down
+            frames 1
+            key F1 up
+            frames 2
+            click DebugWin
+            key F1 down
+            frames 1
+            key F1 up
+            wait 2.5
+            screenshot {folder}/win.png
+            dump {folder}/win.json
+            click WinScreenEnding
+            frames 5
+            screenshot {folder}/ending.png
+            dump {folder}/ending.json
+            click EndingMenu
+            frames 10
+            click FreePlay
+            frames 10
+            key Escape down
+            frames 1
+            key Escape up
+            click PauseQuit
+            frames 3
+            screenshot {folder}/quit.png
+            dump {folder}/asked.json
+            click ConfirmNo
+            frames 3
+            dump {folder}/kept.json
+            click PauseQuit
+            frames 1
+            click ConfirmYes
+            frames 30
+            dump {folder}/not-reached.json
+            quit
+            """);
+
+        var win = new DumpFile(Path.Combine(folder, "win.json"));
+        Assert.True(win.IsActive("ResultCanvas/WinScreen/Card/WinScreenEnding"));
+        Assert.False(win.IsActive("ResultCanvas/WinScreen/Card/WinScreenNext"));
+        var ending = new DumpFile(Path.Combine(folder, "ending.json"));
+        Assert.Contains("EndingCard", ending.Screens);
+        Assert.DoesNotContain("WinScreen", ending.Screens);
+        var asked = new DumpFile(Path.Combine(folder, "asked.json"));
+        Assert.Equal(0, asked.StaticInt("MissionLevel"));
+        Assert.Contains("ConfirmPanel", asked.Screens);
+        Assert.Contains("PausePanel", asked.Screens);
+        var kept = new DumpFile(Path.Combine(folder, "kept.json"));
+        Assert.DoesNotContain("ConfirmPanel", kept.Screens);
+        Assert.Contains("PausePanel", kept.Screens);
+        Assert.False(File.Exists(Path.Combine(folder, "not-reached.json")), "the game went on after Yes");
+        Assert.Contains("Quit requested.", File.ReadAllText(Path.Combine(folder, "bambooland.log")));
+        foreach (string shot in new[] { "win", "ending", "quit" })
+            AssertDrawn(Path.Combine(folder, shot + ".png"));
+    }
+
+    /// <summary>Plays the script that <paramref name="script"/> writes on level 1 in a window, for a player past the tutorial and the advert cap's quiet start; answers the folder.</summary>
+    private string PlayLevelOne(System.Func<string, string> script) => Play(1, [], script);
+
+    /// <summary>Plays <paramref name="script"/> on <paramref name="level"/> in a window, for a player who has won the levels before it and played an hour; answers the folder.</summary>
+    private string Play(int level, string[] options, System.Func<string, string> script)
     {
         WindowedRun.RequireDisplay(_display);
         string folder = TestHost.NewTempDirectory();
-        WonProgress.NewPlayerPastTheTutorial(folder);
+        WonProgress.Write(folder, level, gold: 0);
+        WonProgress.PlayedAnHour(folder);
         string path = Path.Combine(folder, "play.txt");
         File.WriteAllText(path, script(folder));
-        GameProcess.RunToSuccess(WindowedRun.Environment(_display), "--level", "1", "--script", path, "--data-dir", folder, "--mute", "--seed", "7");
+        string[] arguments = ["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), .. options, "--script", path, "--data-dir", folder, "--mute", "--seed", "7"];
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), arguments);
         return folder;
     }
 

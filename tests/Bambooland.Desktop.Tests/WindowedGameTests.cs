@@ -73,8 +73,6 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             axis Vertical 1
             wait 6
             axis Vertical 0
-            wait 3.2
-            click HouseAdClose
             frames 3
             dump {folder}/window.json
             screenshot {folder}/quest-window.png
@@ -94,6 +92,8 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         var window = new DumpFile(Path.Combine(folder, "window.json"));
         Assert.True(window.IsActive("QuestCanvas/QuestWindow"));
         Assert.Equal(0f, window.TimeScale);
+        Assert.Equal(("interstitial", "not now", false), window.Ads);
+        Assert.DoesNotContain("HouseAdvert", window.Screens);
         Assert.False(window.IsActive("TutorialCanvas/Tutorial"));
         var accepted = new DumpFile(Path.Combine(folder, "accepted.json"));
         Assert.Equal(1f, accepted.TimeScale);
@@ -124,8 +124,6 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             axis Vertical 1
             wait 6
             axis Vertical 0
-            wait 3.2
-            click HouseAdClose
             frames 3
             dump {open}
             wait 6

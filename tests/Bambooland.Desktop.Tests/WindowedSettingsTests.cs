@@ -4,7 +4,11 @@ using Xunit;
 
 namespace Bambooland.Desktop.Tests;
 
-/// <summary>The settings panel in a real window: it is drawn, and a window size chosen there resizes the window with the HUD kept at its edges.</summary>
+/// <summary>
+/// The settings panel in a real window: it is drawn, and a window size chosen there resizes the
+/// window with the HUD kept at its edges. The virtual screen is 1280 x 720, so the size after it
+/// is the smallest again: larger ones would not fit it.
+/// </summary>
 public sealed class WindowedSettingsTests : IClassFixture<XvfbDisplay>
 {
     // The HUD's layout is drawn for 1920 x 1080 and scaled to the window; both sizes here are 16:9.
@@ -34,6 +38,7 @@ public sealed class WindowedSettingsTests : IClassFixture<XvfbDisplay>
             screenshot {folder}/settings.png
             click SettingWindowSize
             frames 10
+            dump {folder}/resized.json
             click SettingsClose
             frames 2
             click Resume
@@ -45,9 +50,11 @@ public sealed class WindowedSettingsTests : IClassFixture<XvfbDisplay>
 
         GameProcess.RunToSuccess(WindowedRun.Environment(_display), "--level", "2", "--script", script, "--data-dir", folder, "--mute");
         WindowedRun.AssertDrawn(Path.Combine(folder, "settings.png"), 1280, 720);
-        WindowedRun.AssertDrawn(Path.Combine(folder, "after.png"), 1600, 900);
+        WindowedRun.AssertDrawn(Path.Combine(folder, "after.png"), 1024, 576);
         AssertAtEdges(new DumpFile(Path.Combine(folder, "before.json")), 1280, 720);
-        AssertAtEdges(new DumpFile(Path.Combine(folder, "after.json")), 1600, 900);
+        AssertAtEdges(new DumpFile(Path.Combine(folder, "after.json")), 1024, 576);
+        var close = new DumpFile(Path.Combine(folder, "resized.json")).Rect("SettingsCanvas/SettingsPanel/Card/SettingsClose");
+        Assert.True(close.X >= 0 && close.Y >= 0 && close.X + close.Width <= 1024 && close.Y + close.Height <= 576, $"Close at {close} is off the 1024 x 576 window");
     }
 
     /// <summary>The gold counter keeps 40 reference pixels from the top right, the Menu button from the top left, the attack button its place from the bottom right.</summary>

@@ -30,6 +30,14 @@ internal static class WonProgress
     /// <summary>A new player's progress, with the tutorial done: its card would stand over what a test looks at.</summary>
     public static void NewPlayerPastTheTutorial(string dataDirectory) => Write(dataDirectory, 1, gold: 0);
 
+    /// <summary>An hour of play behind the player and no advert in it yet, so that the advert cap lets the next interstitial come.</summary>
+    public static void PlayedAnHour(string dataDirectory)
+    {
+        using var store = PrefsStore.Open(dataDirectory);
+        store.SetInt(AdCap.PlayedKey, 3600);
+        store.Commit();
+    }
+
     public static int StoredHighestLevel(string dataDirectory)
     {
         using var store = PrefsStore.Open(dataDirectory);

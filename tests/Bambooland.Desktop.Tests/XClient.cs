@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Bambooland.Desktop.Tests;
 
-/// <summary>A real X client (xdotool) that presses the mouse in the game's window, as a player's hand would.</summary>
+/// <summary>A real X client (xdotool) that presses the mouse or a key in the game's window, as a player's hand would.</summary>
 internal static class XClient
 {
     // Long enough that the game sees the button held for a frame or more, even under software drawing.
@@ -21,6 +21,15 @@ internal static class XClient
         Run(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1");
         Thread.Sleep(HoldMilliseconds);
         Run(display, "mouseup", "1");
+    }
+
+    /// <summary>Presses the key named <paramref name="key"/> (an X key name, "Escape") in the focused window titled "Bambooland".</summary>
+    public static void Press(string display, string key)
+    {
+        string window = Run(display, "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run(display, "windowfocus", "--sync", window, "keydown", key);
+        Thread.Sleep(HoldMilliseconds);
+        Run(display, "keyup", key);
     }
 
     /// <summary>Waits for the game to write <paramref name="path"/>, its sign that the moment to click has come.</summary>

@@ -3,7 +3,7 @@ using Bambooland.Engine;
 
 namespace Bambooland.Game.Tests;
 
-/// <summary>The real menu scene with its ads manager and the game's own ad network, settled until the network has said it is ready.</summary>
+/// <summary>The real menu scene with its ads manager and the game's own ad network, settled until the network has said it is ready, for a player the advert cap lets an interstitial reach.</summary>
 public sealed class AdsFixture : IDisposable
 {
     private readonly GameTestHost _game;
@@ -12,6 +12,8 @@ public sealed class AdsFixture : IDisposable
     {
         _game = new GameTestHost(developmentBuild: developmentBuild);
         StaticData.Init();
+        StaticData.TutorialCompleted = true;
+        AdvertHistory.PlayedAnHour();
         _game.Host.Start("menu");
         Ads = ZelAdsManager.Instance!;
         Network = (HouseAdSdk)Ads.sdk!;

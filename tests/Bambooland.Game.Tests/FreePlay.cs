@@ -19,6 +19,7 @@ public sealed class FreePlay : IDisposable
             Prefs.SetInt("GoldCurrent", 0);
             Prefs.SetInt("PlayerLevel", 5);
             Prefs.SetInt("HigestLevel", 1);
+            AdvertHistory.PlayedAnHour();
         });
     }
 

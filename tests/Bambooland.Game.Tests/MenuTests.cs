@@ -67,6 +67,34 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ClosedTilesCarryALockAndOpenOnesDoNot()
+    {
+        var closed = _menu.lvl_buttons[1].GetComponent<Image>()!.sprite!;
+        Assert.False(_menu.lvl_buttons[1].btn!.interactable);
+        Assert.True(DarkPixelsOnTheRight(closed) > 300, $"{DarkPixelsOnTheRight(closed)} dark pixels on a closed tile");
+        Assert.Equal(0, DarkPixelsOnTheRight(_menu.lvl_opened!));
+        Assert.Equal(0, DarkPixelsOnTheRight(_menu.lvl_completed!));
+    }
+
+    /// <summary>Pixels as dark as the lock's ink in the right half of a tile's picture; the tiles' own colours are all lighter.</summary>
+    private static int DarkPixelsOnTheRight(Sprite sprite)
+    {
+        int dark = 0;
+        for (int y = 0; y < sprite.Height; y++)
+        {
+            for (int x = sprite.Width / 2; x < sprite.Width; x++)
+            {
+                int at = (y * sprite.Width + x) * 4;
+                var p = sprite.Pixels;
+                float light = (0.3f * p[at] + 0.59f * p[at + 1] + 0.11f * p[at + 2]) / 255f;
+                if (p[at + 3] > 200 && light < 0.25f)
+                    dark++;
+            }
+        }
+        return dark;
+    }
+
+    [Fact]
     public void ALevelWithAFaultyMissionSaysItCannotBePlayedEvenWhenUnlocked()
     {
         Assert.Empty(_menu.unplayable);

@@ -17,6 +17,7 @@ public sealed class MissionLevel : IDisposable
             Prefs.SetInt("GoldCurrent", 0);
             Prefs.SetInt("PlayerLevel", 5);
             Prefs.SetInt("HigestLevel", level);
+            AdvertHistory.PlayedAnHour();
             foreach (string stat in new[] { "HealthLevel", "HungerLevel", "WaterLevel", "DamageLevel" })
                 Prefs.SetInt(stat, 1);
         });

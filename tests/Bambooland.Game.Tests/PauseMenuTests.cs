@@ -38,6 +38,37 @@ public sealed class PauseMenuTests
         Assert.Equal(0f, game.Host.Time.TimeScale);
     }
 
+    [Fact]
+    public void QuitOnThePauseCardAsksFirstAndOnlyYesQuits()
+    {
+        using var level = new GameSceneFixture();
+        var pause = GameObject.FindObjectOfType<PauseMenu>()!;
+        var input = level.Input;
+        pause.Open();
+        UiEventSystem.Click("PauseQuit");
+        level.Test.Frames(1);
+        Assert.True(pause.confirm!.IsOpen);
+        Assert.Equal(PauseMenu.QuitQuestion, pause.confirm.question!.text);
+        Assert.False(level.Test.Host.QuitRequested);
+
+        UiEventSystem.Click("ConfirmNo");
+        level.Test.Frames(1);
+        Assert.False(level.Test.Host.QuitRequested);
+        Assert.True(pause.IsOpen);
+
+        UiEventSystem.Click("PauseQuit");
+        input.SetKey(Key.Escape, true);
+        level.Test.Frames(1);
+        input.SetKey(Key.Escape, false);
+        Assert.False(pause.confirm.IsOpen);
+        Assert.True(pause.IsOpen);
+        Assert.False(level.Test.Host.QuitRequested);
+
+        UiEventSystem.Click("PauseQuit");
+        UiEventSystem.Click("ConfirmYes");
+        Assert.True(level.Test.Host.QuitRequested);
+    }
+
     private static PauseMenu OpenPauseScene(GameTestHost game)
     {
         PauseMenu? pause = null;

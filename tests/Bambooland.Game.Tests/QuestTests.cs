@@ -35,14 +35,21 @@ public sealed class QuestTests
             Assert.Equal(game.Quests.QuestsList[offered].description, game.Quests.CurrentQuest.description);
     }
 
-    [Fact]
-    public void AGiversAdvertEndsOnThePausedWindowAndOnlyAnAnswerResumesPlay()
+    /// <summary>The giver still asks for an advert: the cap's quiet places answer "not now", and a cap set to allow it ends the advert on the paused window.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGiverIsQuietByTheCapAndAnAdvertItIsAllowedEndsOnThePausedWindow(bool quiet)
     {
         using var game = new FreePlay();
         game.Level.Test.Seconds(2);
+        var ads = ZelAdsManager.Instance!;
+        if (!quiet)
+            ads.cap.quietPlaces = [];
         var network = GameObject.FindObjectOfType<HouseAdSdk>()!;
         game.MeetGiver();
-        Assert.Equal(AdKind.Interstitial, network.Showing);
+        Assert.Equal(quiet ? null : AdKind.Interstitial, network.Showing);
+        Assert.Equal(quiet ? "not now" : "showing", ads.LastReport);
         Assert.True(game.Window.IsOpen);
 
         game.Level.Test.Seconds(3.1);

@@ -77,15 +77,24 @@ public sealed class ResultScreenTests
     [InlineData(5, true)]
     [InlineData(6, false)]
     [InlineData(7, true)]
-    public void OddLevelsFromFiveBringUpTheRatePromptUntilThePlayerHasAnswered(int level, bool prompts)
+    public void OddLevelsFromFiveBringUpTheRatePromptOnceTheRewardIsCountedUntilThePlayerHasAnswered(int level, bool prompts)
     {
-        using var game = WonLevel(level, out var win, out _, out _);
-        Assert.Equal(prompts, win.rate!.IsOpen);
+        using var game = WonLevel(level, out var win, out var network, out _);
+        game.Level.Test.Seconds(3.1);
+        Assert.False(win.rate!.IsOpen);
+        network.Close();
+        game.Level.Test.Seconds(0.8);
+        Assert.False(win.Paid);
+        Assert.False(win.rate.IsOpen);
+        game.Level.Test.Seconds(1.5);
+        Assert.True(win.Paid);
+        Assert.Equal(prompts, win.rate.IsOpen);
         if (!prompts)
             return;
         win.rate.Never();
         win.GameObject.SetActive(false);
         win.Show(10);
+        game.Level.Test.Seconds(3);
         Assert.False(win.rate.IsOpen);
         win.RateUs();
         Assert.True(win.rate.IsOpen);
@@ -94,7 +103,34 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
-    public void TheLastLevelHasNoNextLevelButtonAndNoNextLevel()
+    public void TheLastLevelHasNoNextLevelButtonButTheEndInItsPlaceLeadingToTheEndingCardAndFreePlay()
+    {
+        using var game = WonLevel(StaticData.MaxLevel, out var win, out var network, out int reward);
+        Assert.False(win.NextLevel!.ActiveSelf);
+        Assert.True(win.Ending!.ActiveSelf);
+        Assert.Equal(win.NextLevel.GetComponent<RectTransform>()!.anchoredPosition, win.Ending.GetComponent<RectTransform>()!.anchoredPosition);
+        game.Level.Test.Seconds(3.1);
+        network.Close();
+
+        UiEventSystem.Click("WinScreenEnding");
+        Assert.False(win.IsOpen);
+        Assert.True(win.ending!.IsOpen);
+        Assert.Equal(StartGold + reward, StaticData.GoldCurrent);
+        string totals = win.ending.totals!.text;
+        Assert.Contains($"Missions won: 40", totals);
+        Assert.Contains($"Gold: {StaticData.GoldCurrent}", totals);
+        Assert.Contains($"Player level: {StaticData.PlayerLevel}", totals);
+        Assert.Contains("Achievements: ", totals);
+        Assert.Equal(0f, Time.TimeScale);
+
+        UiEventSystem.Click("EndingFreePlay");
+        game.Level.Test.Frames(3);
+        Assert.Equal((0, 1f), (StaticData.MissionLevel, Time.TimeScale));
+        Assert.Equal(0, MainConroller.Instance!.task_controller!.Level);
+    }
+
+    [Fact]
+    public void TheLastLevelsNextLevelButtonIsWiredButLeadsNowhere()
     {
         using var game = WonLevel(StaticData.MaxLevel, out var win, out _, out _);
         Assert.False(win.NextLevel!.ActiveSelf);
@@ -105,6 +141,34 @@ public sealed class ResultScreenTests
         game.Level.Main.NextLevel();
         Assert.Equal(StaticData.MaxLevel, StaticData.MissionLevel);
         Assert.Equal(1, game.Level.LogSink.Count(LogLevel.Warning, "there is no next level"));
+    }
+
+    [Fact]
+    public void TheRateWindowsStarsStandInItsCardClearOfItsButtons()
+    {
+        using var game = WonLevel(3, out var win, out _, out _);
+        win.RateUs();
+        game.Level.Test.Frames(1);
+        var stars = GameObject.Find("Stars")!.GetComponent<RectTransform>()!.ScreenRect;
+        var card = GameObject.Find("Stars")!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Inside(stars, card), $"the stars {stars} stick out of the card {card}");
+        foreach (string button in new[] { "RateNow", "RateLater", "RateNever" })
+        {
+            var rect = GameObject.Find(button)!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(stars.Y + stars.Height <= rect.Y || rect.Y + rect.Height <= stars.Y || stars.X + stars.Width <= rect.X || rect.X + rect.Width <= stars.X,
+                $"the stars {stars} overlap {button} {rect}");
+        }
+    }
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
+
+    [Fact]
+    public void AnEarlierLevelShowsNextLevelAndNoEnding()
+    {
+        using var game = WonLevel(StaticData.MaxLevel - 1, out var win, out _, out _);
+        Assert.True(win.NextLevel!.ActiveSelf);
+        Assert.False(win.Ending!.ActiveSelf);
     }
 
     [Fact]
@@ -169,7 +233,7 @@ public sealed class ResultScreenTests
     [InlineData(5, false)]
     public void ALevelUpShowsAnInterstitialOnlyInFreePlay(int missionLevel, bool shown)
     {
-        using var level = new GameSceneFixture(missionLevel);
+        using var level = new GameSceneFixture(missionLevel, saved: AdvertHistory.PlayedAnHour);
         var network = (HouseAdSdk)ZelAdsManager.Instance!.sdk!;
         level.Test.Seconds(2);
         StaticData.ExpCurrent = StaticData.ExpTotal - 1;

@@ -32,10 +32,10 @@ public sealed class SettingsTests : IDisposable
         using (var second = OpenMenu())
         {
             AssertChosenSettings();
-            Assert.Equal(0f, second.Host.Audio.MasterVolume);
+            Assert.Equal(0.8f, second.Host.Audio.MasterVolume, 3);
             UiEventSystem.Click("MenuSettings");
             second.Frames(1);
-            Assert.Equal("Volume: 0%", Label("SettingMasterVolume"));
+            Assert.Equal("Volume: 80%", Label("SettingMasterVolume"));
             Assert.Equal("Window: 1600 x 900", Label("SettingWindowSize"));
             Assert.Equal(KeyHintsSwitch.Off, Label("SettingKeyHints"));
             Assert.Equal(75, Prefs.GetInt("GoldCurrent"));
@@ -83,15 +83,15 @@ public sealed class SettingsTests : IDisposable
 
         UiEventSystem.Click("SettingMasterVolume");
         UiEventSystem.Click("SettingMasterVolume");
-        Assert.Equal(0.2f, game.Host.Audio.MasterVolume, 3);
+        Assert.Equal(0.6f, game.Host.Audio.MasterVolume, 3);
         UiEventSystem.Click("SettingSound");
         Assert.Equal(0f, game.Host.Audio.MasterVolume);
         UiEventSystem.Click("SettingSound");
-        Assert.Equal(0.2f, game.Host.Audio.MasterVolume, 3);
+        Assert.Equal(0.6f, game.Host.Audio.MasterVolume, 3);
 
         UiEventSystem.Click("SettingEffectsVolume");
         UiEventSystem.Click("SettingEffectsVolume");
-        Assert.Equal((0.2f, 1f), (effect.AudibleVolume, ambient.AudibleVolume));
+        Assert.Equal((0.6f, 1f), (effect.AudibleVolume, ambient.AudibleVolume));
 
         UiEventSystem.Click("SettingFullscreen");
         UiEventSystem.Click("SettingWindowSize");
@@ -116,7 +116,7 @@ public sealed class SettingsTests : IDisposable
     private static void AssertChosenSettings()
     {
         var settings = SettingsStore.Load();
-        Assert.Equal((0, 1600, 900, FrameCap.Fps60), (settings.MasterVolume, settings.WindowWidth, settings.WindowHeight, settings.FrameCap));
+        Assert.Equal((80, 1600, 900, FrameCap.Fps60), (settings.MasterVolume, settings.WindowWidth, settings.WindowHeight, settings.FrameCap));
         Assert.True(KeyHint.Hidden);
     }
 

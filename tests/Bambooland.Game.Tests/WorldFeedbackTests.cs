@@ -37,6 +37,29 @@ public sealed class WorldFeedbackTests : IDisposable
         Assert.Contains(_level.Main.pull!.hash[InGamePopup.PoolKey], n => n.obj == popup.GameObject && !n.active);
     }
 
+    [Theory]
+    [InlineData("pause card")]
+    [InlineData("death screen")]
+    [InlineData("win screen")]
+    public void AFloatingTextGoesWithAPausedScreenAndDoesNotComeBackAfterIt(string screen)
+    {
+        var popup = ShowPopup(1.5f);
+        _level.Test.Seconds(0.3);
+        Assert.True(popup.GameObject.ActiveSelf);
+        switch (screen)
+        {
+            case "pause card": GameObject.FindObjectOfType<PauseMenu>()!.Open(); break;
+            case "death screen": _level.Player.TakeDamege(100_000, null); break;
+            default: _level.Main.ShowWinScreen(); break;
+        }
+        _level.Test.Frames(1);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Contains(_level.Main.pull!.hash[InGamePopup.PoolKey], n => n.obj == popup.GameObject && !n.active);
+        _level.Main.Play(true);
+        _level.Test.Seconds(0.5);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void AFloatingTextFadesOverItsLastSecondAndTurnsItsBackToTheCamera()
     {

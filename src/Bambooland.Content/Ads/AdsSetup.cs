@@ -28,8 +28,16 @@ internal static class AdsSetup
             m.mediationInterstitialId = InterstitialUnit;
             m.mediationRewardedId = RewardedUnit;
             m.mediationBannerId = BannerUnit;
+            m.cap = Cap(OutreachBook.Loaded.AdvertCap);
         });
     }
+
+    private static AdCap Cap(AdvertCapBook book) => new()
+    {
+        gapSeconds = book.GapSeconds,
+        newPlayerSeconds = book.NewPlayerSeconds,
+        quietPlaces = [.. book.QuietPlaces],
+    };
 
     /// <summary>"AdCanvas" with "FakeMessageText" and "CloseButton" right under it, where the manager looks for them.</summary>
     private static void FakeAdPanel(Transform root)

@@ -6,26 +6,9 @@ namespace Bambooland.Content;
 /// <summary>The house adverts' look: a full-screen poster of one of the game's features, and a banner strip.</summary>
 internal static class HouseAdPanels
 {
-    private static readonly string[] Titles =
-    {
-        "Fly over Bambooland",
-        "Forty missions wait",
-        "Lead your own herd",
-        "Free play: quests everywhere",
-    };
-
-    private static readonly string[] Lines =
-    {
-        "Flap, glide and land anywhere in the wild.",
-        "Eat, hunt, rescue and race through every level.",
-        "Tame the animals you meet and raise babies.",
-        "Quest givers all over the map pay in gold.",
-    };
-
     public static HouseAdScreen Build(Transform root)
     {
         var menu = MenuArt.Shared;
-        var hud = HudArt.Shared;
         var canvasObject = new GameObject("HouseAds", root);
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>(c => c.sortingOrder = 300);
@@ -73,10 +56,16 @@ internal static class HouseAdPanels
             s.progressBar = track.GameObject;
             s.banner = banner.GameObject;
             s.bannerRect = banner.RectTransform;
-            s.titles = Titles;
-            s.lines = Lines;
-            s.pictures = new[] { menu.Panda, hud.Bolt, hud.Tame, hud.Coin };
+            s.posters = Posters(OutreachBook.Loaded.Posters);
         });
         return screen;
+    }
+
+    private static HousePoster[] Posters(System.Collections.Generic.IReadOnlyList<PosterBook> book)
+    {
+        var posters = new HousePoster[book.Count];
+        for (int i = 0; i < posters.Length; i++)
+            posters[i] = new HousePoster { title = book[i].Title, line = book[i].Line, picture = PosterPictures.Find(book[i].Picture), until = book[i].Until };
+        return posters;
     }
 }

@@ -3,7 +3,7 @@ using System.IO;
 
 namespace Bambooland.Content;
 
-/// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
+/// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the advert cap and the house posters, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
 public sealed record OutreachBook
 {
     public static readonly DataFile<OutreachBook, OutreachBook> Data = new("outreach.json", "outreach", (settings, _) => settings);
@@ -14,6 +14,10 @@ public sealed record OutreachBook
 
     /// <summary>The key the ad network is started with.</summary>
     public string AdNetworkKey { get; init; } = "";
+
+    public AdvertCapBook AdvertCap { get; init; } = new();
+
+    public IReadOnlyList<PosterBook> Posters { get; init; } = [];
 
     public string BannerServerURL { get; init; } = "";
 

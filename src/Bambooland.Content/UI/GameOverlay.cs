@@ -31,7 +31,12 @@ internal static class GameOverlay
         title.bold = true;
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(480, 100));
 
-        var pause = canvas.GameObject.AddComponent<PauseMenu>(p => p.panel = shade.GameObject);
+        var confirm = ConfirmPanel.Build();
+        var pause = canvas.GameObject.AddComponent<PauseMenu>(p =>
+        {
+            p.panel = shade.GameObject;
+            p.confirm = confirm;
+        });
         var settings = SettingsScreen.Build();
         AddChoice(card.Transform, "Resume", "Resume", Palette.Leaf, -210, pause.Resume);
         AddChoice(card.Transform, "PauseToMenu", "Menu", Palette.Sun, -332, pause.ToMenu);

@@ -17,9 +17,10 @@ internal sealed class MenuArt
             .ToSprite("menu background");
         Panel = RoundedTile("panel", 96, 96, 30, Color.white, shadow: false);
         WideButton = RoundedTile("button", 96, 96, 30, Color.white, shadow: true);
-        LevelLocked = LevelTile("level locked", Palette.Stone, Palette.StoneDark, star: false);
-        LevelOpened = LevelTile("level opened", Palette.Sun, Palette.SunDark, star: false);
-        LevelCompleted = LevelTile("level completed", Palette.Leaf, Palette.LeafDark, star: true);
+        LevelLocked = LevelTile("level locked", Palette.Stone, Palette.StoneDark, Corner.Lock);
+        LevelOpened = LevelTile("level opened", Palette.Sun, Palette.SunDark, Corner.None);
+        LevelCompleted = LevelTile("level completed", Palette.Leaf, Palette.LeafDark, Corner.Star);
+        RateStars = Stars("rate stars", 5);
         ArrowLeft = Arrow("arrow left", pointsRight: false);
         ArrowRight = Arrow("arrow right", pointsRight: true);
         Panda = PandaFace("panda face");
@@ -45,6 +46,16 @@ internal sealed class MenuArt
 
     public Sprite Panda { get; }
 
+    /// <summary>A row of gold stars: the rate window's picture.</summary>
+    public Sprite RateStars { get; }
+
+    private enum Corner
+    {
+        None,
+        Star,
+        Lock,
+    }
+
     /// <summary>A white rounded tile for nine-slicing; the image colour tints it.</summary>
     private static Sprite RoundedTile(string name, int width, int height, float radius, Color face, bool shadow)
     {
@@ -56,14 +67,31 @@ internal sealed class MenuArt
         return canvas.ToSprite(name, border: radius + 4);
     }
 
-    private static Sprite LevelTile(string name, Color face, Color edge, bool star)
+    private static Sprite LevelTile(string name, Color face, Color edge, Corner corner)
     {
         const int size = TileSize;
         var canvas = new PixelCanvas(size, size)
             .Fill(Shapes.RoundedRect(6, 14, size - 12, size - 18, 34), edge)
             .Fill(Shapes.RoundedRect(6, 4, size - 12, size - 20, 34), t => Color.Lerp(face * 1.12f, face, t).WithAlpha(1));
-        if (star)
+        if (corner == Corner.Star)
             canvas.Fill(Shapes.Star(size - 40, 36, 24, 10), Color.FromHex("#fff3b0"));
+        else if (corner == Corner.Lock)
+            canvas.Fill(Shapes.Ring(size - 36, 30, 10, 6), Palette.Ink)
+                .Fill(Shapes.RoundedRect(size - 55, 30, 38, 28, 6), Palette.Ink)
+                .Fill(Shapes.Circle(size - 36, 43, 4), edge);
+        return canvas.ToSprite(name);
+    }
+
+    private static Sprite Stars(string name, int count)
+    {
+        const int step = 96;
+        var canvas = new PixelCanvas(step * count, step);
+        for (int i = 0; i < count; i++)
+        {
+            float x = step * i + step / 2f;
+            canvas.Fill(Shapes.Star(x, step / 2f + 4, 44, 19), Palette.SunDark)
+                .Fill(Shapes.Star(x, step / 2f, 42, 18), Palette.Sun);
+        }
         return canvas.ToSprite(name);
     }
 

@@ -11,6 +11,7 @@ internal static class ResultScreens
         var canvas = UiFactory.Canvas("ResultCanvas", sortingOrder: 40);
         var rate = RatePanel(UiFactory.Canvas("RateCanvas", sortingOrder: 45).Transform);
         var mission = WinPanel(canvas.Transform, "WinScreen", "Mission complete!", hudGold, rate, withNextLevel: true);
+        mission.ending = EndingPanel.Build(canvas.Transform);
         var quest = WinPanel(canvas.Transform, "QuestWinScreen", "Quest complete!", hudGold, rate, withNextLevel: false);
         return (mission, quest);
     }
@@ -46,7 +47,10 @@ internal static class ResultScreens
         float[] columns = withNextLevel ? new[] { -300f, 0f, 300f } : new[] { -150f, 150f };
         int column = 0;
         if (withNextLevel)
+        {
+            screen.Ending = Choice(card.Transform, name + "Ending", "The end", Palette.Sun, columns[column], screen.ToEnding).GameObject;
             screen.NextLevel = Choice(card.Transform, name + "Next", "Next level", Palette.Leaf, columns[column++], screen.ToNextLevel).GameObject;
+        }
         Choice(card.Transform, name + "Restart", withNextLevel ? "Replay" : "Play on", Palette.Sky, columns[column++], withNextLevel ? screen.ToRestart : () => ResumePlay(screen));
         Choice(card.Transform, name + "Menu", "Menu", Palette.Stone, columns[column], screen.ToMenu);
         shade.GameObject.SetActive(false);
@@ -71,8 +75,9 @@ internal static class ResultScreens
     {
         var (shade, card) = ScreenCard.Build(canvas, "RateWindow", new Vector2(900, 480), "Enjoying Bambooland?", 60, Palette.Ink);
         UiFactory.Text(card.Transform, "Hint", "A few stars in the store help a lot.", 38, Palette.Ink).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(760, 60));
-        var stars = UiFactory.Image(card.Transform, "Stars", MenuArt.Shared.LevelCompleted, Color.white);
-        stars.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(110, 110));
+        var stars = UiFactory.Image(card.Transform, "Stars", MenuArt.Shared.RateStars, Color.white);
+        stars.raycastTarget = false;
+        stars.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -235), new Vector2(400, 80));
         var window = shade.GameObject.AddComponent<RateWindow>(r => r.panel = shade.GameObject);
         Choice(card.Transform, "RateNow", "Rate", Palette.Leaf, -290, window.Rate);
         Choice(card.Transform, "RateLater", "Later", Palette.Sun, 0, window.Later);

@@ -5,7 +5,7 @@ namespace Bambooland.Desktop;
 
 /// <summary>
 /// The screens in a dump: "screens" names every panel open now (win, death, upgrades, rate,
-/// pause, adverts); "ads" tells the last advert asked for and what became of it.
+/// ending, a question, pause, adverts); "ads" tells the last advert asked for, what became of it, the place of the last interstitial call, the seconds of play the advert cap has counted and the last poster shown.
 /// </summary>
 internal static class ScreensDump
 {
@@ -16,9 +16,15 @@ internal static class ScreensDump
         WriteOpen<DeadScreen>(writer);
         WriteOpen<UpgradeBox>(writer);
         WriteOpen<RateWindow>(writer);
+        WriteOpen<EndingCard>(writer);
         foreach (var pause in GameObject.FindObjectsOfType<PauseMenu>())
         {
             if (pause is { IsOpen: true, panel: { } panel })
+                writer.WriteStringValue(panel.Name);
+        }
+        foreach (var question in GameObject.FindObjectsOfType<ConfirmDialog>())
+        {
+            if (question is { IsOpen: true, panel: { } panel })
                 writer.WriteStringValue(panel.Name);
         }
         foreach (var screen in GameObject.FindObjectsOfType<HouseAdScreen>())
@@ -54,6 +60,10 @@ internal static class ScreensDump
         writer.WriteBoolean("showing", ads.IsShowingAd);
         writer.WriteBoolean("interstitialReady", ads.IsAvailableInterstitialAds);
         writer.WriteBoolean("rewardedReady", ads.IsAvailableRewardedAds);
+        writer.WriteString("place", ads.LastPlace);
+        writer.WriteNumber("playedSeconds", (int)ads.cap.PlayedSeconds);
+        if (GameObject.FindObjectOfType<HouseAdScreen>(includeInactive: true)?.Shown is { } poster)
+            writer.WriteString("poster", poster.title);
         writer.WriteEndObject();
     }
 }

@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Bambooland.Desktop;
 
 /// <summary>
-/// The window's side of the player's settings: its size, full screen and frame cap. The saved
+/// The window's side of the player's settings: its size (offered only as far as the screen it
+/// opens on), full screen and frame cap. The saved
 /// ones are taken at the start unless the command line chose for this run, and a change in the
 /// settings panel (or F11) reaches the window at once.
 /// </summary>
@@ -19,6 +20,8 @@ internal static class WindowSettings
     /// <summary>Gives the window the saved settings, with the command line's choices laid over them unsaved.</summary>
     public static void Start(LaunchOptions options)
     {
+        int monitor = Raylib.GetCurrentMonitor();
+        SettingSteps.Screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var settings = SettingsStore.Load();
         if (options.SizeChosen)
             (settings.WindowWidth, settings.WindowHeight) = (options.Width, options.Height);
@@ -27,7 +30,11 @@ internal static class WindowSettings
         SettingsStore.Display = Apply;
     }
 
-    public static void Stop() => SettingsStore.Display = null;
+    public static void Stop()
+    {
+        SettingsStore.Display = null;
+        SettingSteps.Screen = SettingSteps.AnyScreen;
+    }
 
     /// <summary>F11: full screen on or off, remembered as the panel's switch is.</summary>
     public static void ToggleFullscreen()

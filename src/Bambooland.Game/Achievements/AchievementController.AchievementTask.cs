@@ -8,6 +8,9 @@ public sealed partial class AchievementController
     [PlainData]
     public sealed class AchievementTask
     {
+        /// <summary>Ends the store key that says an achievement was achieved: its name, then this.</summary>
+        public const string AchievedMark = "boolActive";
+
         public string name = "";
         public string AchievementText = "";
         public AchievementType achievementType;
@@ -38,7 +41,7 @@ public sealed partial class AchievementController
             valueKey = name + "value";
             maxKey = name + "valueMAX";
             collectedKey = name + "bool";
-            activeKey = name + "boolActive";
+            activeKey = name + AchievedMark;
         }
     }
 }

@@ -4,9 +4,10 @@ using System.Numerics;
 using Bambooland.Engine;
 
 /// <summary>
-/// Draws the house adverts in the game's window: a full-screen advert of one of the game's own
-/// features (the next one each time), its countdown and close button, the rewarded "video"
-/// with its moving picture and progress, and the banner strip.
+/// Draws the house adverts in the game's window: a full-screen poster of one of the game's own
+/// features that the player has not tried yet (the next such one each time), its countdown and
+/// close button (Esc closes it too, once it may be closed), the rewarded "video" with its moving
+/// picture and progress, and the banner strip.
 /// </summary>
 public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
 {
@@ -24,9 +25,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     public GameObject? progressBar;
     public GameObject? banner;
     public RectTransform? bannerRect;
-    public string[] titles = Array.Empty<string>();
-    public string[] lines = Array.Empty<string>();
-    public Sprite[] pictures = Array.Empty<Sprite>();
+    public HousePoster[] posters = Array.Empty<HousePoster>();
 
     private int _next;
     private int _shownSeconds = -1;
@@ -36,19 +35,36 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
 
     public bool IsOpen => full is { ActiveSelf: true };
 
+    /// <summary>The poster on the screen, or the last one shown; null before the first.</summary>
+    public HousePoster? Shown { get; private set; }
+
     public void Open(AdKind kind)
     {
         _kind = kind;
         _length = 0;
         _shownSeconds = -1;
-        int count = Math.Max(1, titles.Length);
-        int pick = _next++ % count;
-        SetText(title, pick < titles.Length ? titles[pick] : "Bambooland");
-        SetText(line, pick < lines.Length ? lines[pick] : "");
-        if (picture is not null && pictures.Length > 0)
-            picture.sprite = pictures[pick % pictures.Length];
+        Shown = NextPoster();
+        SetText(title, Shown?.title ?? "Bambooland");
+        SetText(line, Shown?.line ?? "");
+        if (picture is not null && Shown?.picture is { } sprite)
+            picture.sprite = sprite;
         progressBar?.SetActive(kind == AdKind.Rewarded);
         full?.SetActive(true);
+    }
+
+    /// <summary>The next poster in turn that the player has not made out of date, else the first without a deed.</summary>
+    public HousePoster? NextPoster()
+    {
+        for (int i = 0; i < posters.Length; i++)
+        {
+            var poster = posters[(_next + i) % posters.Length];
+            if (poster.IsOpen)
+            {
+                _next += i + 1;
+                return poster;
+            }
+        }
+        return Array.Find(posters, p => p.until.Length == 0);
     }
 
     public void Countdown(float secondsLeft, bool closable)
@@ -97,6 +113,17 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdScreen
     {
         if (picture is not null)
             _pictureHome = picture.RectTransform.anchoredPosition;
+    }
+
+    /// <summary>
+    /// Esc (or the pad's Start) is a poster's close key; a video is only skipped by its button, as
+    /// skipping pays nothing. The key is read after every screen's own
+    /// update, so the pause overlay, which ignores it while an advert is up, never takes it too.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (IsOpen && _kind == AdKind.Interstitial && close is { interactable: true } && ActionKeys.Pressed(ActionKeys.Pause))
+            close.onClick.Invoke();
     }
 
     /// <summary>The video's picture strolls and hops while it plays.</summary>

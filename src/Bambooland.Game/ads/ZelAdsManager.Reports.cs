@@ -53,6 +53,7 @@ public sealed partial class ZelAdsManager
 
     public void OnInterstitialDismissedEvent(string adUnitId)
     {
+        cap.Shown();
         interstitialCompleted?.Invoke();
         Ended("hidden");
         LoadMediationInterstitial();

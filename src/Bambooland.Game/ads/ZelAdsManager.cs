@@ -29,6 +29,9 @@ public sealed partial class ZelAdsManager : Behaviour
     public Text? fakeAdevertText;
     public Button? fakeAdevertButton;
 
+    /// <summary>How often interstitials may come; its numbers come from the outreach settings.</summary>
+    public AdCap cap = new();
+
     private readonly AdPause _pause = new();
     private bool _started;
     private bool _networkReady;
@@ -54,14 +57,34 @@ public sealed partial class ZelAdsManager : Behaviour
     /// <summary>The kind of the last advert asked for ("interstitial" or "rewarded"), empty before the first.</summary>
     public string LastKind { get; private set; } = "";
 
-    /// <summary>What became of the last advert asked for: "showing", "hidden", "reward", "failed to display", "fake", "no network", "not ready".</summary>
+    /// <summary>The place the last interstitial was asked for at (see <see cref="AdPlace"/>).</summary>
+    public string LastPlace { get; private set; } = "";
+
+    /// <summary>What became of the last advert asked for: "showing", "hidden", "reward", "failed to display", "fake", "no network", "not ready", "not now" (the cap said no).</summary>
     public string LastReport { get; private set; } = "";
 
-    public void ShowInterstitial(Action? interstitialCompleted)
+    public void ShowInterstitial(Action? interstitialCompleted) => ShowInterstitial(interstitialCompleted, AdPlace.Unnamed);
+
+    /// <summary>
+    /// An interstitial at <paramref name="place"/>, if the cap allows one now. When it does not,
+    /// nothing is shown and the action runs at once, as if the advert had been and gone.
+    /// </summary>
+    public void ShowInterstitial(Action? interstitialCompleted, string place)
     {
         this.interstitialCompleted = interstitialCompleted;
-        if (!StartShow("interstitial", interstitialCompleted, interstitialCompleted, InterstitialText))
+        LastPlace = place;
+        if (!cap.Allows(place))
+        {
+            (LastKind, LastReport) = ("interstitial", "not now");
+            interstitialCompleted?.Invoke();
             return;
+        }
+        if (!StartShow("interstitial", interstitialCompleted, interstitialCompleted, InterstitialText))
+        {
+            if (LastReport == "fake")
+                cap.Shown();
+            return;
+        }
         sdk!.ShowInterstitial(mediationInterstitialId);
     }
 

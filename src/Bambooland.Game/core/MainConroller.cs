@@ -131,7 +131,10 @@ public sealed partial class MainConroller : Behaviour
         Require(achievement_Controller, nameof(achievement_Controller))?.Init();
     }
 
-    protected override void Start() => ShowInterstitial();
+    protected override void Start() => ShowInterstitial(AdPlace.LevelStart);
+
+    /// <summary>The advert cap counts play in game time, so the paused screens do not count.</summary>
+    protected override void Update() => ZelAdsManager.Instance?.cap.CountPlay(Time.DeltaTime);
 
     /// <summary>Unlocks the next level and saves at once; the win is shown a moment later.</summary>
     private void MissionWon()
@@ -163,14 +166,14 @@ public sealed partial class MainConroller : Behaviour
     private void ShowAfterAdvert(WinScreen? screen, string name, int reward)
     {
         Pause();
-        ShowInterstitial();
+        ShowInterstitial(AdPlace.Win);
         Require(screen, name)?.Show(reward);
     }
 
-    private static void ShowInterstitial()
+    private static void ShowInterstitial(string place)
     {
         if (ZelAdsManager.Instance is { } ads)
-            ads.ShowInterstitial(null);
+            ads.ShowInterstitial(null, place);
         else
             Missing("ads manager");
     }
@@ -199,7 +202,7 @@ public sealed partial class MainConroller : Behaviour
             return false;
         popup?.Show(LevelUpText);
         if (StaticData.MissionLevel == 0)
-            ShowInterstitial();
+            ShowInterstitial(AdPlace.LevelUp);
         player?.Gain();
         achievement_Controller?.CheckUpLevel();
         return true;

@@ -71,7 +71,7 @@ public sealed partial class PlayerController
         main?.dead_screen?.GetComponent<DeadScreen>()?.Say(timeUp);
         main?.dead_screen?.SetActive(true);
         main?.Pause();
-        ZelAdsManager.Instance?.ShowInterstitial(null);
+        ZelAdsManager.Instance?.ShowInterstitial(null, AdPlace.Faint);
     }
 
     /// <summary>Applies a bought upgrade: the stat's maximum grows and the stat is refilled.</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 
 /// <summary>The values each row of the settings panel steps through, and how the row names its value.</summary>
 public static class SettingSteps
@@ -7,20 +8,26 @@ public static class SettingSteps
     private static readonly int[] Distances = [50, 75, 100, 150];
     private static readonly (int Width, int Height)[] Sizes = [(1024, 576), (1280, 720), (1600, 900), (1920, 1080)];
 
+    /// <summary>Any screen: every window size is offered until the window tells the screen it opened on.</summary>
+    public static readonly (int Width, int Height) AnyScreen = (int.MaxValue, int.MaxValue);
+
+    /// <summary>The screen the window is on; only the window sizes that fit it are offered.</summary>
+    public static (int Width, int Height) Screen { get; set; } = AnyScreen;
+
     /// <summary>The settings with the row's setting moved on to its next value, round to the first after the last.</summary>
     public static GameSettings Next(GameSettings settings, SettingChoice choice)
     {
         var next = settings.Copy();
         switch (choice)
         {
-            case SettingChoice.MasterVolume: next.MasterVolume = After(Volumes, settings.MasterVolume); break;
-            case SettingChoice.EffectsVolume: next.EffectsVolume = After(Volumes, settings.EffectsVolume); break;
+            case SettingChoice.MasterVolume: next.MasterVolume = Below(Volumes, settings.MasterVolume); break;
+            case SettingChoice.EffectsVolume: next.EffectsVolume = Below(Volumes, settings.EffectsVolume); break;
             case SettingChoice.Sound: next.Muted = !settings.Muted; break;
             case SettingChoice.Fullscreen: next.Fullscreen = !settings.Fullscreen; break;
             case SettingChoice.WindowSize: (next.WindowWidth, next.WindowHeight) = SizeAfter(settings.WindowWidth); break;
             case SettingChoice.FrameCap: next.FrameCap = (FrameCap)(((int)settings.FrameCap + 1) % Enum.GetValues<FrameCap>().Length); break;
             case SettingChoice.DrawDistance: next.DrawDistance = After(Distances, settings.DrawDistance); break;
-            case SettingChoice.PlantDensity: next.PlantDensity = PlantDensityAfter(settings.PlantDensity); break;
+            case SettingChoice.PlantDensity: next.PlantDensity = Below(PlantDensity.Steps, settings.PlantDensity); break;
             case SettingChoice.KeyHints: break;
         }
         return next;
@@ -60,24 +67,30 @@ public static class SettingSteps
         return steps[0];
     }
 
-    /// <summary>Down a step from full, back to full after the thinnest.</summary>
-    private static int PlantDensityAfter(int value)
+    /// <summary>
+    /// The first step under the value, back to the top after the lowest: a volume or the plants
+    /// start at full, so a first click takes them one step down, and a value saved between steps
+    /// goes to the step under it.
+    /// </summary>
+    private static int Below(int[] ascending, int value)
     {
-        for (int i = PlantDensity.Steps.Length - 1; i >= 0; i--)
+        for (int i = ascending.Length - 1; i >= 0; i--)
         {
-            if (PlantDensity.Steps[i] < value)
-                return PlantDensity.Steps[i];
+            if (ascending[i] < value)
+                return ascending[i];
         }
-        return PlantDensity.Steps[^1];
+        return ascending[^1];
     }
 
+    /// <summary>The next window size that fits the screen, round to the smallest; on a screen smaller than them all, the smallest.</summary>
     private static (int Width, int Height) SizeAfter(int width)
     {
-        foreach (var size in Sizes)
+        var fitting = Sizes.Where(s => s.Width <= Screen.Width && s.Height <= Screen.Height).DefaultIfEmpty(Sizes[0]).ToArray();
+        foreach (var size in fitting)
         {
             if (size.Width > width)
                 return size;
         }
-        return Sizes[0];
+        return fitting[0];
     }
 }

@@ -5,7 +5,9 @@ using Bambooland.Engine;
 
 /// <summary>
 /// A floating word or number in the world (damage, gold, food): it rises above a point, faces
-/// the camera, fades out and goes back to the object pool under "Popup".
+/// the camera, fades out and goes back to the object pool under "Popup". It is drawn with the
+/// world, under the HUD, and goes at once when the game stops for a screen, so no amount stands
+/// frozen over a paused screen.
 /// </summary>
 public sealed class InGamePopup : Behaviour
 {
@@ -66,7 +68,7 @@ public sealed class InGamePopup : Behaviour
         Transform.Rotation = MathX.Euler(0, heading + 180f, 0);
     }
 
-    /// <summary>Rises and faces the camera each frame for its life, fading at the end, then goes back to the pool.</summary>
+    /// <summary>Rises and faces the camera each frame for its life, fading at the end, then goes back to the pool; a paused game ends it at once.</summary>
     private sealed class Flight(InGamePopup popup) : RestartableRoutine
     {
         private float _age;
@@ -80,7 +82,7 @@ public sealed class InGamePopup : Behaviour
                 _age = 0;
                 _color = new Color(popup.color_r, popup.color_g, popup.color_b, popup.color_a);
             }
-            if (_age < popup.special_ttl)
+            if (_age < popup.special_ttl && Time.TimeScale > 0)
             {
                 popup.Rise(ref _age, _color);
                 return true;

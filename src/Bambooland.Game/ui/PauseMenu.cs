@@ -2,11 +2,16 @@ using Bambooland.Engine;
 
 /// <summary>
 /// The pause overlay of the game scene, opened and closed with Esc: resume, back to the menu,
-/// or quit. Game time stands still while it is open.
+/// or quit (asked first). Game time stands still while it is open.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
+    public const string QuitQuestion = "Quit the game?";
+
     public GameObject? panel;
+
+    /// <summary>Asks before the game quits; without it Quit quits at once.</summary>
+    public ConfirmDialog? confirm;
 
     /// <summary>While the tutorial is up, Esc skips it instead of pausing.</summary>
     public TutorialController? tutorial;
@@ -38,13 +43,22 @@ public sealed class PauseMenu : Behaviour
         Loading.LoadLevel("menu");
     }
 
-    public void Quit() => Application.Quit();
+    public void Quit()
+    {
+        if (confirm is null)
+            Application.Quit();
+        else
+            confirm.Ask(QuitQuestion, Application.Quit);
+    }
 
     protected override void Update()
     {
-        if (!ActionKeys.Pressed(ActionKeys.Pause) || tutorial is { Showing: true })
+        // Over an advert Esc is the advert's own close key.
+        if (!ActionKeys.Pressed(ActionKeys.Pause) || tutorial is { Showing: true } || ZelAdsManager.Instance is { IsShowingAd: true })
             return;
-        if (IsOpen)
+        if (confirm is { IsOpen: true })
+            confirm.Answer(false);
+        else if (IsOpen)
             Resume();
         else
             Open();

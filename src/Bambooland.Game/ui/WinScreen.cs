@@ -4,8 +4,9 @@ using Bambooland.Engine;
 /// <summary>
 /// The screen after a won mission or quest: the game pauses, the panel comes in, the reward
 /// counts up into the gold in real time, and a watched video doubles it. The player leaves
-/// through its buttons. Whenever the offer is taken, the player is paid twice the reward in all,
-/// and leaving during the count still pays it.
+/// through its buttons; after the last mission the first of them leads to the ending card. Once
+/// the reward is counted, some wins ask the player to rate the game. Whenever the offer is taken,
+/// the player is paid twice the reward in all, and leaving during the count still pays it.
 /// </summary>
 public sealed class WinScreen : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class WinScreen : Behaviour
     public Text? mainGold;
     public Animator? anim;
     public GameObject? NextLevel;
+    /// <summary>Stands where Next level would after the last mission, so the row keeps its middle.</summary>
+    public GameObject? Ending;
+    public EndingCard? ending;
     public Button? DoubleReward;
     public bool isDouble;
     public float money_anim_time = 1;
@@ -25,6 +29,7 @@ public sealed class WinScreen : Behaviour
     private bool _counting;
     private bool _owed;
     private bool _leaving;
+    private bool _ratePending;
     private int _shownCount = -1;
 
     public bool IsOpen => GameObject.ActiveSelf;
@@ -42,7 +47,9 @@ public sealed class WinScreen : Behaviour
             reward = 0;
         }
         MainConroller.Instance?.Pause();
-        NextLevel?.SetActive(StaticData.MissionLevel < StaticData.MaxLevel);
+        bool last = StaticData.MissionLevel >= StaticData.MaxLevel;
+        NextLevel?.SetActive(!last);
+        Ending?.SetActive(last);
         _owed = true;
         _counting = false;
         _leaving = false;
@@ -53,8 +60,7 @@ public sealed class WinScreen : Behaviour
         ShowCount(0);
         // The panel comes in once no advert covers it, so the player sees the count.
         _entrancePending = true;
-        if (StaticData.MissionLevel >= 5 && StaticData.MissionLevel % 2 == 1)
-            rate?.Prompt();
+        _ratePending = StaticData.MissionLevel >= 5 && StaticData.MissionLevel % 2 == 1;
     }
 
     public void AE_ShowMoney()
@@ -91,6 +97,17 @@ public sealed class WinScreen : Behaviour
     public void RateUs() => rate?.Open();
 
     public void ToNextLevel() => Leave(main => main.NextLevel());
+
+    /// <summary>From the last mission's win to the ending card; the reward is paid first.</summary>
+    public void ToEnding()
+    {
+        if (_leaving || ending is null)
+            return;
+        FinishCount();
+        _ratePending = false;
+        GameObject.SetActive(false);
+        ending.Show();
+    }
 
     public void ToRestart() => Leave(main => main.Restart());
 
@@ -136,6 +153,10 @@ public sealed class WinScreen : Behaviour
             t += Time.UnscaledDeltaTime;
         }
         Settle();
+        // The question waits until the player has seen the reward counted in.
+        if (_ratePending)
+            rate?.Prompt();
+        _ratePending = false;
     }
 
     /// <summary>Cuts a count short (the panel is left or closed) and pays what it would have paid.</summary>

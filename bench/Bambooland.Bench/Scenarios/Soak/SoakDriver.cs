@@ -13,6 +13,8 @@ namespace Bambooland.Bench.Scenarios.Soak;
 /// way (a rock, a cliff, deep water) it flies up over the obstacle and comes down again, and a
 /// point it cannot reach in a minute is given up for the next. Every 20 seconds it leaves the
 /// tour to hunt the nearest animal out for up to 30 seconds, so that there are kills and meals.
+/// A screen that stops the game (a poster, a giver's offer, a quest won, a faint) is answered as
+/// a player would (see <see cref="ScreenAnswers"/>); the frames it stood paused are counted.
 /// </summary>
 public sealed class SoakDriver : Behaviour
 {
@@ -50,6 +52,8 @@ public sealed class SoakDriver : Behaviour
 
     public int PausedFrames { get; private set; }
 
+    public int ScreensAnswered { get; private set; }
+
     public float Distance { get; private set; }
 
     private Vector3 _last;
@@ -60,7 +64,11 @@ public sealed class SoakDriver : Behaviour
         if (player is null || Points.Length == 0)
             return;
         if (Time.TimeScale == 0)
+        {
             PausedFrames++;
+            if (ScreenAnswers.Answer())
+                ScreensAnswered++;
+        }
         var position = player.Transform.Position;
         Distance += Vector3.Distance(position, _last);
         _last = position;

@@ -81,7 +81,7 @@ public sealed class SoakScenario(string name, bool standing, string description)
             ? "standing"
             : string.Create(CultureInfo.InvariantCulture,
                 $"distance_m={_driver.Distance:0} points_reached={_driver.PointsReached} points_given_up={_driver.PointsGivenUp} " +
-                $"flights={_driver.Flights} hunts={_driver.Hunts} paused_frames={_driver.PausedFrames}");
+                $"flights={_driver.Flights} hunts={_driver.Hunts} paused_frames={_driver.PausedFrames} screens_answered={_driver.ScreensAnswered}");
         return string.Create(CultureInfo.InvariantCulture,
             $"\n  game_minutes={frames / 3600.0:0.#} {tour} {_bodies.Report()}" +
             $"\n  spawns={_spawns} kills={_deaths} meals={_meals} taken_back_far={takenBack} animals_out={outNow} registered={_bot.all_inited_npc.Count}" +

@@ -15,8 +15,9 @@ public sealed class TaskGiver : Behaviour
     }
 
     /// <summary>
-    /// An advert over the quest window held by the game scene; every meeting goes through here.
-    /// The window opens first and pauses the game, so the advert's end gives back the paused game
+    /// The quest window held by the game scene, with the giver's call for an advert; every meeting
+    /// goes through here. The advert cap keeps givers quiet unless its settings say otherwise.
+    /// The window opens first and pauses the game, so an advert's end gives back the paused game
     /// under the window rather than the running one it would otherwise have found.
     /// </summary>
     public void OpenQuestWindow()
@@ -25,6 +26,6 @@ public sealed class TaskGiver : Behaviour
             return;
         window.offeredBy = marker;
         window.GameObject.SetActive(true);
-        ZelAdsManager.Instance?.ShowInterstitial(null);
+        ZelAdsManager.Instance?.ShowInterstitial(null, AdPlace.QuestGiver);
     }
 }
