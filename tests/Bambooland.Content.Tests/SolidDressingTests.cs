@@ -32,6 +32,71 @@ public sealed class SolidDressingTests : IDisposable
         Assert.True(fromTrunk.Length() < 1.5f, $"the panda stopped {fromTrunk.Length()} m from the trunk");
     }
 
+    /// <summary>
+    /// Pushed into a trunk or a rock at 45 degrees off its middle, from where it touches it, the panda
+    /// slides round it at no less than a third of its speed.
+    /// </summary>
+    [Theory]
+    [InlineData(PropKind.FruitTree, 45f)]
+    [InlineData(PropKind.FruitTree, -45f)]
+    [InlineData(PropKind.Broadleaf, 45f)]
+    [InlineData(PropKind.Conifer, -45f)]
+    [InlineData(PropKind.OldOak, 45f)]
+    [InlineData(PropKind.Acacia, -45f)]
+    public void ThePandaPushedIntoASolidAtAnAngleSlidesRoundIt(PropKind kind, float degrees)
+    {
+        var world = WorldGeometryCache.Get();
+        var at = Player.Transform.Position;
+        // One standing alone, so the panda meets no other solid on its way round.
+        var prop = world.Props.Where(p => p.Kind == kind && world.Props.All(o => o == p || !o.Solid || Flat(o.Position - p.Position).Length() > 2f + o.Radius + p.Radius))
+            .OrderBy(p => Flat(p.Position - at).LengthSquared()).First();
+        var outward = Vector3.Normalize(Flat(at - prop.Position));
+        var probe = prop.Position + outward * 40f;
+        probe.Y = world.Grid.HeightAt(prop.Position.X, prop.Position.Z) + 0.8f;
+        Assert.True(Physics.Raycast(probe, -outward, out var side, 40f, 1 << WorldLayers.Dressing), $"the {kind} has no solid side");
+        var facing = Vector3.Transform(-outward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+        Stand(side.Point + outward * (Player.body_radius + 0.05f), facing);
+        var start = Player.Transform.Position;
+        var round = Vector3.Normalize(facing - Vector3.Dot(facing, outward) * outward);
+
+        const float Seconds = 0.2f;
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        _level.Test.Seconds(Seconds);
+        _level.Test.Host.Input.SetAxis("Vertical", 0);
+
+        float speed = Player.base_speed * Player.speed_multipler / _level.Test.Host.Time.FixedDeltaTime;
+        float slid = Vector3.Dot(Flat(Player.Transform.Position - start), round);
+        Assert.True(slid >= speed * Seconds / 3, $"slid {slid:F2} m round the {kind} in {Seconds} s at {speed:F1} m/s");
+    }
+
+    /// <summary>Walking into a big animal does not carry the panda up onto its back: riding is by the climb button only.</summary>
+    [Theory]
+    [InlineData("Elephant")]
+    [InlineData("Hippo")]
+    public void ThePandaWalkingIntoABigAnimalStaysOnTheGround(string key)
+    {
+        var animal = MonoPull.Instance!.Pop(key)!;
+        var ahead = Player.Transform.Forward with { Y = 0 };
+        var spot = Player.Transform.Position + Vector3.Normalize(ahead) * 4f;
+        animal.Transform.SetPositionAndRotation(spot with { Y = WildlifeScene.SurfaceUnder(spot, 1 << WorldLayers.Ground) }, MathX.LookRotation(new Vector3(ahead.Z, 0, -ahead.X)));
+        animal.GetComponent<Rigidbody>()!.IsKinematic = true;
+        animal.GetComponent<NPCBehaviour>()!.Enabled = false;
+        _level.Test.Frames(2);
+
+        float highest = float.MinValue;
+        _level.Test.Host.Input.SetAxis("Vertical", 1);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _level.Test.Frames(1);
+            var at = Player.Transform.Position;
+            highest = MathF.Max(highest, at.Y - WildlifeScene.SurfaceUnder(at, 1 << WorldLayers.Ground));
+        }
+        _level.Test.Host.Input.SetAxis("Vertical", 0);
+
+        Assert.Null(Player.Transform.Parent);
+        Assert.True(highest < 0.6f, $"the panda rose {highest:F2} m over the ground walking into the {key}");
+    }
+
     [Fact]
     public void TheCameraComesInFrontOfATrunkBehindThePanda()
     {

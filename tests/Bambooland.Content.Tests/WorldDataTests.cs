@@ -130,6 +130,38 @@ public sealed class WorldDataTests : IClassFixture<WorldFixture>
         });
     }
 
+    /// <summary>
+    /// Every level opens on open ground: over the 40 m ahead of the panda nothing rises more than
+    /// 5 degrees above the follow camera's eye (6.5 m behind, 3.2 m up); and a mission with a place
+    /// has it within 70 degrees of the facing (unless it starts there), so a turn of the stick finds it.
+    /// </summary>
+    [Fact]
+    public void EveryLevelStartsFacingOpenGroundWithItsGoalNearAhead()
+    {
+        Assert.All(Plan.StartPositions, start =>
+        {
+            float yaw = start.Yaw * MathF.PI / 180f;
+            var ahead = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            float eye = Ground(start.X, start.Z) + 3.2f;
+            for (float d = 5f; d <= 40f; d += 2.5f)
+            {
+                var at = new Vector2(start.X, start.Z) + ahead * d;
+                float rise = MathF.Atan2(Ground(at.X, at.Y) - eye, d + 6.5f) * 180f / MathF.PI;
+                Assert.True(rise <= 5f, $"level {start.Level} faces ground rising {rise:F0} degrees over the camera's eye {d} m ahead");
+            }
+            if (MissionBook.Loaded.RecordOf(start.Level)?.Point is not { } point || Plan.Landmarks.FirstOrDefault(l => l.Key == point) is not { } goal)
+                return;
+            var toGoal = new Vector2(goal.X - start.X, goal.Z - start.Z);
+            if (toGoal.Length() <= goal.Radius)
+                return;
+            toGoal = Vector2.Normalize(toGoal);
+            float off = MathF.Acos(Math.Clamp(Vector2.Dot(toGoal, ahead), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(off <= 70f, $"level {start.Level} starts facing {off:F0} degrees off {point}");
+        });
+    }
+
+    private float Ground(float x, float z) => MathF.Max(_world.HeightAt(x, z), Plan.WaterLevel);
+
     [Fact]
     public void StartsOfZoneLevelsLieNearTheirZone()
     {

@@ -138,6 +138,41 @@ public sealed class EatingTests : IDisposable
         Assert.True(Player.btn_eat_image!.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// What the eat button takes: in reach are listed in the order they came (f: fruit, w: water,
+    /// g: a mission's golden fruit); food and energy are shares of their most, in per cent.
+    /// </summary>
+    [Theory]
+    [InlineData("fw", 20, 90, 'f')]
+    [InlineData("wf", 20, 90, 'f')]
+    [InlineData("fw", 90, 20, 'w')]
+    [InlineData("wf", 50, 50, 'f')]
+    [InlineData("wfg", 10, 10, 'g')]
+    [InlineData("fwg", 80, 0, 'g')]
+    [InlineData("w", 10, 90, 'w')]
+    [InlineData("f", 60, 10, 'f')]
+    [InlineData("wg", 40, 95, 'g')]
+    public void TheEatButtonTakesTheMissionsItemThenWhatIsLackedMore(string inReach, int foodShare, int energyShare, char taken)
+    {
+        Player.Stats[StatType.hunger] = Player.Stats.GetMaxValue(StatType.hunger) * foodShare / 100;
+        Player.Stats[StatType.water] = Player.Stats.GetMaxValue(StatType.water) * energyShare / 100;
+        foreach (char kind in inReach)
+        {
+            var food = kind == 'w' ? NewFood(FoodType.WaterEndless, (StatType.water, 5)) : NewFood(FoodType.FoodEndless, (StatType.hunger, 5));
+            if (kind == 'g')
+                food.GameObject.AddComponent<QuestItem>();
+            Player.Interractable_Enter(food);
+        }
+        var chosen = EatChoice.Pick(Player.linked_ojects, Player.Stats);
+        Assert.Equal(taken, inReach[Player.linked_ojects.IndexOf(chosen!)]);
+        Assert.Same(taken == 'w' ? Player.drink_spr : Player.eat_spr, Player.btn_eat_image!.sprite);
+
+        var gained = taken == 'w' ? StatType.water : StatType.hunger;
+        int before = Player.Stats[gained];
+        Player.Eat();
+        Assert.Equal(before + 5, Player.Stats[gained]);
+    }
+
     private Food NewFood(FoodType type, params (StatType Type, int Value)[] values)
     {
         var obj = new GameObject("Food");

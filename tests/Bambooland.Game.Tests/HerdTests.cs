@@ -158,6 +158,84 @@ public sealed class HerdTests : IDisposable
     }
 
     [Fact]
+    public void WithAHerdMemberAndAWildAnimalInReachTheAllyButtonTamesTheWildOne()
+    {
+        StaticData.PlayerLevel = 30;
+        var member = Herd.allies[0];
+        var wild = Herd.allies[1];
+        member.AddToHerd();
+        Player.Interractable_Enter(member);
+        Player.Interractable_Enter(wild);
+        Assert.Same(Player.ally_spr, Player.btn_ally_image!.sprite);
+        int tamed = StaticData.ally_info.AllyCount;
+
+        Player.AddAlly();
+
+        Assert.True(wild.ally);
+        Assert.Equal((tamed + 1, 0), (StaticData.ally_info.AllyCount, StaticData.ally_info.ChildCount));
+    }
+
+    /// <summary>
+    /// A minute of walking, turning, backing and stopping with three members and a baby: none ever comes
+    /// within 2 m of the panda, and whenever the panda has stood a second each stands 2.5 to 4 m off it,
+    /// clear of the line from the camera to the panda.
+    /// </summary>
+    [Fact]
+    public void OverAMinuteOfWalkingTheHerdKeepsItsDistanceAndOutOfTheCamerasLine()
+    {
+        StaticData.PlayerLevel = 30;
+        for (int i = 0; i < 3; i++)
+            Herd.allies[i].AddToHerd();
+        var herd = Herd.allies.Take(3).Append(Player.MakeBaby(Herd.allies[0])!).ToList();
+        foreach (var (member, i) in herd.Select((m, i) => (m, i)))
+            member.Transform.Position = Player.Transform.Position + new Vector3(3f * i - 4.5f, 0, -2f);
+        var camera = Camera.Main!.Transform;
+        var legs = new (float Vertical, float Horizontal, double Seconds)[]
+        {
+            (0.6f, 0, 6), (0, 0, 2), (0.6f, 0.8f, 4), (-1f, 0, 3), (0, 0, 2), (1f, -0.7f, 5), (0.4f, 0.6f, 6),
+            (0, 0, 2), (-1f, 0.9f, 4), (0.8f, 0, 8), (0, -1f, 3), (0, 0, 2), (0.5f, 0, 10), (0, 0, 3),
+        };
+        Assert.Equal(60, legs.Sum(l => l.Seconds));
+
+        double walked = 0;
+        foreach (var (vertical, horizontal, seconds) in legs)
+        {
+            _level.Input.SetAxis("Vertical", vertical);
+            _level.Input.SetAxis("Horizontal", horizontal);
+            for (int frame = 0; frame < seconds * 60; frame++)
+            {
+                _level.Test.Frames(1);
+                foreach (var member in herd)
+                {
+                    float apart = Vector2.Distance(Flat(member.Transform.Position), Flat(Player.Transform.Position));
+                    Assert.True(apart >= 2f, $"a {member.kind} stood {apart:F2} m from the panda {walked + frame / 60.0:F1} s in");
+                }
+            }
+            walked += seconds;
+            if (vertical != 0 || horizontal != 0 || seconds < 2)
+                continue;
+            var look = Player.Transform.Position + new Vector3(0, 1.2f, 0);
+            foreach (var member in herd)
+            {
+                float apart = Vector2.Distance(Flat(member.Transform.Position), Flat(Player.Transform.Position));
+                Assert.InRange(apart, Ally.KeepOff, 4f);
+                var body = member.GetComponent<CapsuleCollider>()!;
+                var middle = member.Transform.Position + new Vector3(0, body.Height * member.Transform.LocalScale.Y / 2, 0);
+                Assert.True(DistanceToSegment(middle, camera.Position, look) > body.Radius * member.Transform.LocalScale.X,
+                    $"a {member.kind} stands in the camera's line after {walked} s");
+            }
+        }
+        Assert.True(Vector3.Distance(Player.Transform.Position, herd[0].Transform.Position) < 5f);
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float t = System.Math.Clamp(Vector3.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(point, from + along * t);
+    }
+
+    [Fact]
     public void TheHerdFightsTheFirstEnemyAndBitesItThroughItsAttackAnimation()
     {
         var ally = Herd.allies[0];

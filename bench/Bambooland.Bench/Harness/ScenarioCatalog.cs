@@ -43,6 +43,7 @@ public static class ScenarioCatalog
         new HudCostScenario("hud-base", cameras: 0, messages: 0, "the real level 1 with steered play and its one follow camera and message line: the baseline of the x100 runs"),
         new HudCostScenario("camera-x100", cameras: 100, messages: 0, "hud-base with a hundred more follow cameras: (x100 - base) / 100 is one camera's sight check"),
         new HudCostScenario("message-x100", cameras: 0, messages: 100, "hud-base with a hundred more message lines holding a long message: (x100 - base) / 100 is one line's cost"),
+        new HudCostScenario("compass-x100", cameras: 0, messages: 0, "hud-base with a hundred more compass strips and radar mission marks: (x100 - base) / 100 is one compass's cost", compasses: 100),
         new CountingScenario("counting", counting: true, "--objects animals reported killed every frame to the mission, a quest and the achievements, which count on without end"),
         new CountingScenario("counting-off", counting: false, "the same kills reported to nobody: the baseline of the counting scenario"),
         new VoicesScenario("voices", calling: true, "--objects emitters circling the camera from 2 to 45 m, each calling every 20-odd frames, so the 16 voices are always full, ranked, stolen, attenuated and panned"),

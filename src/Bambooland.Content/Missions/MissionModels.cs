@@ -24,7 +24,7 @@ internal static class MissionModels
     private static readonly Lazy<Mesh> EggMesh = new(() => ModelParts.Mesh("egg", Egg));
     private static readonly Lazy<Mesh> TrapMesh = new(() => ModelParts.Mesh("trap", Trap));
 
-    /// <summary>An arrow along its own up axis, its middle at the origin.</summary>
+    /// <summary>An outlined solid arrow along its own up axis, its broad faces along its forward axis, its middle at the origin.</summary>
     public static Mesh ArrowShape => ArrowMesh.Value;
 
     /// <summary>A band round a circle of radius 1, a metre high, standing on y = 0 at its middle.</summary>
@@ -38,19 +38,62 @@ internal static class MissionModels
 
     public static Mesh TrapShape => TrapMesh.Value;
 
-    // Flat, so that once it is turned to point at the zone it lies level and reads from behind and above.
+    private static readonly Color ArrowEdge = Color.FromHex("#2a1a08");
+
+    // The arrow's outline in its own plane (x across, y along the shaft), counter-clockwise: the shaft, then the head.
+    private const float ShaftHalf = 0.17f;
+    private const float ShaftLength = 0.9f;
+    private const float HeadHalf = 0.6f;
+    private const float HeadLength = 0.8f;
+    private const float Thickness = 0.22f;
+    private const float EdgeWidth = 0.07f;
+
+    /// <summary>
+    /// A solid arrow, thick enough to read as a thing from any side, inside a dark shell a little
+    /// bigger whose faces look inward: drawn with the back faces culled, the shell shows only as an
+    /// outline round the arrow, as a drawn arrow has.
+    /// </summary>
     private static void Arrow(MeshBuilder b)
     {
-        MeshShapes.Box(b, Placement.At(new Vector3(0, -0.45f, 0)), new Vector3(0.34f, 0.9f, 0.14f), Palette.Sun);
-        var tip = new Vector3(0, 0.8f, 0);
-        var left = new Vector3(-0.6f, 0, 0);
-        var right = new Vector3(0.6f, 0, 0);
-        var up = new Vector3(0, 0, 0.07f);
-        b.AddTriangle(left - up, tip - up, right - up, Palette.SunDark);
-        b.AddTriangle(left + up, right + up, tip + up, Palette.Sun);
-        b.AddQuad(left - up, left + up, tip + up, tip - up, Palette.SunDark);
-        b.AddQuad(tip - up, tip + up, right + up, right - up, Palette.SunDark);
-        b.AddQuad(right - up, right + up, left + up, left - up, Palette.SunDark);
+        Prism(b, ArrowOutline(0f), Thickness / 2, Palette.Sun, Palette.SunDark, inward: false);
+        Prism(b, ArrowOutline(EdgeWidth), Thickness / 2 + EdgeWidth, ArrowEdge, ArrowEdge, inward: true);
+    }
+
+    private static Vector2[] ArrowOutline(float grow) =>
+    [
+        new(-ShaftHalf - grow, -ShaftLength - grow), new(ShaftHalf + grow, -ShaftLength - grow), new(ShaftHalf + grow, -grow),
+        new(HeadHalf + 2.2f * grow, -grow), new(0, HeadLength + 2f * grow), new(-HeadHalf - 2.2f * grow, -grow), new(-ShaftHalf - grow, -grow),
+    ];
+
+    /// <summary>The outline raised to a slab <paramref name="halfDepth"/> either side of its plane; its faces outward, or inward for a shell.</summary>
+    private static void Prism(MeshBuilder b, Vector2[] outline, float halfDepth, Color face, Color side, bool inward)
+    {
+        var front = new Vector3(0, 0, halfDepth);
+        Vector3 At(int i, Vector3 depth) => new Vector3(outline[i].X, outline[i].Y, 0) + depth;
+        // The shaft's four corners (0, 1, 2, 6) and the head (3, 4, 5) are each convex.
+        foreach (var (i, j, k) in new[] { (0, 1, 2), (0, 2, 6), (3, 4, 5) })
+        {
+            Facing(b, At(i, front), At(j, front), At(k, front), Vector3.UnitZ, inward, face);
+            Facing(b, At(i, -front), At(j, -front), At(k, -front), -Vector3.UnitZ, inward, face);
+        }
+        for (int i = 0; i < outline.Length; i++)
+        {
+            int next = (i + 1) % outline.Length;
+            var edge = outline[next] - outline[i];
+            var outward = new Vector3(edge.Y, -edge.X, 0);
+            Facing(b, At(i, -front), At(next, -front), At(next, front), outward, inward, side);
+            Facing(b, At(i, -front), At(next, front), At(i, front), outward, inward, side);
+        }
+    }
+
+    // Winds a triangle so that its normal points along (or, for a shell, against) the given way.
+    private static void Facing(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Vector3 way, bool inward, Color color)
+    {
+        bool along = Vector3.Dot(Vector3.Cross(q - p, r - p), way) > 0;
+        if (along != inward)
+            b.AddTriangle(p, q, r, color);
+        else
+            b.AddTriangle(p, r, q, color);
     }
 
     private static void Ring(MeshBuilder b)

@@ -10,9 +10,6 @@ internal static class AchievementSetup
     public const string ControllerName = "Achievements";
     public const string FindPrefix = "Find ";
 
-    // The find object is met a little inside its place, so the player has to go there, not fly past.
-    private const float FindRadius = 4f;
-
     public static AchievementController Build(World world, Transform hud)
     {
         var holder = new GameObject(ControllerName);
@@ -51,7 +48,8 @@ internal static class AchievementSetup
         find.AddComponent<SphereCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Radius = FindRadius;
+            // The whole place, as a mission zone there has it: standing where a mission is won there also finds it.
+            c.Radius = world.LandmarkOf(entry.Place!)!.Radius;
         });
         find.AddComponent<AchievementQuestFind>(f => f.achievementController = controller);
         return find.Transform;

@@ -64,7 +64,8 @@ internal static class LevelObjects
     {
         var fruit = new GameObject("Golden fruit", holder);
         fruit.Transform.Position = at;
-        fruit.AddComponent<MeshRenderer>(r => r.Mesh = MissionModels.Fruit);
+        var body = fruit.AddComponent<MeshRenderer>(r => r.Mesh = MissionModels.Fruit);
+        MissionGlow.AddTo(fruit, RadarShape.Fruit, body, 0.8f);
         fruit.AddComponent<SphereCollider>(c =>
         {
             c.Radius = 0.45f;
@@ -84,8 +85,10 @@ internal static class LevelObjects
     {
         var thing = new GameObject(key, holder);
         thing.Transform.Position = at;
-        thing.AddComponent<MeshRenderer>(r => r.Mesh = key == "Egg" ? MissionModels.EggShape : MissionModels.PigletShape);
+        bool egg = key == "Egg";
+        var body = thing.AddComponent<MeshRenderer>(r => r.Mesh = egg ? MissionModels.EggShape : MissionModels.PigletShape);
         thing.AddComponent<Carryable>(c => c.task_key = [key]);
+        MissionGlow.AddTo(thing, egg ? RadarShape.Egg : RadarShape.Piglet, body, egg ? 0.6f : 0.9f);
         return thing.Transform;
     }
 

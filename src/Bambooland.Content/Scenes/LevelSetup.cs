@@ -21,8 +21,9 @@ internal static class LevelSetup
         camera.GameObject.AddComponent<PlayerCamera>(c =>
         {
             c.target = player.Transform;
-            c.obstacleMask = 1 << WorldLayers.Dressing;
+            c.obstacleMask = 1 << WorldLayers.Dressing | 1 << WorldLayers.Ground;
             c.sight_blockers = world.Geometry.SightBlockers;
+            c.waterLevel = world.WaterLevel;
         });
         new GameObject("PlayerKeys").AddComponent<PlayerKeys>(k => k.player = player);
         var pool = ObjectPoolLayout.Build();

@@ -17,7 +17,8 @@ internal static class MissionSetup
 
     // Things to carry have no landmark radius; their zone is this wide unless the record says.
     private const float DefaultRadius = 5f;
-    private static readonly Vector3 ArrowAbove = new(0, 2.4f, 0);
+    private static readonly Vector3 ArrowAbove = new(0, 2.6f, 0);
+    private const float ArrowScale = 0.75f;
 
     public static TaskController Build(World world, PlayerController player, MissionBox box)
     {
@@ -37,6 +38,7 @@ internal static class MissionSetup
             c.task_box = box;
             c.arrow = Arrow(player, ArrowName);
             c.zone_marker = ring;
+            c.target_glow = MissionGlow.OverHunted();
         });
     }
 
@@ -93,7 +95,12 @@ internal static class MissionSetup
     {
         var arrow = new GameObject(name, player.Transform);
         arrow.Transform.LocalPosition = ArrowAbove;
-        arrow.AddComponent<MeshRenderer>(r => r.Mesh = MissionModels.ArrowShape);
+        arrow.Transform.LocalScale = new Vector3(ArrowScale);
+        arrow.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MissionModels.ArrowShape;
+            r.Emission = 0.25f;
+        });
         arrow.SetActive(false);
         return arrow.Transform;
     }

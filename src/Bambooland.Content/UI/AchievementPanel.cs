@@ -23,13 +23,15 @@ internal static class AchievementPanel
         var canvas = UiFactory.Canvas("AchievementCanvas", sortingOrder: 20);
         var shade = UiFactory.Image(canvas.Transform, PanelName, null, Palette.Shade);
         shade.RectTransform.Stretch();
+        // The card is a column: the title over the list, the card as large as they are.
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600, 980));
+        card.RectTransform.Anchor(AnchorPreset.Center);
+        UiFactory.Column(card.RectTransform, spacing: 12, new RectOffset(40, 40, 24, 34), fit: true);
         var title = UiFactory.Text(card.Transform, "Title", "Achievements", 60, Palette.Ink);
         title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1000, 80));
+        title.RectTransform.preferredSize = new Vector2(1000, 80);
         var list = UiFactory.Element(card.Transform, "List");
-        list.Place(new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(1520, 830));
+        list.preferredSize = new Vector2(1520, 830);
         list.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = Cell;
@@ -46,12 +48,12 @@ internal static class AchievementPanel
             c.achievementsPanel = shade.GameObject;
         });
         var close = UiFactory.Button(card.Transform, ClosedName, art.WideButton, Palette.Stone, "X", 40);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(-28, -28), new Vector2(84, 84));
+        close.RectTransform.Anchor(AnchorPreset.TopRight, new Vector2(-28, -28), new Vector2(84, 84)).ignoreLayout = true;
         UiFactory.OnClick(close, () => shade.GameObject.SetActive(false));
         shade.GameObject.SetActive(false);
 
         var open = UiFactory.Button(menu, OpenName, art.WideButton, Palette.Leaf, "Achievements", 34);
-        open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(415, 64), new Vector2(290, 104), new Vector2(0.5f, 0));
+        open.RectTransform.Anchor(AnchorPreset.Bottom, new Vector2(415, 64), new Vector2(290, 104));
         UiFactory.OnClick(open, () =>
         {
             shade.GameObject.SetActive(true);
@@ -72,14 +74,17 @@ internal static class AchievementPanel
         var progress = UiFactory.Text(back.Transform, "Progress", "", 28, Palette.Ink, TextAnchor.MiddleRight);
         progress.bold = true;
         progress.RectTransform.Stretch(left: 400, right: 270);
-        var reward = UiFactory.Element(back.Transform, "Reward");
-        reward.Place(new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(100, 56), new Vector2(1, 0.5f));
+        // The gold to collect and its button, side by side at the entry's right end.
+        var end = UiFactory.Element(back.Transform, "End").Anchor(AnchorPreset.Right, new Vector2(-10, 0));
+        UiFactory.Row(end, spacing: 10, alignment: TextAnchor.MiddleRight, fit: true);
+        var reward = UiFactory.Element(end.Transform, "Reward");
+        reward.preferredSize = new Vector2(100, 56);
         var coin = UiFactory.Image(reward.Transform, "Coin", art.Coin, Color.white);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(40, 40), new Vector2(0, 0.5f));
+        coin.RectTransform.Anchor(AnchorPreset.Left, Vector2.Zero, new Vector2(40, 40));
         var amount = UiFactory.Text(reward.Transform, "Amount", "", 26, Palette.SunDark, TextAnchor.MiddleRight);
         amount.bold = true;
-        var button = UiFactory.Button(back.Transform, "Collect", MenuArt.Shared.WideButton, Palette.Sun, AchievementAttribute.NotYetLabel, 26);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(150, 54), new Vector2(1, 0.5f));
+        var button = UiFactory.Button(end.Transform, "Collect", MenuArt.Shared.WideButton, Palette.Sun, AchievementAttribute.NotYetLabel, 26);
+        button.RectTransform.preferredSize = new Vector2(150, 54);
         return back.GameObject.AddComponent<AchievementAttribute>(a =>
         {
             a.getButton = button;

@@ -9,14 +9,17 @@ public static class ConfirmPanel
     public const string YesName = "ConfirmYes";
     public const string NoName = "ConfirmNo";
 
+    private static readonly Vector2 ChoiceSize = new(280, 110);
+
     public static ConfirmDialog Build()
     {
         var (canvas, shade, card) = UiFactory.Modal("ConfirmCanvas", 60, "ConfirmPanel", new Vector2(760, 380));
         var question = UiFactory.Text(card.Transform, "Question", "", 52, Palette.Ink);
         question.bold = true;
-        question.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(680, 150));
-        var yes = Choice(card.Transform, YesName, "Yes", Palette.Berry, -170);
-        var no = Choice(card.Transform, NoName, "No", Palette.Leaf, 170);
+        question.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -50), new Vector2(680, 150));
+        var choices = UiFactory.ChoiceRow(card.Transform, lift: 60, spacing: 60);
+        var yes = UiFactory.Choice(choices, YesName, "Yes", Palette.Berry, ChoiceSize, 44);
+        var no = UiFactory.Choice(choices, NoName, "No", Palette.Leaf, ChoiceSize, 44);
         var dialog = canvas.GameObject.AddComponent<ConfirmDialog>(d =>
         {
             d.panel = shade.GameObject;
@@ -27,7 +30,4 @@ public static class ConfirmPanel
         shade.GameObject.SetActive(false);
         return dialog;
     }
-
-    private static Button Choice(Transform card, string name, string label, Color color, float x) =>
-        UiFactory.BottomChoice(card, name, label, color, x, 60, new Vector2(280, 110), 44);
 }

@@ -16,25 +16,27 @@ internal static class DebugPanelSetup
         var art = MenuArt.Shared;
         var canvas = UiFactory.Canvas("DebugCanvas", SortingOrder);
         var panel = UiFactory.Image(canvas.Transform, "DebugPanel", art.Panel, Palette.Ink.WithAlpha(0.88f), ImageType.Sliced);
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, -30), new Vector2(340, 120 + 6 * 90), new Vector2(0, 0.5f));
+        // A column of buttons under the title, the panel as tall as they are.
+        panel.RectTransform.Anchor(AnchorPreset.Left, new Vector2(400, -30));
+        UiFactory.Column(panel.RectTransform, spacing: 14, new RectOffset(20, 20, 100, 34), fit: true);
         var title = UiFactory.Text(panel.Transform, "Title", "Debug (F1)", 34, Palette.Paper);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(300, 60));
+        title.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -50), new Vector2(300, 60)).ignoreLayout = true;
         var tools = panel.GameObject.AddComponent<TestUI>();
         var order = panel.GameObject.AddComponent<Vlog>();
-        AddButton(panel, 0, "DebugLevelUp", "Level up", tools.GetLvl);
-        AddButton(panel, 1, "DebugGold", "+1000 gold", tools.GetGold);
-        AddButton(panel, 2, "DebugWin", "Win", tools.Win);
-        AddButton(panel, 3, "DebugRefill", "Refill stats", tools.RefreshPlayer);
-        AddButton(panel, 4, "DebugClearData", "Clear data", tools.ClearData);
-        AddButton(panel, 5, "DebugToBack", "To the back", order.UpObject);
+        AddButton(panel, "DebugLevelUp", "Level up", tools.GetLvl);
+        AddButton(panel, "DebugGold", "+1000 gold", tools.GetGold);
+        AddButton(panel, "DebugWin", "Win", tools.Win);
+        AddButton(panel, "DebugRefill", "Refill stats", tools.RefreshPlayer);
+        AddButton(panel, "DebugClearData", "Clear data", tools.ClearData);
+        AddButton(panel, "DebugToBack", "To the back", order.UpObject);
         panel.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<DebugPanelKey>(k => k.panel = panel.GameObject);
     }
 
-    private static void AddButton(Image panel, int row, string name, string label, Action click)
+    private static void AddButton(Image panel, string name, string label, Action click)
     {
         var button = UiFactory.Button(panel.Transform, name, MenuArt.Shared.WideButton, Palette.Sun, label, 32);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -100 - row * 90), ButtonSize, new Vector2(0.5f, 1));
+        button.RectTransform.preferredSize = ButtonSize;
         UiFactory.OnClick(button, click);
     }
 }

@@ -9,7 +9,6 @@ namespace Bambooland.Content;
 /// </summary>
 internal static class MissionHud
 {
-    private static readonly Vector2 TopCentre = new(0.5f, 1);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Color Backing = new(0, 0, 0, 0.4f);
 
@@ -18,7 +17,7 @@ internal static class MissionHud
         var art = HudArt.Shared;
         var back = UiFactory.Image(hud, "MissionBox", art.Bar, Backing, ImageType.Sliced);
         back.raycastTarget = false;
-        back.RectTransform.Place(TopCentre, new Vector2(0, -28), new Vector2(980, 150), new Vector2(0.5f, 1));
+        back.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -28), new Vector2(980, 150));
         var task = UiFactory.Text(back.Transform, "Task", "", 34, Palette.Paper, TextAnchor.MiddleLeft);
         task.RectTransform.Stretch(left: 34, right: 190, top: 14, bottom: 52);
         var progress = UiFactory.Text(back.Transform, "Progress", "", 44, Palette.Sun, TextAnchor.MiddleRight);
@@ -38,7 +37,7 @@ internal static class MissionHud
     {
         var track = UiFactory.Image(parent, "Bar", HudArt.Shared.Bar, new Color(1, 1, 1, 0.2f), ImageType.Sliced);
         track.raycastTarget = false;
-        track.RectTransform.Place(new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
+        track.RectTransform.Anchor(AnchorPreset.Bottom, position, size);
         var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun);
         fill.raycastTarget = false;
         fill.RectTransform.Stretch(inset, inset, inset, inset);
@@ -54,7 +53,7 @@ internal static class MissionHud
     public static Timer Countdown(Transform hud)
     {
         var holder = UiFactory.Element(hud, "MissionTimer");
-        holder.Place(TopCentre, new Vector2(0, -190), new Vector2(240, 84), new Vector2(0.5f, 1));
+        holder.Anchor(AnchorPreset.Top, new Vector2(0, -190), new Vector2(240, 84));
         var panel = UiFactory.Image(holder.Transform, "Panel", HudArt.Shared.Bar, Backing, ImageType.Sliced);
         panel.raycastTarget = false;
         panel.RectTransform.Stretch();
@@ -78,7 +77,8 @@ internal static class MissionHud
     public static Button Grab(Transform hud)
     {
         var button = UiFactory.Button(hud, "Grab", HudArt.Shared.RoundButton, Color.FromHex("#e8914a"));
-        button.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-620, 360), new Vector2(150, 150), Middle);
+        // Held by the bottom right corner but centred on its point, so it grows from its middle.
+        button.RectTransform.Place(new Vector2(1, 0), new Vector2(-620, 360), new Vector2(150, 150), Middle);
         var icon = UiFactory.Image(button.Transform, "Icon", HudArt.Shared.Grab, Palette.Paper);
         icon.raycastTarget = false;
         icon.RectTransform.Stretch(30, 30, 28, 34);

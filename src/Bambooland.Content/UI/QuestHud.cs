@@ -10,8 +10,7 @@ namespace Bambooland.Content;
 /// </summary>
 internal static class QuestHud
 {
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 ChoiceSize = new(340, 110);
     private static readonly Color Backing = new(0, 0, 0, 0.4f);
 
     // Narrow enough to keep clear of the message line and of the height slider's key hint beside the stick.
@@ -23,7 +22,7 @@ internal static class QuestHud
     {
         var list = UiFactory.Element(hud, "QuestList");
         // Under the bars and the riding badge, above the stick.
-        list.Place(TopLeft, new Vector2(40, -410), new Vector2(ListWidth, 190));
+        list.Anchor(AnchorPreset.TopLeft, new Vector2(40, -410), new Vector2(ListWidth, 190));
         return list.Transform;
     }
 
@@ -67,18 +66,19 @@ internal static class QuestHud
         var shade = UiFactory.Image(canvas.Transform, "QuestWindow", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(Middle, Vector2.Zero, new Vector2(900, 560));
+        card.RectTransform.Anchor(AnchorPreset.Center, Vector2.Zero, new Vector2(900, 560));
         var title = UiFactory.Text(card.Transform, "Title", "A quest for you", 60, Palette.Ink);
         title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(820, 90));
+        title.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -40), new Vector2(820, 90));
         var description = UiFactory.Text(card.Transform, "Description", "", 40, Palette.Ink);
-        description.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(800, 170));
+        description.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -150), new Vector2(800, 170));
         var replaces = UiFactory.Text(card.Transform, "Replaces", "", 28, Palette.Berry);
-        replaces.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(800, 60));
-        var accept = Choice(card.Transform, "AcceptQuest", "Accept", Palette.Leaf, -200);
-        var decline = Choice(card.Transform, "DeclineQuest", "Not now", Palette.Sun, 200);
+        replaces.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -320), new Vector2(800, 60));
+        var choices = UiFactory.ChoiceRow(card.Transform, lift: 50, spacing: 60);
+        var accept = UiFactory.Choice(choices, "AcceptQuest", "Accept", Palette.Leaf, ChoiceSize, 44);
+        var decline = UiFactory.Choice(choices, "DeclineQuest", "Not now", Palette.Sun, ChoiceSize, 44);
         var close = UiFactory.Button(card.Transform, "CloseQuest", art.WideButton, Palette.Stone, "X", 40);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(84, 84));
+        close.RectTransform.Anchor(AnchorPreset.TopRight, new Vector2(-24, -24), new Vector2(84, 84));
         var window = shade.GameObject.AddComponent<TaskGiverWindows>(w =>
         {
             w.AcceptQuest = accept;
@@ -90,7 +90,4 @@ internal static class QuestHud
         shade.GameObject.SetActive(false);
         return window;
     }
-
-    private static Button Choice(Transform card, string name, string label, Color color, float x) =>
-        UiFactory.BottomChoice(card, name, label, color, x, 50, new Vector2(340, 110), 44);
 }

@@ -5,11 +5,20 @@ namespace Bambooland.Content;
 
 /// <summary>
 /// The radar on the HUD, top right under the gold and level: a dark disc with a rim and the dots
-/// that turn with the player, and the player's arrow in the middle, which does not turn.
+/// that turn with the player, the mission's goal and things over them in shapes of their own,
+/// the player's arrow in the middle, which does not turn, and the compass strip along its top.
 /// </summary>
 internal static class RadarPanel
 {
     public const int DotCount = 48;
+
+    /// <summary>The goal's mark and one for each of the mission's things shown at once.</summary>
+    public const int MarkCount = 9;
+
+    private const float MarkSize = 16f;
+    private const float GoalSize = 22f;
+    private const float CompassWidth = 240f;
+    private const float CompassHeight = 48f;
 
     // The radar works in world units; its disc is a little wider than its range, so that a dot at the edge stays on it.
     private const float DiscRadius = 74f;
@@ -18,6 +27,7 @@ internal static class RadarPanel
     private const int PictureSize = 256;
 
     private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Color North = Color.FromHex("#ff6b5e");
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static Sprite? _disc;
@@ -33,8 +43,59 @@ internal static class RadarPanel
         Picture(panel.Transform, "Rim", _rim ??= Rim(), Palette.Paper, 2 * DiscRadius);
         for (int i = 1; i <= DotCount; i++)
             Picture(panel.Transform, "Dot " + i, HudArt.Shared.Disc, Color.clear, DotSize);
+        Marks(holder.Transform, panel.Transform.LocalScale);
         Picture(holder.Transform, "PlayerArrow", _arrow ??= Arrow(), Palette.Paper, 30);
+        Compass(holder.Transform);
         return panel.GameObject.AddComponent<Radar>();
+    }
+
+    /// <summary>Beside the panel rather than in it: the radar takes every picture inside its panel for a dot.</summary>
+    private static void Marks(Transform holder, Vector3 scale)
+    {
+        var layer = UiFactory.Element(holder, "RadarMarks");
+        layer.Place(Middle, Vector2.Zero, new Vector2(2 * DiscRadius, 2 * DiscRadius));
+        layer.Transform.LocalScale = scale;
+        var marks = new Image[MarkCount];
+        // The goal's mark is made last, so it is drawn over the thing it marks.
+        for (int i = MarkCount - 1; i >= 0; i--)
+        {
+            marks[i] = Picture(layer.Transform, i == 0 ? "Goal" : "Mark " + i, RadarShapes.Of(RadarShape.Goal), Color.white, i == 0 ? GoalSize : MarkSize);
+            marks[i].GameObject.SetActive(false);
+        }
+        layer.GameObject.AddComponent<RadarMarks>(m =>
+        {
+            m.marks = marks;
+            m.shapes = RadarShapes.All;
+        });
+    }
+
+    /// <summary>The strip over the top of the disc: the letters of the four quarters and the goal's bearing, sliding as the panda turns.</summary>
+    private static void Compass(Transform holder)
+    {
+        var strip = UiFactory.Image(holder, "Compass", HudArt.Shared.Bar, new Color(0, 0, 0, 0.5f), ImageType.Sliced);
+        strip.raycastTarget = false;
+        // Over the disc's top, clear of the level box above the radar.
+        strip.RectTransform.Place(Middle, new Vector2(0, ScreenSize / 2 - CompassHeight / 2), new Vector2(CompassWidth, CompassHeight));
+        var letters = new RectTransform[4];
+        string[] names = ["N", "E", "S", "W"];
+        for (int i = 0; i < letters.Length; i++)
+        {
+            var letter = UiFactory.Text(strip.Transform, names[i], names[i], 26, i == 0 ? North : Palette.Paper);
+            letter.bold = true;
+            letter.RectTransform.Place(Middle, new Vector2(0, 7), new Vector2(30, 28));
+            letters[i] = letter.RectTransform;
+        }
+        // The way the panda faces is the strip's middle, a tick at its foot; the goal's mark runs along the foot under the letters.
+        var tick = Picture(strip.Transform, "CompassMiddle", HudArt.Shared.Bar, Palette.Paper with { A = 0.8f }, 4);
+        tick.RectTransform.Place(Middle, new Vector2(0, -CompassHeight / 2 + 6), new Vector2(3, 12));
+        var goal = Picture(strip.Transform, "CompassGoal", RadarShapes.Of(RadarShape.Goal), Color.white, 22);
+        goal.RectTransform.anchoredPosition = new Vector2(0, -CompassHeight / 2 + 12);
+        strip.GameObject.AddComponent<RadarCompass>(c =>
+        {
+            c.cardinals = letters;
+            c.goal = goal.RectTransform;
+            c.halfWidth = CompassWidth / 2 - 16;
+        });
     }
 
     /// <summary>A centred picture that lets clicks through: the radar sits over the world, not over any control.</summary>

@@ -11,10 +11,10 @@ internal static class ScreenCard
         var shade = UiFactory.Image(parent, name, null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", MenuArt.Shared.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        card.RectTransform.Anchor(AnchorPreset.Center, Vector2.Zero, size);
         var heading = UiFactory.Text(card.Transform, "Title", title, titleSize, titleColor);
         heading.bold = true;
-        heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(size.X - 60, 100));
+        heading.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -40), new Vector2(size.X - 60, 100));
         return (shade, card);
     }
 }

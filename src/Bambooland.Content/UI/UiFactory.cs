@@ -24,7 +24,7 @@ internal static class UiFactory
         var shade = Image(canvas.Transform, shadeName, null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = Image(shade.Transform, "Card", MenuArt.Shared.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, cardSize);
+        card.RectTransform.Anchor(AnchorPreset.Center, Vector2.Zero, cardSize);
         return (canvas, shade, card);
     }
 
@@ -97,9 +97,43 @@ internal static class UiFactory
     public static Button BottomChoice(Transform card, string name, string label, Color color, float x, float lift, Vector2 size, float labelSize)
     {
         var button = Button(card, name, MenuArt.Shared.WideButton, color, label, labelSize);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(x, lift), size, new Vector2(0.5f, 0));
+        button.RectTransform.Anchor(AnchorPreset.Bottom, new Vector2(x, lift), size);
         return button;
     }
 
+    /// <summary>A row of choices centred <paramref name="lift"/> above a card's bottom edge, as wide as they are.</summary>
+    public static RectTransform ChoiceRow(Transform card, float lift, float spacing)
+    {
+        var row = Element(card, "Choices").Anchor(AnchorPreset.Bottom, new Vector2(0, lift));
+        Row(row, spacing, fit: true);
+        return row;
+    }
+
+    /// <summary>One wide button of a <see cref="ChoiceRow"/>.</summary>
+    public static Button Choice(RectTransform row, string name, string label, Color color, Vector2 size, float labelSize)
+    {
+        var button = Button(row.Transform, name, MenuArt.Shared.WideButton, color, label, labelSize);
+        button.RectTransform.preferredSize = size;
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="rect"/> lay its children out top down; with <paramref name="fit"/> it takes their size.</summary>
+    public static StackLayout Column(RectTransform rect, float spacing, RectOffset padding = default, TextAnchor alignment = TextAnchor.UpperCenter, bool fit = false) =>
+        Stack(rect, LayoutAxis.Column, spacing, padding, alignment, fit);
+
+    /// <summary>Makes <paramref name="rect"/> lay its children out left to right; with <paramref name="fit"/> it takes their size.</summary>
+    public static StackLayout Row(RectTransform rect, float spacing, RectOffset padding = default, TextAnchor alignment = TextAnchor.MiddleLeft, bool fit = false) =>
+        Stack(rect, LayoutAxis.Row, spacing, padding, alignment, fit);
+
     public static void OnClick(Button button, Action action) => button.onClick.AddListener(action);
+
+    private static StackLayout Stack(RectTransform rect, LayoutAxis axis, float spacing, RectOffset padding, TextAnchor alignment, bool fit) =>
+        rect.GameObject.AddComponent<StackLayout>(s =>
+        {
+            s.axis = axis;
+            s.spacing = spacing;
+            s.padding = padding;
+            s.childAlignment = alignment;
+            s.fitContent = fit;
+        });
 }

@@ -17,6 +17,10 @@ internal static class UpgradePanel
         (StatType.damage, "Attack", Palette.Berry),
     };
 
+    private static readonly Vector2 RowSize = new(700, 104);
+    private const float FirstRowTop = -250;
+    private const float RowGap = 16;
+
     private static Sprite? _critLocked;
     private static Sprite? _critUnlocked;
 
@@ -28,7 +32,7 @@ internal static class UpgradePanel
         var shade = UiFactory.Image(canvas.Transform, "UpgradePanel", null, Palette.Shade);
         shade.RectTransform.Stretch();
         var card = UiFactory.Image(shade.Transform, "Card", art.Panel, Palette.Paper, ImageType.Sliced);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1560, 880));
+        card.RectTransform.Anchor(AnchorPreset.Center, Vector2.Zero, new Vector2(1560, 880));
         Heading(card.Transform, "UpgradesTitle", "Upgrades", -390);
         Heading(card.Transform, "StatisticsTitle", "Statistics", 360);
 
@@ -51,7 +55,7 @@ internal static class UpgradePanel
         EarnOffer(card.Transform, gold);
 
         var close = UiFactory.Button(card.Transform, "UpgradeClose", art.WideButton, Palette.Stone, "Close", 38);
-        close.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-40, 40), new Vector2(220, 90), new Vector2(1, 0));
+        close.RectTransform.Anchor(AnchorPreset.BottomRight, new Vector2(-40, 40), new Vector2(220, 90));
         UiFactory.OnClick(close, () => shade.GameObject.SetActive(false));
         shade.GameObject.SetActive(false);
         return box;
@@ -69,16 +73,16 @@ internal static class UpgradePanel
     {
         var title = UiFactory.Text(card, name, text, 58, Palette.Ink);
         title.bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(x, -40), new Vector2(600, 80));
+        title.RectTransform.Anchor(AnchorPreset.Top, new Vector2(x, -40), new Vector2(600, 80));
     }
 
     private static Text GoldLine(Transform card)
     {
         var coin = UiFactory.Image(card, "GoldCoin", HudArt.Shared.Coin, Color.white);
-        coin.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-640, -150), new Vector2(64, 64));
+        coin.RectTransform.Anchor(AnchorPreset.Top, new Vector2(-640, -150), new Vector2(64, 64));
         var gold = UiFactory.Text(card, "UpgradeGold", "0", 48, Palette.SunDark, TextAnchor.MiddleLeft);
         gold.bold = true;
-        gold.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-490, -150), new Vector2(220, 64));
+        gold.RectTransform.Anchor(AnchorPreset.Top, new Vector2(-490, -150), new Vector2(220, 64));
         return gold;
     }
 
@@ -87,9 +91,9 @@ internal static class UpgradePanel
         box.crit_locked = _critLocked ??= StarSprite("crit locked", Palette.Stone);
         box.crit_unlocked = _critUnlocked ??= StarSprite("crit unlocked", Palette.Sun);
         var badge = UiFactory.Image(card, "CritBadge", box.crit_locked, Color.white);
-        badge.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-310, -150), new Vector2(70, 70));
+        badge.RectTransform.Anchor(AnchorPreset.Top, new Vector2(-310, -150), new Vector2(70, 70));
         UiFactory.Text(card, "CritLabel", "Critical hits from level 21", 28, Palette.Ink, TextAnchor.MiddleLeft)
-            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-105, -150), new Vector2(320, 60));
+            .RectTransform.Anchor(AnchorPreset.Top, new Vector2(-105, -150), new Vector2(320, 60));
         return badge;
     }
 
@@ -97,27 +101,29 @@ internal static class UpgradePanel
     {
         var (stat, label, color) = Rows[index];
         var hud = HudArt.Shared;
+        // The rows stand on the card itself, one under another below the gold: the menu's tutorial
+        // awaits the first one's buy button by its path through the card.
         var row = UiFactory.Image(card, label + "Row", hud.Bar, new Color(0, 0, 0, 0.06f), ImageType.Sliced);
-        row.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(-390, -250 - index * 120), new Vector2(700, 104));
+        row.RectTransform.Anchor(AnchorPreset.Top, new Vector2(-390, FirstRowTop - index * (RowSize.Y + RowGap)), RowSize);
         var name = UiFactory.Text(row.Transform, "Name", label, 38, Palette.Ink, TextAnchor.MiddleLeft);
         name.bold = true;
-        name.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(24, 16), new Vector2(170, 50), new Vector2(0, 0.5f));
+        name.RectTransform.Anchor(AnchorPreset.Left, new Vector2(24, 16), new Vector2(170, 50));
         var track = UiFactory.Image(row.Transform, "LevelBar", null, new Color(0, 0, 0, 0.18f));
-        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(24, -24), new Vector2(170, 14), new Vector2(0, 0.5f));
+        track.RectTransform.Anchor(AnchorPreset.Left, new Vector2(24, -24), new Vector2(170, 14));
         var fill = UiFactory.Image(track.Transform, "Fill", null, color, ImageType.Filled);
         fill.fillMethod = FillMethod.Horizontal;
         fill.RectTransform.Stretch();
         var level = UiFactory.Text(row.Transform, "Level", "", 28, Palette.Ink, TextAnchor.MiddleLeft);
-        level.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(130, 50), new Vector2(0, 0.5f));
+        level.RectTransform.Anchor(AnchorPreset.Left, new Vector2(210, 0), new Vector2(130, 50));
         var gain = UiFactory.Text(row.Transform, "Gain", "", 36, Palette.LeafDark);
         gain.bold = true;
-        gain.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(340, 0), new Vector2(110, 50), new Vector2(0, 0.5f));
+        gain.RectTransform.Anchor(AnchorPreset.Left, new Vector2(340, 0), new Vector2(110, 50));
         var coin = UiFactory.Image(row.Transform, "Coin", hud.Coin, Color.white);
-        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(450, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
+        coin.RectTransform.Anchor(AnchorPreset.Left, new Vector2(450, 0), new Vector2(40, 40));
         var price = UiFactory.Text(row.Transform, "Price", "", 32, Palette.Ink, TextAnchor.MiddleLeft);
-        price.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(496, 0), new Vector2(90, 50), new Vector2(0, 0.5f));
+        price.RectTransform.Anchor(AnchorPreset.Left, new Vector2(496, 0), new Vector2(90, 50));
         var buy = UiFactory.Button(row.Transform, label + "Buy", MenuArt.Shared.WideButton, Palette.Leaf, "Buy", 32);
-        buy.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(110, 80), new Vector2(1, 0.5f));
+        buy.RectTransform.Anchor(AnchorPreset.Right, new Vector2(-12, 0), new Vector2(110, 80));
         buy.colors = buy.colors with { disabledColor = new Color(0.8f, 0.8f, 0.8f, 0.5f) };
         int type = (int)stat;
         UiFactory.OnClick(buy, () => box.IncreaseStat(type));
@@ -134,7 +140,7 @@ internal static class UpgradePanel
     private static void EarnOffer(Transform card, Text gold)
     {
         var earn = UiFactory.Button(card, "EarnGold", MenuArt.Shared.WideButton, Palette.Sun, "+50 gold  (video)", 36);
-        earn.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(-390, 40), new Vector2(480, 96), new Vector2(0.5f, 0));
+        earn.RectTransform.Anchor(AnchorPreset.Bottom, new Vector2(-390, 40), new Vector2(480, 96));
         earn.GameObject.AddComponent<EarnButton>(e =>
         {
             e.earnButton = earn;
@@ -144,46 +150,53 @@ internal static class UpgradePanel
 
     private static StatisticBox StatisticsColumn(Transform card)
     {
-        var column = UiFactory.Element(card, "Statistics");
-        column.Place(new Vector2(0.5f, 1), new Vector2(400, -130), new Vector2(680, 720), new Vector2(0.5f, 1));
-        var info = Line(column.Transform, "LevelInfo", 0, 36);
-        var slider = ExperienceSlider(column.Transform);
+        // One line after another: the level with its experience, the stats, then the herd and the babies.
+        var column = UiFactory.Element(card, "Statistics").Anchor(AnchorPreset.Top, new Vector2(400, -130), new Vector2(680, 720));
+        UiFactory.Column(column, spacing: 10, new RectOffset(20, 20, 0, 0), TextAnchor.UpperLeft);
+        var first = Line(column.Transform, "LevelInfo");
+        var info = Caption(first, "LevelInfo", "", 36);
+        var slider = ExperienceSlider(first);
         var box = column.GameObject.AddComponent<StatisticBox>(b =>
         {
             b.InfoLevlText = info;
             b.ExpSlider = slider;
-            b.level = Value(column.Transform, "Level", 1);
-            b.health = Value(column.Transform, "Health", 2);
-            b.hunger = Value(column.Transform, "Food", 3);
-            b.water = Value(column.Transform, "Energy", 4);
-            b.attack = Value(column.Transform, "Attack", 5);
+            b.level = Value(column.Transform, "Level");
+            b.health = Value(column.Transform, "Health");
+            b.hunger = Value(column.Transform, "Food");
+            b.water = Value(column.Transform, "Energy");
+            b.attack = Value(column.Transform, "Attack");
         });
         var ally = new AllyInfo();
-        (box.herd_parent, box.herd, box.message_herd) = Icons(column.Transform, "Herd", "No allies yet: tame an animal.", HudArt.Shared.Heart, Palette.Herd, ally.levels_to_ally.Length, 7);
-        (_, box.breed, box.message_breed) = Icons(column.Transform, "Babies", "No babies yet.", HudArt.Shared.Breed, Color.white, ally.levels_to_child.Length, 9);
+        (box.herd_parent, box.herd, box.message_herd) = Icons(column.Transform, "Herd", "No allies yet: tame an animal.", HudArt.Shared.Heart, Palette.Herd, ally.levels_to_ally.Length);
+        (_, box.breed, box.message_breed) = Icons(column.Transform, "Babies", "No babies yet.", HudArt.Shared.Breed, Color.white, ally.levels_to_child.Length);
         return box;
     }
 
-    private static Text Line(Transform column, string name, int row, float size)
+    /// <summary>A line of the statistics column, which its caption, value or icons fill.</summary>
+    private static RectTransform Line(Transform column, string name)
     {
-        var text = UiFactory.Text(column, name, "", size, Palette.Ink, TextAnchor.MiddleLeft);
-        text.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -row * 70), new Vector2(640, 60));
-        return text;
+        var line = UiFactory.Element(column, name + "Line");
+        line.preferredSize = new Vector2(640, 60);
+        return line;
     }
 
-    private static Text Value(Transform column, string label, int row)
+    private static Text Caption(RectTransform line, string name, string text, float size) =>
+        UiFactory.Text(line.Transform, name, text, size, Palette.Ink, TextAnchor.MiddleLeft);
+
+    private static Text Value(Transform column, string label)
     {
-        Line(column, label + "Caption", row, 34).text = label;
-        var value = UiFactory.Text(column, label + "Value", "", 36, Palette.LeafDark, TextAnchor.MiddleRight);
+        var line = Line(column, label);
+        Caption(line, label + "Caption", label, 34);
+        var value = UiFactory.Text(line.Transform, label + "Value", "", 36, Palette.LeafDark, TextAnchor.MiddleRight);
         value.bold = true;
-        value.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -row * 70), new Vector2(400, 60));
+        value.RectTransform.Stretch(right: 240);
         return value;
     }
 
-    private static Slider ExperienceSlider(Transform column)
+    private static Slider ExperienceSlider(RectTransform line)
     {
-        var track = UiFactory.Image(column, "ExpSlider", null, new Color(0, 0, 0, 0.15f));
-        track.RectTransform.Place(new Vector2(0, 1), new Vector2(440, -20), new Vector2(220, 20));
+        var track = UiFactory.Image(line.Transform, "ExpSlider", null, new Color(0, 0, 0, 0.15f));
+        track.RectTransform.Anchor(AnchorPreset.Left, new Vector2(420, 0), new Vector2(220, 20));
         var fill = UiFactory.Image(track.Transform, "Fill", null, Palette.Sun);
         fill.RectTransform.Stretch();
         return track.GameObject.AddComponent<Slider>(s =>
@@ -193,21 +206,24 @@ internal static class UpgradePanel
         });
     }
 
-    private static (RectTransform Parent, GameObject[] Icons, Text Hint) Icons(Transform column, string name, string hint, Sprite sprite, Color tint, int count, int row)
+    /// <summary>A caption line, then a line of icons in a row with the hint shown while there are none.</summary>
+    private static (RectTransform Parent, GameObject[] Icons, Text Hint) Icons(Transform column, string name, string hint, Sprite sprite, Color tint, int count)
     {
-        Line(column, name + "Caption", row - 1, 34).text = name;
-        var parent = UiFactory.Element(column, name + "Icons");
-        parent.Place(new Vector2(0, 1), new Vector2(20, -row * 70 + 10), new Vector2(0, 90));
+        Caption(Line(column, name + "Caption"), name + "Caption", name, 34);
+        var line = Line(column, name);
+        // The icons stand a little low on their line, clear of the caption above.
+        var parent = UiFactory.Element(line.Transform, name + "Icons").Anchor(AnchorPreset.Left, new Vector2(0, -5), new Vector2(0, 90));
+        UiFactory.Row(parent, spacing: 16);
         var icons = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
             var icon = UiFactory.Image(parent.Transform, name + "Icon" + i, sprite, tint);
-            icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(i * 100, 0), new Vector2(84, 84), new Vector2(0, 0.5f));
+            icon.RectTransform.preferredSize = new Vector2(84, 84);
             icon.GameObject.SetActive(false);
             icons[i] = icon.GameObject;
         }
-        var message = UiFactory.Text(column, name + "Hint", hint, 30, Palette.StoneDark, TextAnchor.MiddleLeft);
-        message.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -row * 70), new Vector2(640, 60));
+        var message = Caption(line, name + "Hint", hint, 30);
+        message.color = Palette.StoneDark;
         return (parent, icons, message);
     }
 

@@ -13,7 +13,7 @@ namespace Bambooland.Desktop;
 /// </summary>
 internal sealed unsafe class TextLayout
 {
-    public const float LineSpacing = 1.18f;
+    public const float LineSpacing = Text.LineSpacing;
 
     // Anchors run left to right along each row of three, the rows from top to bottom.
     private const int AnchorsPerRow = 3;

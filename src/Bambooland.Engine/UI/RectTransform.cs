@@ -17,6 +17,12 @@ public sealed class RectTransform : Component
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100, 100);
 
+    /// <summary>The size a stack gives the element, per axis; 0 takes the size of its content.</summary>
+    public Vector2 preferredSize;
+
+    /// <summary>Keeps the element out of its parent's stack, placed by its own anchors over it.</summary>
+    public bool ignoreLayout;
+
     /// <summary>The element's size in canvas units.</summary>
     public Vector2 Size
     {
@@ -39,6 +45,19 @@ public sealed class RectTransform : Component
         pivot = pivotAt ?? anchor;
         anchoredPosition = position;
         sizeDelta = size;
+    }
+
+    /// <summary>
+    /// Holds the element to its parent by a preset: at a point it stands <paramref name="offset"/>
+    /// from it at <paramref name="size"/>; along a stretched axis <paramref name="size"/> is added
+    /// to the parent's span (negative for margins).
+    /// </summary>
+    public RectTransform Anchor(AnchorPreset preset, Vector2 offset = default, Vector2 size = default)
+    {
+        (anchorMin, anchorMax, pivot) = AnchorPoints.Of(preset);
+        anchoredPosition = offset;
+        sizeDelta = size;
+        return this;
     }
 
     /// <summary>Makes the element fill its parent, less the given margins.</summary>

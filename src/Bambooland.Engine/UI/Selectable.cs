@@ -11,6 +11,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public ColorBlock colors = ColorBlock.Default;
     public Graphic? targetGraphic;
 
+    public RectTransform RectTransform => GetComponent<RectTransform>()
+        ?? throw new System.InvalidOperationException($"{this} needs a RectTransform.");
+
     private Color _shownTint = Color.white;
     private Color _fadeFrom = Color.white;
     private Color _fadeTo = Color.white;

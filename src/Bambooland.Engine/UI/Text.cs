@@ -3,6 +3,9 @@ namespace Bambooland.Engine;
 /// <summary>A line or block of text on a canvas.</summary>
 public sealed class Text : Graphic
 {
+    /// <summary>The height of a line as a share of the font size; the space between lines is split above and below each.</summary>
+    public const float LineSpacing = 1.18f;
+
     [Setting]
     private TextContent _content = new();
 

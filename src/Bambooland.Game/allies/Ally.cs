@@ -11,6 +11,14 @@ public sealed class Ally : Behaviour, IInterractable
 {
     private const float RangeCheckInterval = 1f;
 
+    // Following, each member keeps to its own place around the player: this far from it, never nearer than KeepOff.
+    public const float HerdRadius = 3.25f;
+    public const float KeepOff = 2.5f;
+    private const float PlaceTolerance = 0.4f;
+
+    // Degrees off the player's heading of the places in joining order: beside and ahead, never behind, where the camera looks from.
+    private static readonly float[] PlaceBearings = [55f, -55f, 90f, -90f, 120f, -120f, 20f, -20f];
+
     // A clone starts wild and unhurt: what an animal lives through is never copied.
     [RuntimeState]
     public bool ally;
@@ -44,6 +52,10 @@ public sealed class Ally : Behaviour, IInterractable
     [RuntimeState]
     public Quaternion target_rotation = Quaternion.Identity;
 
+    /// <summary>Which place around the player it keeps in the herd: the number of members before it.</summary>
+    [RuntimeState]
+    public int herd_place;
+
     private readonly WaitForSeconds _rangeWait = new(RangeCheckInterval);
     private Action[]? _biteHook;
     private Rigidbody? _body;
@@ -62,7 +74,10 @@ public sealed class Ally : Behaviour, IInterractable
     {
         // Herd members show on the radar as friends for the rest of the level.
         if (!ally)
+        {
             MainConroller.Instance?.radar?.AddToRadar(Transform);
+            herd_place = MembersSoFar();
+        }
         ally = true;
         player = PlayerController.Instance;
         target = player?.Transform;
@@ -108,9 +123,61 @@ public sealed class Ally : Behaviour, IInterractable
 
     protected override void FixedUpdate()
     {
-        if (ally && target is not null && out_of_range)
+        if (ally && player is not null && !AttackingEnemy)
+            KeepPlace(player.Transform);
+        else if (ally && target is not null && out_of_range)
             Transform.Translate(0, 0, move_speed * Time.FixedDeltaTime);
+        if (ally && player is not null)
+            KeepOffPlayer(player.Transform.Position);
         GroundRescue.Rescue(_body ??= GetComponent<Rigidbody>(), _capsule ??= GetComponent<CapsuleCollider>());
+    }
+
+    /// <summary>Where this member stands in the herd around <paramref name="leader"/>, on the level of its own feet.</summary>
+    public Vector3 HerdPlace(Transform leader)
+    {
+        float bearing = PlaceBearings[herd_place % PlaceBearings.Length] * MathF.PI / 180f;
+        var ahead = leader.Forward with { Y = 0 };
+        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+        var side = new Vector3(ahead.Z, 0, -ahead.X);
+        var place = leader.Position + (ahead * MathF.Cos(bearing) - side * MathF.Sin(bearing)) * HerdRadius;
+        return place with { Y = Transform.Position.Y };
+    }
+
+    private void KeepPlace(Transform leader)
+    {
+        var toPlace = HerdPlace(leader) - Transform.Position;
+        toPlace.Y = 0;
+        float distance = toPlace.Length();
+        out_of_range = distance > PlaceTolerance;
+        anim?.SetBool("InterractRange", !out_of_range);
+        if (!out_of_range)
+            return;
+        var heading = toPlace / distance;
+        target_rotation = YawTurn.Towards(Transform, Transform.Position + heading, Time.FixedDeltaTime * rotation_speed, target_rotation);
+        Transform.Position += heading * MathF.Min(distance, move_speed * Time.FixedDeltaTime);
+    }
+
+    // The player walks faster than some members: one it walks into steps aside at once rather than stand inside it.
+    private void KeepOffPlayer(Vector3 leader)
+    {
+        var away = Transform.Position - leader;
+        away.Y = 0;
+        float distance = away.Length();
+        if (distance >= KeepOff)
+            return;
+        away = distance > 1e-4f ? away / distance : Transform.Right;
+        Transform.Position += away * (KeepOff - distance);
+    }
+
+    private static int MembersSoFar()
+    {
+        int members = 0;
+        foreach (var other in GameObject.FindObjectsOfType<Ally>())
+        {
+            if (other.ally)
+                members++;
+        }
+        return members;
     }
 
     protected override void OnDestroy()
@@ -146,7 +213,8 @@ public sealed class Ally : Behaviour, IInterractable
 
     private void TurnToTarget()
     {
-        if (target is not null)
+        // On its way to its place in the herd it faces where it goes.
+        if (target is not null && (AttackingEnemy || !out_of_range))
             target_rotation = YawTurn.Towards(Transform, target.Position, Time.FixedDeltaTime * rotation_speed, target_rotation);
     }
 
@@ -155,7 +223,8 @@ public sealed class Ally : Behaviour, IInterractable
         while (true)
         {
             yield return _rangeWait;
-            if (target is null)
+            // Following, the member keeps its place every step; this looks only at the reach of an enemy.
+            if (target is null || !AttackingEnemy)
                 continue;
             float range = AttackingEnemy ? attack_range_sqr : follow_range_sqr;
             out_of_range = Vector3.DistanceSquared(Transform.Position, target.Position) > range;

@@ -12,6 +12,9 @@ public sealed partial class TaskController
     private const float TargetInSight = 10f;
 
     public NPCBehaviour? target;
+    public Transform? target_glow;
+
+    private const float TargetGlowHeight = 1f;
 
     private readonly WaitForSeconds _targetWait = new(1f);
 
@@ -53,14 +56,54 @@ public sealed partial class TaskController
         return BC.NearestOutOrSpawn(key);
     }
 
+    /// <summary>
+    /// Where the mission leads the player now: its zone while the player is outside it, else the
+    /// hunted animal, else the nearest of its own things still to find; nowhere once it is done.
+    /// </summary>
+    public bool TryGetGoal(Vector3 from, out Vector3 goal)
+    {
+        goal = default;
+        if (_completed || _level < 1)
+            return false;
+        if (current_task.ZoneReq)
+        {
+            goal = Transform.Position;
+            return !correct_zone;
+        }
+        if (HuntedIsOut)
+        {
+            goal = target!.position;
+            return true;
+        }
+        if (MissionShine.NearestTo(from) is not { } thing)
+            return false;
+        goal = thing.Transform.Position;
+        return true;
+    }
+
+    private bool HuntedIsOut => IsOut(target) && !target!.Dead;
+
     private void PointArrowAtTarget()
     {
         var player = PlayerController.Instance;
-        bool shown = player is not null && IsOut(target) && !target!.Dead
-            && Vector3.Distance(player.position, target.position) > TargetInSight;
+        var goal = Vector3.Zero;
+        bool shown = player is not null && TryGetGoal(player.position, out goal) && Vector3.Distance(player.position, goal) > TargetInSight;
         if (shown)
-            PointArrow(target!.position);
+            PointArrow(goal);
         ShowArrow(shown);
+        GlowOverHunted();
+    }
+
+    /// <summary>The hunted animal shines as the mission's things do: the glow rides over it while it is out.</summary>
+    private void GlowOverHunted()
+    {
+        if (target_glow is null)
+            return;
+        bool shown = HuntedIsOut;
+        if (shown)
+            target_glow.Position = target!.position + new Vector3(0, TargetGlowHeight, 0);
+        if (target_glow.GameObject.ActiveSelf != shown)
+            target_glow.GameObject.SetActive(shown);
     }
 
     // The spawner's registry keeps animals that are back in the pool; only an active one is out in the world.

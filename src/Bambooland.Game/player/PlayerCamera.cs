@@ -4,7 +4,8 @@ using Bambooland.Engine;
 
 /// <summary>
 /// The third-person camera: behind and above the animal, following it smoothly, never below
-/// the ground it looks over, and drawn in front of a trunk, rock, crown, bamboo or bush that would hide the animal.
+/// the ground or the water's surface, and drawn in front of a trunk, rock, hillside, crown,
+/// bamboo or bush that would hide the animal.
 /// </summary>
 public sealed class PlayerCamera : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class PlayerCamera : Behaviour
     public float obstacleClearance = 0.4f;
     public SightBlockers? sight_blockers;
 
+    /// <summary>The water's surface, which the camera keeps above as it keeps above the ground; none by default.</summary>
+    public float waterLevel = float.NegativeInfinity;
+
     private const float ProbeHeight = 200f;
 
     /// <summary>Puts the camera where it wants to be at once, as at the start of a level.</summary>
@@ -25,7 +29,7 @@ public sealed class PlayerCamera : Behaviour
     {
         if (target is null)
             return;
-        Transform.Position = KeptInSight(DesiredPosition(target), target);
+        Transform.Position = AboveGround(KeptInSight(DesiredPosition(target), target));
         Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
     }
 
@@ -36,7 +40,7 @@ public sealed class PlayerCamera : Behaviour
         if (target is null)
             return;
         float blend = 1f - MathF.Exp(-followSharpness * Time.DeltaTime);
-        Transform.Position = KeptInSight(Vector3.Lerp(Transform.Position, DesiredPosition(target), blend), target);
+        Transform.Position = AboveGround(KeptInSight(Vector3.Lerp(Transform.Position, DesiredPosition(target), blend), target));
         Transform.LookAt(target.Position + new Vector3(0, lookHeight, 0));
     }
 
@@ -68,10 +72,18 @@ public sealed class PlayerCamera : Behaviour
         var heading = followed.Forward;
         heading.Y = 0;
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : MathX.Forward;
-        var wanted = followed.Position - heading * distance + new Vector3(0, height, 0);
+        return AboveGround(followed.Position - heading * distance + new Vector3(0, height, 0));
+    }
+
+    /// <summary>Lifts a place of the camera to its clearance over the ground or the water under it, whichever is higher.</summary>
+    private Vector3 AboveGround(Vector3 wanted)
+    {
+        float floor = waterLevel;
         var probe = wanted + new Vector3(0, ProbeHeight, 0);
-        if (Physics.Raycast(probe, -MathX.Up, out var hit, ProbeHeight * 2, PlayerGroundChecker.GroundMask) && hit.Point.Y + groundClearance > wanted.Y)
-            wanted.Y = hit.Point.Y + groundClearance;
+        if (Physics.Raycast(probe, -MathX.Up, out var hit, ProbeHeight * 2, PlayerGroundChecker.GroundMask))
+            floor = MathF.Max(floor, hit.Point.Y);
+        if (floor + groundClearance > wanted.Y)
+            wanted.Y = floor + groundClearance;
         return wanted;
     }
 }

@@ -76,27 +76,29 @@ public sealed partial class PlayerController
         SetShown(btn_ally_image, true);
     }
 
-    /// <summary>While something stays in reach, the first animal of the herd kind in reach keeps its offer up to date.</summary>
+    /// <summary>While something stays in reach, the animal the button would act on keeps its offer up to date.</summary>
     private void AllyStays()
     {
-        foreach (var item in linked_ojects)
-        {
-            if (item.GetMB().GameObject.GetComponent<Ally>() is not { } carried)
-                continue;
-            if (ReferenceEquals(item, carried))
-                AllyFound(carried);
-            return;
-        }
+        if (FirstAlly() is { } offered)
+            AllyFound(offered);
     }
 
+    /// <summary>
+    /// The animal the ally button acts on: a wild one in reach first, else the first herd member in
+    /// reach. The herd keeps close round the player, so a member is often in reach beside a wild one.
+    /// </summary>
     private Ally? FirstAlly()
     {
+        Ally? member = null;
         foreach (var item in linked_ojects)
         {
-            if (item.interractale_type == InterractableType.Ally && item.GetMB() is Ally found)
+            if (item.interractale_type != InterractableType.Ally || item.GetMB() is not Ally found)
+                continue;
+            if (!found.ally)
                 return found;
+            member ??= found;
         }
-        return null;
+        return member;
     }
 
     // Once every unlock level is behind the player there is no level to name: the message says the roster is full.

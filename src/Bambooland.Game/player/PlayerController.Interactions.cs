@@ -17,8 +17,8 @@ public sealed partial class PlayerController
             linked_ojects.Add(obj);
         if (obj.interractale_type == InterractableType.Food)
             EatableFound(obj);
-        if (obj.interractale_type == InterractableType.Ally && obj.GetMB() is Ally found)
-            AllyFound(found);
+        if (obj.interractale_type == InterractableType.Ally && obj.GetMB() is Ally && FirstAlly() is { } offered)
+            AllyFound(offered);
     }
 
     public void Interractable_Exit(IInterractable obj)
@@ -30,21 +30,18 @@ public sealed partial class PlayerController
             SetShown(btn_ally_image, false);
     }
 
-    /// <summary>Eats or drinks the first food in reach: its values go to the stats.</summary>
+    /// <summary>Eats or drinks what <see cref="EatChoice"/> picks of all in reach: its values go to the stats.</summary>
     public void Eat()
     {
-        Food? food = null;
+        var food = EatChoice.Pick(linked_ojects, Stats);
+        if (food is null)
+            return;
         int foods = 0;
         foreach (var item in linked_ojects)
         {
-            if (item.interractale_type == InterractableType.Food && item.GetMB() is Food found)
-            {
-                food ??= found;
+            if (item.interractale_type == InterractableType.Food)
                 foods++;
-            }
         }
-        if (food is null)
-            return;
         foreach (var pair in food.values)
             Stats.AddValue(pair.type, pair.value);
         switch (food.TypeOfFood)
@@ -88,7 +85,7 @@ public sealed partial class PlayerController
         if (!linked_ojects.Contains(obj) || obj.GetMB() is not Food { enable_to_eat: true } food)
             return;
         if (btn_eat_image is not null)
-            btn_eat_image.sprite = food.TypeOfFood is FoodType.FoodSingle or FoodType.FoodEndless ? eat_spr : drink_spr;
+            btn_eat_image.sprite = EatChoice.IsWater(EatChoice.Pick(linked_ojects, Stats) ?? food) ? drink_spr : eat_spr;
         SetShown(btn_eat_image, true);
     }
 

@@ -9,9 +9,10 @@ namespace Bambooland.Bench.Scenarios.Hud;
 
 /// <summary>
 /// The real level 1 with the play pattern, and a hundred more follow cameras (each keeping the
-/// panda in view past trunks, crowns, bamboo and bushes) or a hundred more message lines (each
-/// holding a long message), so that the cost of one stands out of the frame's noise:
-/// (x100 - base) / 100.
+/// panda in view past trunks, crowns, bamboo, bushes, hillsides and the water), a hundred more
+/// message lines (each holding a long message) or a hundred more compass strips with the
+/// radar's mission marks (each finding the goal and placing its letters and marks), so that the
+/// cost of one stands out of the frame's noise: (x100 - base) / 100.
 /// </summary>
 public sealed class HudCostScenario : IScenario
 {
@@ -19,14 +20,16 @@ public sealed class HudCostScenario : IScenario
 
     private readonly int _cameras;
     private readonly int _messages;
+    private readonly int _compasses;
     private readonly List<PlayerCamera> _extraCameras = new();
     private PlayDriver? _driver;
 
-    public HudCostScenario(string name, int cameras, int messages, string description)
+    public HudCostScenario(string name, int cameras, int messages, string description, int compasses = 0)
     {
         Name = name;
         _cameras = cameras;
         _messages = messages;
+        _compasses = compasses;
         Description = description;
     }
 
@@ -45,6 +48,7 @@ public sealed class HudCostScenario : IScenario
                 c.target = main.target;
                 c.obstacleMask = main.obstacleMask;
                 c.sight_blockers = main.sight_blockers;
+                c.waterLevel = main.waterLevel;
             }));
         }
         var popup = MainConroller.Instance!.popup!;
@@ -54,6 +58,13 @@ public sealed class HudCostScenario : IScenario
             // Held for the whole run, so every measured frame draws and fades nothing but holds the message.
             line.show_time = 1e6f;
             line.Show(LongMessage);
+        }
+        var compass = GameObject.FindObjectOfType<RadarCompass>()!.GameObject;
+        var marks = GameObject.FindObjectOfType<RadarMarks>()!.GameObject;
+        for (int i = 0; i < _compasses; i++)
+        {
+            GameObject.Instantiate(compass, compass.Transform.Parent);
+            GameObject.Instantiate(marks, marks.Transform.Parent);
         }
     }
 
@@ -69,6 +80,6 @@ public sealed class HudCostScenario : IScenario
                 pulledIn++;
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"cameras={_extraCameras.Count} pulled_in_at_end={pulledIn} messages={_messages} distance_per_frame={_driver!.Distance / frames:0.###}");
+            $"cameras={_extraCameras.Count} pulled_in_at_end={pulledIn} messages={_messages} compasses={_compasses} distance_per_frame={_driver!.Distance / frames:0.###}");
     }
 }
