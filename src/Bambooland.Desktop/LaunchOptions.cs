@@ -135,7 +135,7 @@ public sealed class LaunchOptions
             case "--script": ScriptPath = ReadValue(args, ref i, arg, out error); break;
             case "--export-sounds": ExportSoundsPath = ReadValue(args, ref i, arg, out error); break;
             case "--promo-url": error = SetPromotionList(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
-            default: error = $"unknown option \"{arg}\""; break;
+            default: error = $"unknown option \"{LogText.Printable(arg)}\""; break;
         }
         return error;
     }
@@ -145,7 +145,7 @@ public sealed class LaunchOptions
         if (text is null)
             return null;
         if (RenderScaleSetting.Parse(text) is not { } scale)
-            return $"{option} is one of {RenderScaleSetting.Choices}, not \"{text}\"";
+            return $"{option} is one of {RenderScaleSetting.Choices}, not \"{LogText.Printable(text)}\"";
         RenderScale = scale;
         return null;
     }
@@ -155,7 +155,7 @@ public sealed class LaunchOptions
         if (address is null)
             return null;
         if (!LinkRules.IsWebAddress(address.Replace("{0}", "x", StringComparison.Ordinal).Replace("{1}", "x", StringComparison.Ordinal)))
-            return $"{option} needs an http or https address, not \"{address}\"";
+            return $"{option} needs an http or https address, not \"{LogText.Printable(address)}\"";
         PromotionList = address;
         return null;
     }
@@ -178,6 +178,8 @@ public sealed class LaunchOptions
             return "--autoplay and --script do not go together; a script plays the bot with its own autoplay line";
         if (Autoplay && Frames is not null)
             return "--autoplay and --frames do not go together; the bot plays until the mission is won";
+        if (Autoplay && Level is null)
+            return "--autoplay needs --level N or --free-play: the bot plays a level, not the menu";
         if (ScreenshotPath is not null && Frames is null)
             return "--screenshot needs --frames N";
         if (ScreenshotPath is not null && Headless)
@@ -205,7 +207,7 @@ public sealed class LaunchOptions
             return null;
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < minimum || value > maximum)
         {
-            error = $"{option} needs a whole number{RangeText(minimum, maximum)}, not \"{text}\"";
+            error = $"{option} needs a whole number{RangeText(minimum, maximum)}, not \"{LogText.Printable(text)}\"";
             return null;
         }
         return value;

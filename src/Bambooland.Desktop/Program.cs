@@ -35,7 +35,7 @@ public static class Program
         }
         catch (ScriptException exception)
         {
-            Console.Error.WriteLine($"Bambooland: script {options.ScriptPath}: {exception.Message}");
+            Console.Error.WriteLine($"Bambooland: script {LogText.Printable(options.ScriptPath!)}: {exception.Message}");
             return ExitCodes.BadInput;
         }
         return options.Headless ? HeadlessGame.Run(options, commands) : WindowedGame.Run(options, commands);

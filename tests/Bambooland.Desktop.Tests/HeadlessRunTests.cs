@@ -26,8 +26,11 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--headless")]
-    public void BadArgumentsExitWithTwo(string arg)
+    [InlineData("--headless", "--autoplay")]
+    [InlineData("--headless", "--script", "/dev/zero")]
+    [InlineData("--headless", "--script", "/")]
+    public void BadArgumentsExitWithTwo(params string[] args)
     {
-        Assert.Equal(2, Program.Main(new[] { arg }));
+        Assert.Equal(2, Program.Main(args));
     }
 }

@@ -43,6 +43,20 @@ public sealed class HostileStoreTests
         ["gold at the top"] = new(f => EditGold(f, $"int_value = {int.MaxValue}"), null, int.MaxValue, HostileFolder.SavedLevel),
         ["negative gold and level 9999"] = new(OutOfRange, "The saved gold -5 is outside", 0, ProgressLimits.MaxPlayerLevel),
         ["a row without a key"] = new(KeylessRow, "without a key were skipped", HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["player level as the text abc"] = new(f => f.SaveProgressThen("UPDATE prefs SET int_value = 'abc' WHERE key = 'PlayerLevel'"), "\"PlayerLevel\" is not a number", HostileFolder.SavedGold, 1, Untouched: true),
+        ["a folder as the lock"] = new(FolderAsLock, "cannot be used for saving (its lock file cannot be made", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["a folder as the lock for a new player"] = new(f => Directory.CreateDirectory(f.Store.Path + ".lock"), "its lock file cannot be made", 0, 1, Check: NoStoreMade),
+        ["a herd of 200,000 commas"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", new string(',', 200_000))), "holds 200001 piece(s) that are no animal's number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["a herd with a line of its own"] = new(f => f.SaveProgress(s => s.SetString("TamedAllies", "1\n[error] forged line")), "holds 1 piece(s) that are no animal's number, the first \"1\\n[error] forged line\"", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the game version as a number"] = new(f => GameVersion(f, "5"), "The saved game version \"\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version truncated"] = new(f => GameVersion(f, "'1.'"), "The saved game version \"1.\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version as 10 MB of text"] = new(f => GameVersion(f, "printf('%.*c', 10000000, '9')"), "(10000000 characters)\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version out of range"] = new(f => GameVersion(f, "'99999.0.0'"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the game version with a line of its own"] = new(f => GameVersion(f, "'1.0' || char(10) || '[error] forged line'"), "The saved game version \"1.0\\n[error] forged line\" is not a version", HostileFolder.SavedGold, HostileFolder.SavedLevel, Untouched: true),
+        ["the advert clock as the text abc"] = new(f => Saved(f, AdCap.PlayedKey, "'abc'"), "\"AdvertPlaySeconds\" is not a number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the advert clock at the top"] = new(f => Saved(f, AdCap.PlayedKey, int.MaxValue.ToString()), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the advert clock below zero"] = new(f => Saved(f, AdCap.PlayedKey, "-5"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the last advert as 10 MB of text"] = new(f => Saved(f, AdCap.LastShownKey, "printf('%.*c', 10000000, '7')"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
     };
 
     // Root reads every file, so a file can be unreadable only to a user without root's rights.
@@ -66,7 +80,7 @@ public sealed class HostileStoreTests
         using var folder = new HostileFolder();
         hostile.Arrange(folder);
 
-        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount);
+        var result = StartGame(folder, hostile.Needs == Need.OrdinaryUser && ScratchMount.CanMount, hostile.InLevel);
 
         if (hostile.Untouched)
             Assert.True(folder.SavedBytes.AsSpan().SequenceEqual(folder.Store.Bytes()), "the store was written to");
@@ -79,6 +93,7 @@ public sealed class HostileStoreTests
             Assert.DoesNotContain(lines, line => line.StartsWith("[warning]", StringComparison.Ordinal) || line.StartsWith("[error]", StringComparison.Ordinal));
         else
             Assert.Single(lines, line => line.Contains(hostile.Line, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.StartsWith("[error] forged", StringComparison.Ordinal));
         var state = new DumpFile(Path.Combine(folder.Work, "state.json"));
         Assert.Equal((hostile.Gold, hostile.Level), (state.StaticInt("GoldCurrent"), state.StaticInt("PlayerLevel")));
         int aside = Directory.Exists(folder.Data) ? Directory.GetFiles(folder.Data, PrefsStore.FileName + ".broken-*").Length : 0;
@@ -86,11 +101,76 @@ public sealed class HostileStoreTests
         hostile.Check?.Invoke(folder);
     }
 
-    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody)
+    [Fact]
+    public void AReaderHoldingTheStoreForHalfAMinuteOfPlayHoldsUpNoFrameAndEverythingIsSavedWithinTwoSecondsOfItLettingGo()
+    {
+        using var folder = new HostileFolder();
+        folder.SaveProgress();
+        string mid = Path.Combine(folder.Work, "mid.json"), end = Path.Combine(folder.Work, "end.json");
+        string script = Path.Combine(folder.Work, "busy.txt");
+        // The debug panel's gold button earns a thousand gold a second: a save every second of a minute.
+        string minute = string.Concat(System.Linq.Enumerable.Repeat("click DebugGold\nwait 1\n", 30));
+        File.WriteAllText(script, $"frames 30\nkey F1 down\nframes 1\nkey F1 up\nframes 2\nphase busy\n{minute}dump {mid}\n{minute}dump {end}\nquit\n");
+        var reader = StoreFile.Connect(folder.Store.Path, readOnly: true);
+        using (var command = reader.CreateCommand())
+        {
+            command.CommandText = "BEGIN; SELECT count(*) FROM prefs;";
+            command.ExecuteScalar();
+        }
+        long? midGold = null;
+        double secondsToSave = double.NaN;
+
+        var result = GameProcess.Run(new Dictionary<string, string?>(), () =>
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(mid) && waited.Elapsed.TotalSeconds < 60)
+                System.Threading.Thread.Sleep(5);
+            reader.Dispose();
+            var freed = System.Diagnostics.Stopwatch.StartNew();
+            midGold = WrittenDump(mid).StaticInt("GoldCurrent");
+            while (freed.Elapsed.TotalSeconds < 10 && SavedGold(folder) < midGold)
+                System.Threading.Thread.Sleep(10);
+            secondsToSave = freed.Elapsed.TotalSeconds;
+        }, "--headless", "--dev", "--level", "1", "--script", script, "--data-dir", folder.Data, "--seed", "1");
+
+        string output = result.Output + result.Errors;
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {output}");
+        var phase = System.Text.RegularExpressions.Regex.Match(output, @"Phase busy over (\d+) headless frames: .* slowest ([\d.]+) ms");
+        Assert.True(phase.Success, output);
+        Assert.True(int.Parse(phase.Groups[1].Value) >= 3600, phase.Value);
+        Assert.True(double.Parse(phase.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) <= 50, phase.Value);
+        Assert.True(secondsToSave < 2, $"the gold of second 30 reached the file {secondsToSave:0.00} s after the reader let go");
+        Assert.Equal(new DumpFile(end).StaticInt("GoldCurrent"), SavedGold(folder));
+        Assert.True(midGold > HostileFolder.SavedGold, "the gold button earned nothing");
+        Assert.Single(output.Split('\n'), line => line.Contains("failed (another program is using it)", StringComparison.Ordinal));
+        Assert.Single(output.Split('\n'), line => line.Contains("Saving works again.", StringComparison.Ordinal));
+    }
+
+    /// <summary>The dump once the game has finished writing it.</summary>
+    private static DumpFile WrittenDump(string path)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return new DumpFile(path);
+            }
+            catch (Exception exception) when (attempt < 500 && exception is IOException or System.Text.Json.JsonException)
+            {
+                System.Threading.Thread.Sleep(2);
+            }
+        }
+    }
+
+    private static long SavedGold(HostileFolder folder) => Convert.ToInt64(folder.Store.Rows()["GoldCurrent"].Value);
+
+    private static GameProcess.Result StartGame(HostileFolder folder, bool asNobody, bool inLevel = false)
     {
         string script = Path.Combine(folder.Work, "start.txt");
         File.WriteAllText(script, $"frames 3\ndump {folder.Work}/state.json\nquit\n");
         string[] args = { "--headless", "--script", script, "--data-dir", folder.Data, "--seed", "1" };
+        if (inLevel)
+            args = [.. args, "--level", "1"];
         if (!asNobody)
             return GameProcess.Run(new Dictionary<string, string?>(), args);
         var everyone = (UnixFileMode)0b111_111_111;
@@ -191,6 +271,22 @@ public sealed class HostileStoreTests
         "INSERT INTO loose SELECT * FROM prefs; DROP TABLE prefs; ALTER TABLE loose RENAME TO prefs; " +
         "INSERT INTO prefs VALUES (NULL, 5, NULL)");
 
+    private static void GameVersion(HostileFolder folder, string sqlValue) => Saved(folder, StoreVersion.Key, sqlValue);
+
+    /// <summary>Saved progress with <paramref name="key"/> holding <paramref name="sqlValue"/>, an SQL expression, as another program would write it.</summary>
+    private static void Saved(HostileFolder folder, string key, string sqlValue) => folder.SaveProgressThen(
+        $"INSERT INTO prefs VALUES ('{key}', CASE typeof({sqlValue}) WHEN 'text' THEN NULL ELSE {sqlValue} END, CASE typeof({sqlValue}) WHEN 'text' THEN {sqlValue} END) " +
+        "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = excluded.text_value");
+
+    private static void FolderAsLock(HostileFolder folder)
+    {
+        folder.SaveProgress();
+        File.Delete(folder.Store.Path + ".lock");
+        Directory.CreateDirectory(folder.Store.Path + ".lock");
+    }
+
+    private static void NoStoreMade(HostileFolder folder) => Assert.False(File.Exists(folder.Store.Path), "a store was made without its lock");
+
     private static void EarlierProgressKept(HostileFolder folder)
     {
         string kept = Assert.Single(Directory.GetFiles(folder.Data, PrefsStore.FileName + ".before-new-player-*"));
@@ -205,5 +301,6 @@ public sealed class HostileStoreTests
         bool Aside = false,
         bool Untouched = false,
         Need Needs = Need.Nothing,
-        Action<HostileFolder>? Check = null);
+        Action<HostileFolder>? Check = null,
+        bool InLevel = false);
 }

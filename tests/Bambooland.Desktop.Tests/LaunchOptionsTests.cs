@@ -70,9 +70,31 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("--script and --frames do not go together; a script counts its own frames", "--script", "s.txt", "--frames", "2")]
     [InlineData("--script needs a value", "--script")]
+    [InlineData("--autoplay needs --level N or --free-play: the bot plays a level, not the menu", "--headless", "--autoplay")]
+    [InlineData("--autoplay needs --level N or --free-play: the bot plays a level, not the menu", "--autoplay", "--seed", "7")]
+    [InlineData("unknown option \"--x\\n[error] forged\"", "--x\n[error] forged")]
     public void BadArgumentsAreExplained(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Equal(expected, error);
+    }
+
+    /// <summary>Options whose huge value an error quotes: the quote is cut, the line stays short.</summary>
+    public static TheoryData<string[]> HugeValues => new()
+    {
+        new[] { "--level", new string('9', 100_000) },
+        new[] { "--width", new string('w', 100_000) },
+        new[] { "--render-scale", new string('r', 100_000) },
+        new[] { "--promo-url", "ftp://" + new string('p', 100_000) },
+        new[] { "--" + new string('o', 100_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeValues))]
+    public void AnErrorQuotesAHugeValueCut(string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.Contains("... (", error);
+        Assert.True(error!.Length < 600, $"the error is {error.Length} characters long");
     }
 }

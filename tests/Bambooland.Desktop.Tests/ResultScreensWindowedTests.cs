@@ -19,6 +19,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
     {
         string folder = PlayLevelOne(folder => $"""
             frames 10
+            dump {folder}/before.json
             autoplay 60
             dump {folder}/completed.json
             wait 2
@@ -40,6 +41,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
+        int goldBefore = new DumpFile(Path.Combine(folder, "before.json")).StaticInt("GoldCurrent");
         int goldAtWin = new DumpFile(Path.Combine(folder, "completed.json")).StaticInt("GoldCurrent");
         var advert = new DumpFile(Path.Combine(folder, "advert.json"));
         Assert.Equal(("interstitial", "showing", true), advert.Ads);
@@ -50,10 +52,12 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         var won = new DumpFile(Path.Combine(folder, "won.json"));
         Assert.Equal(0f, won.TimeScale);
         Assert.DoesNotContain("HouseAdvert", won.Screens);
-        int reward = won.StaticInt("GoldCurrent") - goldAtWin;
-        Assert.True(reward > 0, "the win paid nothing");
+        // The win pays its reward at once; the screen only counts it, and the video pays it once more.
+        Assert.Equal(goldAtWin, won.StaticInt("GoldCurrent"));
         var doubled = new DumpFile(Path.Combine(folder, "doubled.json"));
-        Assert.Equal(goldAtWin + 2 * reward, doubled.StaticInt("GoldCurrent"));
+        int reward = doubled.StaticInt("GoldCurrent") - goldAtWin;
+        Assert.True(reward > 0, "the video paid nothing");
+        Assert.True(goldAtWin - goldBefore >= reward, $"the win paid {goldAtWin - goldBefore} gold, less than its reward of {reward}");
         Assert.Equal(("rewarded", "reward"), (doubled.Ads.Kind, doubled.Ads.Report));
 
         var level2 = new DumpFile(Path.Combine(folder, "level2.json"));

@@ -96,20 +96,38 @@ public sealed class ScriptParserTests
         Assert.True(error.Message.Length < 500, $"the message is {error.Message.Length} characters long");
     }
 
-    [Theory]
-    [InlineData("/dev/zero")]
-    [InlineData("huge")]
-    public void AScriptLongerThanTheLimitIsRefusedWithoutReadingItWhole(string source)
+    /// <summary>Sources a script may not be read from, and how the refusal ends.</summary>
+    public static TheoryData<string, string> RefusedSources => new()
     {
-        string path = source;
-        if (source == "huge")
+        { "huge", $"it is longer than {ScriptParser.MaxScriptCharacters} characters" },
+        { "/dev/zero", "it is not a regular file (a FIFO, a device or a socket)" },
+        { "fifo", "it is not a regular file (a FIFO, a device or a socket)" },
+        { "folder", "it is a folder" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(RefusedSources))]
+    public void AScriptThatIsNoRegularFileOrLongerThanTheLimitIsRefusedWithoutReadingIt(string source, string ending)
+    {
+        string folder = Bambooland.Testing.TestHost.NewTempDirectory();
+        string path = source switch
         {
-            path = System.IO.Path.Combine(Bambooland.Testing.TestHost.NewTempDirectory(), "huge.txt");
+            "huge" => System.IO.Path.Combine(folder, "huge.txt"),
+            "fifo" => System.IO.Path.Combine(folder, "play.fifo"),
+            "folder" => folder,
+            _ => source,
+        };
+        if (source == "huge")
             System.IO.File.WriteAllText(path, string.Concat(System.Linq.Enumerable.Repeat("frames 1\n", ScriptParser.MaxScriptCharacters / 9 + 1)));
+        if (source == "fifo")
+        {
+            Skip.IfNot(System.OperatingSystem.IsLinux(), "a FIFO's type is told by statx, on Linux");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
         }
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Load(path));
         Assert.Equal(0, error.Line);
-        Assert.EndsWith($"it is longer than {ScriptParser.MaxScriptCharacters} characters", error.Message);
+        Assert.EndsWith(ending, error.Message);
     }
 
     [Fact]

@@ -57,6 +57,25 @@ public sealed class WindowedSettingsTests : IClassFixture<XvfbDisplay>
         Assert.True(close.X >= 0 && close.Y >= 0 && close.X + close.Width <= 1024 && close.Y + close.Height <= 576, $"Close at {close} is off the 1024 x 576 window");
     }
 
+    [SkippableFact]
+    public void ASavedWindowLargerThanTheMonitorOpensAtTheMonitorsSize()
+    {
+        WindowedRun.RequireDisplay(_display);
+        string folder = TestHost.NewTempDirectory();
+        WonProgress.Write(folder, 3, gold: 100);
+        using (var store = Bambooland.Engine.PrefsStore.Open(folder))
+            store.SetString("Settings", new GameSettings { WindowWidth = 16384, WindowHeight = 16384 }.Format());
+        string script = Path.Combine(folder, "big.txt");
+        File.WriteAllText(script, $"frames 10\nscreenshot {folder}/big.png\nquit\n");
+
+        var result = GameProcess.Run(WindowedRun.Environment(_display), "--script", script, "--data-dir", folder, "--mute");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        // The virtual display is 1280 x 720.
+        WindowedRun.AssertDrawn(Path.Combine(folder, "big.png"), 1280, 720);
+        Assert.Contains("The saved window size 16384 x 16384 does not fit the monitor; the window opens at 1280 x 720.", result.Errors);
+    }
+
     /// <summary>The gold counter keeps 40 reference pixels from the top right, the Menu button from the top left, the attack button its place from the bottom right.</summary>
     private static void AssertAtEdges(DumpFile dump, float width, float height)
     {

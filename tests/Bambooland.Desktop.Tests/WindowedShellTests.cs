@@ -14,6 +14,9 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
     private const int Width = 1280;
     private const int Height = 720;
 
+    // The game stays up this long after it says it is ready: on a busy machine the X client takes seconds to find and focus the window.
+    private const int XClientSeconds = 10;
+
     private readonly XvfbDisplay _display;
 
     public WindowedShellTests(XvfbDisplay display)
@@ -28,7 +31,7 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         string folder = TestHost.NewTempDirectory();
         string ready = Path.Combine(folder, "ready.json");
         string script = Path.Combine(folder, "icon.txt");
-        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait 3\nquit\n");
+        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait {XClientSeconds}\nquit\n");
         var icons = new List<(int Width, int Height, uint[] Pixels)>();
 
         GameProcess.RunToSuccess(WindowedRun.Environment(_display), () => icons = ReadIcons(ready), "--script", script, "--data-dir", folder, "--mute");
@@ -56,7 +59,7 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         string expected = XvfbDisplay.FindOnPath("xdg-user-dir") is null ? Path.Combine(home, "Pictures", "Bambooland") : Path.Combine(folder, "Bilder", "Bambooland");
         string ready = Path.Combine(folder, "ready.json");
         string script = Path.Combine(folder, "picture.txt");
-        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait 3\nquit\n");
+        File.WriteAllText(script, $"frames 10\ndump {ready}\nwait {XClientSeconds}\nquit\n");
         var environment = WindowedRun.Environment(_display);
         environment["HOME"] = home;
         environment["XDG_CONFIG_HOME"] = config;

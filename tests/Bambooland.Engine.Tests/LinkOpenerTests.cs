@@ -49,6 +49,12 @@ public sealed class LinkOpenerTests
     [InlineData("market://details?id=com.game&url=https://evil.example")]
     [InlineData("market://search?q=game")]
     [InlineData("--help")]
+    [InlineData("https://exa\u200Bmple.org/")]
+    [InlineData("https://example.org\u200C/")]
+    [InlineData("https://\u2060example.org/")]
+    [InlineData("https://exam\u202Eelpmaxe.org/")]
+    [InlineData("https://example.org\uFEFF:443/")]
+    [InlineData("http://bamboo\u00ADland.games/")]
     public void EverythingElseIsRefusedWithOneLogLine(string? address)
     {
         using var t = new TestHost();

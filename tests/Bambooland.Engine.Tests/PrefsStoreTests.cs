@@ -76,6 +76,7 @@ public sealed class PrefsStoreTests : IDisposable
         using var t = Start();
         Prefs.SetInt("a", 1);
         Prefs.Flush();
+        t.Saved();
         Assert.Equal(new Dictionary<string, object?> { ["a"] = 1L }, OnDisk());
         Assert.False(t.Host.Store.HasUncommittedChanges);
     }

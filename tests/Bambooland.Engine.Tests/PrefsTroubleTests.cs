@@ -1,4 +1,5 @@
 using System.IO;
+using System.Linq;
 using Bambooland.Testing;
 using Xunit;
 
@@ -143,6 +144,93 @@ public sealed class PrefsTroubleTests
         using var again = Start();
         Assert.Equal(7, Prefs.GetInt("GoldCurrent"));
         Assert.Equal(1, again.LogSink.Count(LogLevel.Warning, "2 saved row(s) without a key were skipped"));
+    }
+
+    [Fact]
+    public void AFileThatAnotherProgramKeepsBusyIsToldAfterTenSecondsAndGetsEverythingOnceFree()
+    {
+        using var t = Start();
+        t.ExpectError("Saving to");
+        Prefs.SetInt("GoldCurrent", 0);
+        t.Frames(1);
+        var reader = HoldReadTransaction();
+        var said = new System.Collections.Generic.List<(int Second, string Notice)>();
+
+        // A minute of play, the gold changing every second, the reader holding on for the first half.
+        for (int frame = 1; frame <= 3600; frame++)
+        {
+            if (frame % 60 == 0)
+                Prefs.SetInt("GoldCurrent", frame / 60);
+            if (frame == 1800)
+                reader.Dispose();
+            t.Host.RunFrame();
+            if (t.Host.Store.TakeNotice() is { } notice)
+                said.Add((frame / 60, notice));
+        }
+        t.Saved();
+        if (t.Host.Store.TakeNotice() is { } last)
+            said.Add((60, last));
+
+        // The first change waiting for the file came at second 1.
+        Assert.Equal(("Progress cannot be saved: another program is using it", 1 + 10), (said[0].Notice, said[0].Second));
+        Assert.Equal(["Progress is saved again."], said.Skip(1).Select(s => s.Notice));
+        Assert.True(said[1].Second >= 30, "saved again while the reader still held the file");
+        Assert.Equal(60L, File.Rows()["GoldCurrent"].Value);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Error, "Saving to"));
+    }
+
+    /// <summary>What is done to the file while the game runs, and the word the one line uses for it.</summary>
+    public static TheoryData<string, string> Removals => new()
+    {
+        { "deleted", "was deleted while the game ran" },
+        { "folder deleted", "was deleted while the game ran" },
+        { "replaced", "was replaced (the file found there was moved to" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void AFileDeletedOrReplacedWhileTheGameRunsIsMadeAgainWithEverythingInMemory(string removal, string line)
+    {
+        using var t = Start();
+        Prefs.SetInt("GoldCurrent", 1719);
+        Prefs.SetString("TamedAllies", "1,2");
+        t.Frames(1);
+        switch (removal)
+        {
+            case "deleted":
+                System.IO.File.Delete(File.Path);
+                break;
+            case "folder deleted":
+                Directory.Delete(_folder, recursive: true);
+                break;
+            default:
+                string other = Path.Combine(TestHost.NewTempDirectory(), "other.db");
+                System.IO.File.Copy(File.Path, other);
+                StoreFile.OfFile(other).Execute("UPDATE prefs SET int_value = 5 WHERE key = 'GoldCurrent'");
+                System.IO.File.Move(other, File.Path, overwrite: true);
+                break;
+        }
+
+        Prefs.SetInt("PlayerLevel", 3);
+        t.Frames(1);
+        Prefs.SetInt("PlayerLevel", 4);
+        t.Frames(1);
+
+        var rows = File.Rows();
+        Assert.Equal((1719L, "1,2", 4L), (rows["GoldCurrent"].Value, rows["TamedAllies"].Value, rows["PlayerLevel"].Value));
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Warning, line));
+        Assert.Equal(removal == "replaced" ? 1 : 0, Directory.GetFiles(_folder, PrefsStore.FileName + ".replaced-*").Length);
+        Assert.Null(t.Host.Store.TakeNotice());
+    }
+
+    /// <summary>Another program reading the file in a transaction it keeps open, as a backup tool or a sync client does.</summary>
+    private Microsoft.Data.Sqlite.SqliteConnection HoldReadTransaction()
+    {
+        var reader = StoreFile.Connect(File.Path, readOnly: true);
+        using var command = reader.CreateCommand();
+        command.CommandText = "BEGIN; SELECT count(*) FROM prefs;";
+        command.ExecuteScalar();
+        return reader;
     }
 
     private TestHost Start() => new(persistentStore: true, dataDirectory: _folder);

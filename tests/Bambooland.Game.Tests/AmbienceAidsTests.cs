@@ -123,7 +123,7 @@ public sealed class AmbienceAidsTests
         });
         finder.Find();
         Assert.Equal(new[] { "Hidden/Root/", "Leaf/Hidden/Root/" }, finder.ObjOnLayer["Water"].Order());
-        Assert.Equal(1, game.LogSink.Count(LogLevel.Info, "Hidden/Root/\nLeaf/Hidden/Root/"));
+        Assert.Equal(1, game.LogSink.Count(LogLevel.Info, "Hidden/Root/, Leaf/Hidden/Root/"));
 
         game.Test.ExpectError("Key \"Clouds\" Not Found in Objects");
         finder.NeedLayer = "Clouds";

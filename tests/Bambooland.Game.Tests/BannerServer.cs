@@ -30,6 +30,8 @@ internal sealed class BannerServer : IDisposable
         var garbage = new byte[20_000];
         new Random(3).NextBytes(garbage);
         Web.Serve("/garbage", garbage);
+        Web.Serve("/with-lan", "http://192.168.1.20/banner.png;com.other.game\n");
+        Web.Serve("/with-public", "https://pictures.example.org/banner.png;com.other.game\n");
         foreach (string picture in new[] { "truncated", "text", "huge" })
             Web.Serve("/with-" + picture, $"{Picture(picture)};com.other.game\n");
     }

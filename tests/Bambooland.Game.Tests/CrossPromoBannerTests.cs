@@ -38,6 +38,8 @@ public sealed class CrossPromoBannerTests : IDisposable
     [InlineData("with-truncated", false, "could not be decoded")]
     [InlineData("with-text", false, "not a picture the game can read")]
     [InlineData("with-huge", false, "100000 x 100000 pixels, over 2048 x 2048")]
+    [InlineData("with-lan", false, "\"http://192.168.1.20/banner.png\" is not on a host the outreach settings name")]
+    [InlineData("with-public", false, "\"https://pictures.example.org/banner.png\" is not on a host the outreach settings name")]
     public void TheBannerShowsOnlyAGoodPictureOfAnotherGameAndSaysWhyNot(string list, bool shown, string? failure)
     {
         var banner = OpenBanner(list);

@@ -115,7 +115,7 @@ public sealed class MonoPullTests : IDisposable
         _game.LogSink.Clear();
         _pool.PrintHash();
         var report = Assert.Single(_game.LogSink.Entries);
-        Assert.Equal("Key \"Rat\" :\n\t - Rat 1 (GameObject)\n\t - Null\nKey \"Wolf\" :\n", report.Message);
+        Assert.Equal(new LogEntry(LogLevel.Detail, "Key \"Rat\": Rat 1 (GameObject), Null; Key \"Wolf\": none"), report);
     }
 
     [Fact]

@@ -72,6 +72,34 @@ public sealed class ResultScreenTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    /// <summary>The ways out of a win screen, each of which must pay nothing again.</summary>
+    public static TheoryData<string> Exits => new() { nameof(WinScreen.ToRestart), nameof(WinScreen.ToNextLevel), nameof(WinScreen.ToMenu) };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void TheRewardIsSavedWithTheWinBeforeItsScreenAndNoWayOutPaysAgain(string exit)
+    {
+        using var game = new MissionLevel(3);
+        StaticData.GoldCurrent = StartGold;
+        StaticData.Save();
+        game.Level.Test.Seconds(2);
+        int reward = game.Mission.Current_task.reward;
+        game.Mission.CompleteMission();
+        game.Level.Test.Seconds(0.5);
+        var win = game.Level.Main.win_screen!;
+        Assert.False(win.IsOpen);
+        Assert.Equal(StartGold + reward, Prefs.GetInt("GoldCurrent"));
+        Assert.False(game.Level.Test.Host.Store.HasUncommittedChanges);
+
+        game.Level.Test.Seconds(1.1);
+        ((HouseAdSdk)ZelAdsManager.Instance!.sdk!).Close();
+        game.Level.Test.Seconds(0.3);
+        typeof(WinScreen).GetMethod(exit)!.Invoke(win, null);
+        game.Level.Test.Seconds(2);
+        Assert.Equal(StartGold + reward, StaticData.GoldCurrent);
+        Assert.Equal(StartGold + reward, Prefs.GetInt("GoldCurrent"));
+    }
+
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
@@ -84,10 +112,10 @@ public sealed class ResultScreenTests
         Assert.False(win.rate!.IsOpen);
         network.Close();
         game.Level.Test.Seconds(0.8);
-        Assert.False(win.Paid);
+        Assert.False(win.Counted);
         Assert.False(win.rate.IsOpen);
         game.Level.Test.Seconds(1.5);
-        Assert.True(win.Paid);
+        Assert.True(win.Counted);
         Assert.Equal(prompts, win.rate.IsOpen);
         if (!prompts)
             return;

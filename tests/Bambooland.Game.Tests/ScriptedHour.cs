@@ -91,7 +91,7 @@ internal sealed class ScriptedHour
                 var quests = main.quest_controller!;
                 quests.SetQuest(quests.QuestsList.FindIndex(q => q.action_req == TaskAction.Reach));
                 Put(quests.Transform.Position);
-                Wait(() => Network.Showing is null && main.win_screen_quest!.Paid);
+                Wait(() => Network.Showing is null && main.win_screen_quest!.Counted);
                 PressButton("QuestWinScreenRestart");
                 break;
             default:

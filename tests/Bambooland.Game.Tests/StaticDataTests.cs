@@ -39,6 +39,48 @@ public sealed class StaticDataTests
         Assert.True(StaticData.loaded);
     }
 
+    /// <summary>A progress key and its range's minimum: above 0 as well as 0.</summary>
+    public static TheoryData<string, int> UnreadableKeys => new()
+    {
+        { "GoldCurrent", 0 },
+        { "PlayerLevel", 1 },
+        { "HealthLevel", 1 },
+        { "HigestLevel", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableKeys))]
+    public void AnUnreadableValueIsKeptThroughSavesUntilTheGameChangesIt(string key, int minimum)
+    {
+        string dataDirectory = TestHost.NewTempDirectory();
+        using (var first = new GameTestHost(persistentStore: true, dataDirectory))
+        {
+            StaticData.Init();
+            first.Frames(1);
+        }
+        var file = new StoreFile(dataDirectory);
+        file.Execute($"UPDATE prefs SET int_value = 'abc' WHERE key = '{key}'");
+
+        using var game = new GameTestHost(persistentStore: true, dataDirectory);
+        StaticData.loaded = false;
+        StaticData.Init();
+        StaticData.AddGold(key == "GoldCurrent" ? 0 : 5);
+        game.Frames(1);
+        Assert.Equal(("text", (object?)"abc"), file.Rows()[key]);
+        Assert.Equal(minimum, Prefs.ReadInt(key, minimum));
+
+        switch (key)
+        {
+            case "GoldCurrent": StaticData.GoldCurrent += 5; break;
+            case "PlayerLevel": StaticData.PlayerLevel++; break;
+            case "HealthLevel": StaticData.StatLevels[StatType.health]++; break;
+            default: StaticData.HigestLevel++; break;
+        }
+        StaticData.Save();
+        game.Frames(1);
+        Assert.Equal("integer", file.Rows()[key].Type);
+    }
+
     [Fact]
     public void InitLoadsOnlyOnce()
     {

@@ -58,7 +58,21 @@ public sealed class TestHost : IDisposable
         return Host.Scenes.ActiveScene!;
     }
 
-    public void Frames(int count) => Host.RunFrames(count);
+    /// <summary>
+    /// Runs <paramref name="count"/> frames, each followed by the store's writer trying what the
+    /// frame saved, so that a test reads the file and hears the writer as of each frame's end.
+    /// </summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count && !Host.QuitRequested; i++)
+        {
+            Host.RunFrame();
+            Saved();
+        }
+    }
+
+    /// <summary>Waits for the store's writer thread to try what the frames so far handed it (a no-op for a store in memory).</summary>
+    public void Saved() => Host.Store.Settle(TimeSpan.FromSeconds(10));
 
     /// <summary>
     /// Declares that this test makes the engine log an error containing <paramref name="fragment"/>.
@@ -66,7 +80,11 @@ public sealed class TestHost : IDisposable
     /// </summary>
     public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
 
-    public void Seconds(double seconds) => Host.RunSeconds(seconds);
+    public void Seconds(double seconds)
+    {
+        Host.RunSeconds(seconds);
+        Saved();
+    }
 
     public void Dispose()
     {

@@ -36,6 +36,7 @@ internal static class MenuOutreach
         {
             b.uiBannerImg = picture;
             b.bannerServerURL = book.PromotionList;
+            b.pictureHosts.AddRange(book.PictureHosts);
             b.onceShow = false;
             b.removeThisApp = true;
         });

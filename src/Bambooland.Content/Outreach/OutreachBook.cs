@@ -21,6 +21,9 @@ public sealed record OutreachBook
 
     public string BannerServerURL { get; init; } = "";
 
+    /// <summary>The hosts the promotion list's pictures may come from: a list pointing anywhere else is not followed.</summary>
+    public IReadOnlyList<string> PictureHosts { get; init; } = [];
+
     public string FacebookShareURL { get; init; } = "";
 
     public string VkShareURL { get; init; } = "";

@@ -66,8 +66,8 @@ internal sealed class AutoplayRun
         if (PlayerController.Instance is not { } player)
             return;
         var at = player.position;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay at {0:0} s: ({1:0}, {2:0}, {3:0}), health {4}, energy {5}, {6}.",
-            now - _started, at.X, at.Y, at.Z, player.Stats[StatType.health], player.Stats[StatType.water], _bot!.Doing));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay at {0:0} s: ({1:0}, {2:0}, {3:0}), health {4}, hunger {5}, energy {6}, {7}.",
+            now - _started, at.X, at.Y, at.Z, player.Stats[StatType.health], player.Stats[StatType.hunger], player.Stats[StatType.water], _bot!.Doing));
     }
 
     private void Finish()

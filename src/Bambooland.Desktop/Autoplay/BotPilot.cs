@@ -27,12 +27,16 @@ internal sealed class BotPilot
     private const double StuckAfter = 1.2;
     private const float StuckBelow = 0.8f;
     private const double ClimbOutFor = 2.0;
+
+    // Below this share of its energy the panda cannot climb out of a corner: it turns aside and walks round instead.
+    private const float ClimbsAboveEnergy = 0.25f;
     private const int SurfaceMask = PlayerGroundChecker.GroundMask | 1 << PlayerGroundChecker.WaterLayer;
 
     private readonly List<Key> _tapped = new();
     private Vector3 _lastPlace;
     private double _lastMoveCheck;
     private double _climbUntil;
+    private double _turnAsideUntil;
 
     public ScriptedInput Input { get; set; } = new();
 
@@ -70,11 +74,17 @@ internal sealed class BotPilot
         float off = BearingDegrees(player.Transform, goal);
         bool arrived = distance <= stopWithin;
         bool near = distance <= MathF.Max(stopWithin, NearEnoughToCircle);
-        Input.SetAxis("Horizontal", !arrived && MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
-        Input.SetAxis("Vertical", !arrived && MathF.Abs(off) < WalkWithinDegrees ? 1 : 0);
+        bool turningAside = now < _turnAsideUntil;
+        Input.SetAxis("Horizontal", turningAside ? 1 : !arrived && MathF.Abs(off) > AimedDegrees ? MathF.Sign(off) : 0);
+        Input.SetAxis("Vertical", turningAside || (!arrived && MathF.Abs(off) < WalkWithinDegrees) ? 1 : 0);
         float wanted = WantedHeight(at, goal, distance > MathF.Max(cruiseFrom, LandWithin), land);
         if (Stuck(player, now, near))
-            _climbUntil = now + ClimbOutFor;
+        {
+            if (player.Stats[StatType.water] > player.Stats.GetMaxValue(StatType.water) * ClimbsAboveEnergy)
+                _climbUntil = now + ClimbOutFor;
+            else
+                _turnAsideUntil = now + ClimbOutFor;
+        }
         bool climbing = now < _climbUntil;
         Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);
     }

@@ -11,6 +11,9 @@ internal sealed class BotSight
     private const double LookEvery = 0.5;
     private const double UnhurtFor = 4;
 
+    // A meal given up is tried again after this long: pieces grow back, and an hour's play must not run out of food.
+    private const double GiveUpFor = 60;
+
     private List<NPCBehaviour> _animals = new();
     private List<QuestItem> _items = new();
     private List<Food> _foods = new();
@@ -39,9 +42,9 @@ internal sealed class BotSight
     public QuestItem? NearestItem(Vector3 from) =>
         NearestOf(_items, item => EngineObject.Exists(item) && item.GameObject.ActiveInHierarchy, from, float.PositiveInfinity);
 
-    /// <summary>The nearest food that heals: a body that may be eaten, or a piece of food (not water, not a source that stays).</summary>
-    public Food? NearestMeal(Vector3 from, float within) =>
-        NearestOf(_foods, food => IsMeal(food) && !_triedMeals.ContainsKey(food) && !BotPilot.IsWaterAt(food.Transform.Position), from, within);
+    /// <summary>The nearest food that heals: a body that may be eaten, or a piece of food (not water); <paramref name="withSources"/> counts a source that stays (bamboo) too.</summary>
+    public Food? NearestMeal(Vector3 from, float within, bool withSources = false) =>
+        NearestOf(_foods, food => (IsMeal(food) || (withSources && IsSource(food))) && !GivenUp(food) && !BotPilot.IsWaterAt(food.Transform.Position), from, within);
 
     /// <summary>The nearest animal of the level's herd that is not tamed yet.</summary>
     public Ally? NearestWild(Vector3 from, float within) =>
@@ -49,6 +52,8 @@ internal sealed class BotSight
 
     /// <summary>A meal the bot stood at without being able to eat it (something else came first in reach) is not tried again.</summary>
     public void GaveUp(Food meal, double now) => _triedMeals[meal] = now;
+
+    private bool GivenUp(Food food) => _triedMeals.TryGetValue(food, out double since) && _lookedAt - since < GiveUpFor;
 
     /// <summary>The nearest animal within <paramref name="within"/> that has turned on the panda.</summary>
     public NPCBehaviour? NearestThreat(Vector3 from, float within) =>
@@ -88,6 +93,10 @@ internal sealed class BotSight
     public static bool IsMeal(Food food) =>
         EngineObject.Exists(food) && food.GameObject.ActiveInHierarchy && food.enable_to_eat && food.TypeOfFood == FoodType.FoodSingle
         && (food is not NPCBehaviour animal || animal.dead);
+
+    /// <summary>Food that stays where it is however often it is eaten, such as bamboo: it feeds the hunger.</summary>
+    public static bool IsSource(Food food) =>
+        EngineObject.Exists(food) && food.GameObject.ActiveInHierarchy && food.enable_to_eat && food.TypeOfFood == FoodType.FoodEndless;
 
     /// <summary>The level's herd walk on animal bodies too; they are no quarry.</summary>
     private static bool IsHerd(NPCBehaviour npc) => npc.GetComponent<Ally>() is not null;

@@ -50,7 +50,7 @@ internal sealed partial class MissionBot
     {
         _pilot.Stop();
         Doing = "collecting the quest's reward";
-        if (win.Paid)
+        if (win.Counted)
             UiEventSystem.ClickObject(GameHost.RequireCurrent(), "QuestWinScreenRestart", out _);
     }
 

@@ -11,11 +11,12 @@ internal sealed partial class MissionBot
     {
         if (!FoodOffered(player) || FirstFood(player) is not { } food)
             return false;
-        var stats = player.Stats;
-        bool hungry = Below(player, StatType.health, EatBelowHealth) || Below(player, StatType.hunger, 0.5f);
+        bool hungry = Below(player, StatType.health, EatBelowHealth) || Below(player, StatType.hunger, HungryBelow);
         bool counts = CountsForGoal(food, goal);
-        // The eat button eats the first food in reach; water or a source that stays would be eaten in place of the meal.
-        if (!counts && (!hungry || !BotSight.IsMeal(food)))
+        // The eat button eats the first food in reach: water would be drunk in place of the meal; a
+        // source that stays (bamboo) stays first in reach, so it is eaten rather than waited behind.
+        bool feeds = BotSight.IsMeal(food) || BotSight.IsSource(food);
+        if (!counts && (!hungry || !feeds))
             return false;
         _pilot.Stop();
         if (now - _lastEat > AttackEvery)
@@ -29,7 +30,8 @@ internal sealed partial class MissionBot
 
     /// <summary>
     /// Out of energy the panda cannot fight: the bot drinks when water is what the eat button
-    /// offers, else flies off away from the foes, lands, and waits on the ground for its energy.
+    /// offers, else walks down to water nearby, else flies off away from the foes, lands, and
+    /// waits on the ground for its energy.
     /// </summary>
     private bool Rest(PlayerController player, double now)
     {
@@ -49,6 +51,18 @@ internal sealed partial class MissionBot
                 _pilot.Tap(Key.R);
                 _lastEat = now;
             }
+            return true;
+        }
+        if (NearestWater(player, now) is { } water)
+        {
+            GoTo(player, water, now, "going to drink at " + Place(water));
+            return true;
+        }
+        // With a foe at its heels the panda only gets its energy back standing on the ground, not pushed on.
+        if (player.IsGrounded && _sight.NearestThreat(player.position, ThreatWithin) is { } foe)
+        {
+            Doing = "standing for energy beside " + foe.Name;
+            _pilot.Stop();
             return true;
         }
         _restAt ??= AwayFromFoes(player);
@@ -71,23 +85,28 @@ internal sealed partial class MissionBot
         return spot with { Y = BotPilot.GroundUnder(spot) };
     }
 
-    /// <summary>Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the ground.</summary>
+    /// <summary>
+    /// Low on health, the bot breaks off and flies to the nearest meal, high over the foes on the
+    /// ground; starving, to the nearest food of any kind. A meal it stands at without eating, or
+    /// cannot reach for a while (on a ledge, under a trunk), is given up for the next one.
+    /// </summary>
     private bool Heal(PlayerController player, double now)
     {
-        if (!Below(player, StatType.health, HealBelowHealth) || _sight.NearestMeal(player.position, MealsWithin) is not { } meal)
+        bool starving = Below(player, StatType.hunger, StarvingBelow);
+        if (!Below(player, StatType.health, HealBelowHealth) && !starving)
+            return false;
+        if (_sight.NearestMeal(player.position, MealsWithin, withSources: starving) is not { } meal)
             return false;
         Doing = "going to eat " + meal.Name;
-        if (Vector3.Distance(player.position, meal.Transform.Position) < 2f)
-        {
-            if (_atMealSince < 0)
-                _atMealSince = now;
-            else if (now - _atMealSince > MealPatience)
-                _sight.GaveUp(meal, now);
-        }
-        else
-        {
+        if (meal != _mealSought)
+            (_mealSought, _soughtSince) = (meal, now);
+        bool there = Vector3.Distance(player.position, meal.Transform.Position) < 2f;
+        if (there && _atMealSince < 0)
+            _atMealSince = now;
+        else if (!there)
             _atMealSince = -1;
-        }
+        if ((there && now - _atMealSince > MealPatience) || now - _soughtSince > MealReachPatience)
+            _sight.GaveUp(meal, now);
         _pilot.Steer(player, meal.Transform.Position, now, cruiseFrom: Below(player, StatType.health, FleeBelowHealth) ? 4f : BotPilot.CruiseFrom);
         return true;
     }
@@ -97,10 +116,21 @@ internal sealed partial class MissionBot
     {
         if (Below(player, StatType.health, FleeBelowHealth) || _sight.NearestThreat(player.position, ThreatWithin) is not { } foe)
             return false;
-        // A big animal that the mission does not ask for is left behind rather than fought out.
+        // A big animal that the mission does not ask for is left behind rather than fought out;
+        // in free play, where nothing calls the bot back to it, it flies off out of its way.
         if (foe.max_hp > LeaveBehindAbove && Array.IndexOf(foe.task_key, goal.Key) < 0)
-            return false;
+            return goal.FreePlay && GetAway(player, foe, now);
         Fight(player, foe, now);
+        return true;
+    }
+
+    private bool GetAway(PlayerController player, NPCBehaviour foe, double now)
+    {
+        Doing = "getting away from " + foe.Name;
+        var away = BotPilot.Flat(player.position - foe.position);
+        if (away.LengthSquared() < 0.01f)
+            away = player.Transform.Forward;
+        _pilot.Steer(player, player.position + Vector3.Normalize(away) * RestAway, now, cruiseFrom: 4f);
         return true;
     }
 

@@ -23,9 +23,36 @@ internal sealed partial class MissionBot
             _pilot.Stop();
             return;
         }
-        // Inside the zone the water's edge is near: straight on until there is water to drink.
-        var ahead = player.position + player.Transform.Forward * 10f;
-        GoTo(player, goal.InZone ? ahead : goal.Zone, now, "going to the water at " + Place(goal.Zone));
+        // Near the zone the water is near: down onto its surface, where the eat button offers a drink.
+        if (Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(goal.Zone)) < goal.Radius + ZoneFightReach && NearestWater(player, now) is { } water)
+        {
+            GoTo(player, water, now, "going down to the water at " + Place(water));
+            return;
+        }
+        GoTo(player, goal.Zone, now, "going to the water at " + Place(goal.Zone));
+    }
+
+    /// <summary>The nearest point of water's surface around the panda, looked for in widening rings once a second.</summary>
+    private Vector3? NearestWater(PlayerController player, double now)
+    {
+        if (now - _waterLookedAt < WaterLookEvery)
+            return _water;
+        _waterLookedAt = now;
+        _water = null;
+        for (float ring = WaterRing; ring <= WaterRing * WaterRings && _water is null; ring += WaterRing)
+        {
+            for (int i = 0; i < WaterDirections; i++)
+            {
+                float angle = i * MathF.Tau / WaterDirections;
+                var spot = player.position + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * ring;
+                if (BotPilot.IsWaterAt(spot))
+                {
+                    _water = spot with { Y = BotPilot.GroundUnder(spot) };
+                    break;
+                }
+            }
+        }
+        return _water;
     }
 
     private void GoTo(PlayerController player, Vector3 goal, double now, string doing)

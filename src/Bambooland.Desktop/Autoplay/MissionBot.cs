@@ -26,6 +26,13 @@ internal sealed partial class MissionBot
     private const float MealsWithin = 90f;
     private const float TameWithin = 60f;
     private const double MealPatience = 3;
+    private const double MealReachPatience = 25;
+    private const float HungryBelow = 0.5f;
+    private const double WaterLookEvery = 1;
+    private const float WaterRing = 4f;
+    private const int WaterRings = 12;
+    private const int WaterDirections = 16;
+    private const float StarvingBelow = 0.25f;
     private const float PatrolOut = 30f;
     private const double PatrolTurn = 0.08;
     private const float RestBelowEnergy = 0.12f;
@@ -38,6 +45,10 @@ internal sealed partial class MissionBot
     private double _lastAttack = double.NegativeInfinity;
     private double _lastEat = double.NegativeInfinity;
     private double _atMealSince = -1;
+    private Food? _mealSought;
+    private Vector3? _water;
+    private double _waterLookedAt = double.NegativeInfinity;
+    private double _soughtSince;
     private Vector3? _restAt;
     private double _lastClimb = double.NegativeInfinity;
 
@@ -79,7 +90,10 @@ internal sealed partial class MissionBot
         // In free play the quest is the mission; without one the bot goes for one.
         var quests = mission.Level == 0 ? main.quest_controller : null;
         var goal = quests is { Running: true } ? BotGoal.Of(quests) : BotGoal.Of(mission);
+        goal = goal with { FreePlay = mission.Level == 0 };
         _sight.Look(now);
+        if (StillRiding(player, goal, now))
+            return;
         if (EatIfNeeded(player, goal, now) || Rest(player, now) || Defend(player, goal, now) || Heal(player, now) || Tame(player, now))
             return;
         if (quests is { Running: false })
@@ -99,4 +113,16 @@ internal sealed partial class MissionBot
     }
 
     public void Release() => _pilot.Stop();
+
+    /// <summary>A ride that a quest or mission asked for is over, or came by chance: the ridden animal goes its own way, so the bot climbs off first.</summary>
+    private bool StillRiding(PlayerController player, BotGoal goal, double now)
+    {
+        if (player._isContolling || goal.Action == TaskAction.DriveAnimal)
+            return false;
+        Doing = "climbing off";
+        _pilot.Stop();
+        if (now - _lastClimb > WrongRideAfter)
+            Climb(now);
+        return true;
+    }
 }

@@ -7,7 +7,7 @@ namespace Bambooland.Desktop;
 internal static class FrameLoop
 {
     /// <summary>Answers the exit code: 0, or 1 when a script command failed.</summary>
-    public static int Run(GameHost host, ScriptRunner script, bool endWithScript, Func<bool> windowClosed, Action? afterFrame = null)
+    public static int Run(GameHost host, ScriptRunner script, bool endWithScript, Func<bool> windowClosed, Action? afterFrame = null, Action? beforeFrame = null)
     {
         try
         {
@@ -16,6 +16,7 @@ internal static class FrameLoop
                 script.BeforeFrame();
                 if (script.QuitRequested || (endWithScript && script.Finished))
                     break;
+                beforeFrame?.Invoke();
                 host.RunFrame();
                 afterFrame?.Invoke();
             }

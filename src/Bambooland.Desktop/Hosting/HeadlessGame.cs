@@ -9,10 +9,14 @@ internal static class HeadlessGame
     public static int Run(LaunchOptions options, IReadOnlyList<ScriptCommand> commands)
     {
         using var host = GameSession.Create(options, new FixedClock(), new SilentAudioDevice());
-        var script = new ScriptRunner(commands, host, new HeadlessSurface());
+        var surface = new HeadlessSurface();
+        var script = new ScriptRunner(commands, host, surface);
         host.InputStage = new ScriptInputStage(script.Input);
+        Log.AddSink(surface.Times.Minutes);
         GameSession.Start(host, options);
-        int exitCode = FrameLoop.Run(host, script, endWithScript: true, windowClosed: static () => false);
+        int exitCode = FrameLoop.Run(host, script, endWithScript: true, windowClosed: static () => false, () => surface.Times.FrameEnds(host.Time.RealTime), surface.Times.FrameBegins);
+        surface.Times.BeginPhase(null);
+        Log.RemoveSink(surface.Times.Minutes);
         Log.Info($"Ran {host.Time.FrameCount} frames headless.");
         return exitCode;
     }

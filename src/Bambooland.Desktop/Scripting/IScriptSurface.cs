@@ -9,7 +9,7 @@ public interface IScriptSurface
     /// <summary>True while a requested screenshot has not been saved yet.</summary>
     bool ScreenshotPending { get; }
 
-    /// <summary>Ends the frames counted so far as one phase of the run and begins another named <paramref name="label"/>; headless there is nothing to time.</summary>
+    /// <summary>Ends the frames counted so far as one phase of the run and begins another named <paramref name="label"/>.</summary>
     void BeginPhase(string label)
     {
     }

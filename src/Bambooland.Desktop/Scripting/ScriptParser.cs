@@ -25,6 +25,8 @@ public static class ScriptParser
 
     public static IReadOnlyList<ScriptCommand> Load(string path)
     {
+        if (RegularFile.Problem(path) is { } problem)
+            throw new ScriptException(0, $"cannot read the script \"{LogText.Cut(path)}\": {problem}");
         string text;
         try
         {

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.Threading;
+using Bambooland.Engine;
 using Raylib_cs;
 
 namespace Bambooland.Desktop;
@@ -17,7 +18,7 @@ internal static class WindowSettings
     private static long _period;
     private static long _nextFrame;
 
-    /// <summary>Gives the window the saved settings, with the command line's choices laid over them unsaved.</summary>
+    /// <summary>Gives the window the saved settings, their size fitted to the monitor, with the command line's choices laid over them unsaved.</summary>
     public static void Start(LaunchOptions options)
     {
         int monitor = Raylib.GetCurrentMonitor();
@@ -25,6 +26,8 @@ internal static class WindowSettings
         var settings = SettingsStore.Load();
         if (options.SizeChosen)
             (settings.WindowWidth, settings.WindowHeight) = (options.Width, options.Height);
+        else
+            FitToMonitor(settings);
         settings.Fullscreen |= options.Fullscreen;
         Apply(settings);
         SettingsStore.Display = Apply;
@@ -34,6 +37,17 @@ internal static class WindowSettings
     {
         SettingsStore.Display = null;
         SettingSteps.Screen = SettingSteps.AnyScreen;
+    }
+
+    private static void FitToMonitor(GameSettings settings)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var saved = (settings.WindowWidth, settings.WindowHeight);
+        var fitted = WindowFit.ToMonitor(saved.WindowWidth, saved.WindowHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted == saved)
+            return;
+        Log.Warning($"The saved window size {saved.WindowWidth} x {saved.WindowHeight} does not fit the monitor; the window opens at {fitted.Width} x {fitted.Height}.");
+        (settings.WindowWidth, settings.WindowHeight) = fitted;
     }
 
     /// <summary>F11: full screen on or off, remembered as the panel's switch is.</summary>

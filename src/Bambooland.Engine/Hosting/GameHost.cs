@@ -184,7 +184,7 @@ public sealed class GameHost : IDisposable
     {
         Runner.RunDestroys();
         Scenes.PerformPendingLoad();
-        Store.Commit();
+        Store.Commit(Time.RealTime);
         Input.EndFrame();
     }
 

@@ -58,7 +58,9 @@ public static class LinkRules
     private static string? WebTarget(string address, out string reason)
     {
         reason = "";
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        if (HostHoldsInvisibleCharacter(address))
+            reason = "its host holds a format or zero-width character";
+        else if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
             reason = "it is not an absolute address";
         else if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
             reason = $"its scheme \"{uri.Scheme}\" is neither https nor http";
@@ -68,6 +70,24 @@ public static class LinkRules
             reason = "it names no host";
         else if (uri.AbsoluteUri.Length > MaxLength)
             reason = $"the address is longer than {MaxLength} characters";
-        return reason.Length == 0 ? uri!.AbsoluteUri : null;
+        else
+            return uri.AbsoluteUri;
+        return null;
+    }
+
+    /// <summary>A character that shows as nothing (zero-width, a direction mark) in the host as written, which the address's parsing would quietly drop.</summary>
+    private static bool HostHoldsInvisibleCharacter(string address)
+    {
+        int start = address.IndexOf("://", StringComparison.Ordinal);
+        if (start < 0)
+            return false;
+        start += 3;
+        int end = address.IndexOfAny(['/', '?', '#'], start);
+        foreach (char c in address.AsSpan(start, (end < 0 ? address.Length : end) - start))
+        {
+            if (char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+                return true;
+        }
+        return false;
     }
 }

@@ -16,6 +16,9 @@ internal sealed class PrefsFile : IDisposable
     private const int ApplicationId = 0x42414D42; // "BAMB"
     private const int SchemaVersion = 1;
 
+    /// <summary>How long one commit waits for a busy file; the writer thread then tries again a moment later.</summary>
+    private const int CommitWaitSeconds = 1;
+
     private readonly SqliteConnection _connection;
     private readonly StoreLock _lock;
 
@@ -23,6 +26,7 @@ internal sealed class PrefsFile : IDisposable
     {
         Path = path;
         _connection = connection;
+        _connection.DefaultTimeout = CommitWaitSeconds;
         _lock = heldLock;
     }
 
@@ -63,10 +67,58 @@ internal sealed class PrefsFile : IDisposable
         }
     }
 
-    public void Commit(IReadOnlyDictionary<string, StoredValue> values, IEnumerable<string> changedKeys, bool clearedAll)
+    /// <summary>
+    /// Makes the file anew for a game that holds progress in memory: a file found in its place is
+    /// moved aside when <paramref name="replaceFound"/>, else one holding progress is not written over.
+    /// </summary>
+    public static PrefsFile MakeAgain(string path, bool replaceFound, out string? aside)
+    {
+        aside = null;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        var heldLock = StoreLock.Take(path, 0);
+        SqliteConnection? connection = null;
+        try
+        {
+            if (replaceFound && File.Exists(path))
+                aside = MoveAside(path, ".replaced");
+            var found = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            connection = Connect(path, 0);
+            Execute(connection, "BEGIN");
+            ReadOrCreate(connection, found);
+            Execute(connection, "COMMIT");
+            if (found.Count > 0)
+                throw new StoreOpenException(StoreTrouble.Unavailable, "saved progress appeared in it meanwhile");
+            return new PrefsFile(path, connection, heldLock);
+        }
+        catch
+        {
+            connection?.Dispose();
+            heldLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads the values of a file that this game may not write, leaving it exactly as it is; a file that cannot be read gives none.</summary>
+    public static void ReadUnlocked(string path, Dictionary<string, StoredValue> values)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+            connection.Open();
+            if (Scalar(connection, "PRAGMA application_id") == ApplicationId)
+                PrefsRows.ReadAll(connection, values);
+        }
+        catch (SqliteException)
+        {
+            values.Clear();
+        }
+    }
+
+    /// <summary>Writes <paramref name="batch"/> in one transaction; a busy file is waited for <see cref="CommitWaitSeconds"/> at most.</summary>
+    public void Commit(StoreBatch batch)
     {
         using var transaction = _connection.BeginTransaction();
-        if (clearedAll)
+        if (batch.ClearedAll)
             Execute(_connection, "DELETE FROM prefs", transaction);
         using var upsert = _connection.CreateCommand();
         upsert.Transaction = transaction;
@@ -79,9 +131,9 @@ internal sealed class PrefsFile : IDisposable
         delete.Transaction = transaction;
         delete.CommandText = "DELETE FROM prefs WHERE key = $key";
         var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        foreach (var changed in changedKeys)
+        foreach (var (changed, stored) in batch.Changes)
         {
-            if (values.TryGetValue(changed, out var value))
+            if (stored is { } value)
             {
                 key.Value = changed;
                 number.Value = value.IsText ? DBNull.Value : value.Number;
@@ -207,9 +259,9 @@ internal sealed class PrefsFile : IDisposable
         return result == "ok" ? null : result;
     }
 
-    private static string MoveAside(string path)
+    private static string MoveAside(string path, string suffix = ".broken")
     {
-        string aside = FreeName(path + ".broken");
+        string aside = FreeName(path + suffix);
         File.Move(path, aside);
         if (File.Exists(path + "-journal"))
             File.Move(path + "-journal", aside + "-journal");

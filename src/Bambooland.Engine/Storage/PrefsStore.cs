@@ -2,36 +2,48 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using Microsoft.Data.Sqlite;
 
 namespace Bambooland.Engine;
 
 /// <summary>
 /// The persistent key-value store of integers and texts. Values are read and written in memory;
-/// the changes of a frame reach the file together, in one transaction, when the host commits
-/// at the end of the frame (or at once on <see cref="Flush"/>). A failed commit keeps the
-/// changes and tries again at the next commit. What the player must know (progress that cannot
-/// be saved, or is saved again) waits in <see cref="TakeNotice"/> for the game to show it.
+/// the changes of a frame are handed together, at the end of the frame (or at once on
+/// <see cref="Flush"/>), to the store's writer thread, which writes them in one transaction.
+/// The frame never waits for the file. What the player must know (progress that cannot be saved,
+/// or is saved again) waits in <see cref="TakeNotice"/> for the game to show it: a refusal at once,
+/// a file that another program keeps busy once the oldest unsaved change is <see cref="BusyPatience"/>
+/// old by the game's clock.
 /// </summary>
 public sealed class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.db";
 
+    /// <summary>How long, in seconds of the game's real time, changes may wait for a busy file before the player is told.</summary>
+    public const double BusyPatience = 10;
+
+    // How long the end of the game gives a busy or failing file to take the last changes.
+    private static readonly TimeSpan LastSaveLimit = TimeSpan.FromSeconds(5);
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _standIns = new(StringComparer.Ordinal);
     private readonly Queue<string> _notices = new();
-    private readonly string? _path;
     private readonly int _waitSeconds;
-    private PrefsFile? _file;
-    private bool _retryOpening;
+    private string? _path;
+    private StoreWriter? _writer;
     private bool _clearedAll;
-    private bool _commitFailing;
+    private bool _disposed;
+    private long _handed;
+    private long _oldestUnsaved;
+    private double _unsavedSince;
+    private double _now;
+    private string _busyReason = "another program is using it";
+    private bool _failureShown;
+    private bool _gaveUp;
     private (string Key, string Value)? _stamp;
 
     private PrefsStore(string? path, int waitSeconds)
     {
-        _path = path;
         _waitSeconds = waitSeconds;
         if (path is not null)
             OpenFile(path);
@@ -40,7 +52,7 @@ public sealed class PrefsStore : IDisposable
     public bool HasUncommittedChanges => _changed.Count > 0 || _clearedAll;
 
     /// <summary>The file behind the store, or null while the store lives in memory only.</summary>
-    public string? FilePath => _file?.Path;
+    public string? FilePath => _writer?.FilePath;
 
     /// <summary>How many keys the store holds.</summary>
     public int Count => _values.Count;
@@ -69,7 +81,7 @@ public sealed class PrefsStore : IDisposable
         if (TryReadNumber(key, out int number, out var found))
             return number;
         if (found is { } value)
-            Log.WarningOnce("prefs-type:" + key, $"The saved value \"{LogText.Cut(key)}\" is not a number ({Describe(value)}); {defaultValue} is used and the saved value is kept until the game changes it.");
+            Log.WarningOnce("prefs-type:" + key, $"The saved value \"{LogText.Printable(key)}\" is not a number ({Describe(value)}); {defaultValue} is used and the saved value is kept until the game changes it.");
         return StandIn(key, defaultValue);
     }
 
@@ -101,123 +113,160 @@ public sealed class PrefsStore : IDisposable
     /// </summary>
     public void StampEveryWrite(string key, string value) => _stamp = (key, value);
 
-    /// <summary>Writes every change to the file now.</summary>
-    public void Flush() => Commit();
+    /// <summary>Hands every change to the writer now, without waiting for the end of the frame.</summary>
+    public void Flush() => Commit(_now);
 
-    /// <summary>Writes the changes since the last commit, if there are any.</summary>
-    public void Commit()
+    /// <summary>As <see cref="Commit(double)"/> at the time of the last commit.</summary>
+    public void Commit() => Commit(_now);
+
+    /// <summary>
+    /// Hands the changes since the last commit to the writer, if there are any, and passes on
+    /// what the writer has said; <paramref name="realSeconds"/> is the game's real time, which
+    /// says how long changes have waited for the file.
+    /// </summary>
+    public void Commit(double realSeconds)
     {
+        _now = Math.Max(_now, realSeconds);
+        PassOnReports();
         if (!HasUncommittedChanges)
             return;
         if (_stamp is var (stampKey, stampValue))
             SetString(stampKey, stampValue);
-        if (_file is null && _retryOpening)
-            OpenLate();
-        if (_file is null)
+        if (_writer is not null && !_gaveUp)
         {
-            _changed.Clear();
-            _clearedAll = false;
-            return;
+            if (_oldestUnsaved == 0)
+                (_oldestUnsaved, _unsavedSince) = (_handed + 1, _now);
+            _handed = _writer.Hand(TakeChanges());
         }
-        TryCommit(_changed, _clearedAll);
+        _changed.Clear();
+        _clearedAll = false;
+    }
+
+    /// <summary>Waits until the writer has tried everything handed to it (or <paramref name="limit"/> passes), and passes on what it said.</summary>
+    public void Settle(TimeSpan limit)
+    {
+        _writer?.Settle(limit);
+        PassOnReports();
     }
 
     /// <summary>Keeps a copy of the file beside it under <paramref name="label"/>, before the game writes over what it holds.</summary>
     public string? KeepCopy(string label)
     {
-        if (_file is null)
-            return null;
-        try
-        {
-            return _file.KeepCopy(label);
-        }
-        catch (SqliteException exception)
-        {
-            Log.Error($"No copy of {_file.Path} could be kept ({SqliteTrouble.Describe(exception)}).");
-            return null;
-        }
+        string? copy = _writer?.KeepCopy(label);
+        PassOnReports();
+        return copy;
     }
 
     /// <summary>The next message for the player about saving, once each; null when there is none.</summary>
-    public string? TakeNotice() => _notices.TryDequeue(out string? notice) ? notice : null;
+    public string? TakeNotice()
+    {
+        PassOnReports();
+        return _notices.TryDequeue(out string? notice) ? notice : null;
+    }
 
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         Commit();
-        _file?.Dispose();
+        _writer?.Stop(LastSaveLimit);
+        PassOnReports();
     }
 
     private void OpenFile(string path)
     {
         try
         {
-            _file = PrefsFile.Open(path, _values, _waitSeconds);
+            var file = PrefsFile.Open(path, _values, _waitSeconds);
+            _writer = new StoreWriter(path, file, _values);
+            _path = path;
         }
-        catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.CannotCreate)
+        catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.CannotCreate || (exception.Trouble == StoreTrouble.NoLock && !File.Exists(path)))
         {
-            _retryOpening = true;
-            CannotSave(path, exception.Message);
+            _path = path;
+            ShowFailure(exception.Message);
+            _writer = new StoreWriter(path, null, _values);
+            // Nothing is on a file yet: saving works again with the first batch written.
+            _oldestUnsaved = 1;
+        }
+        catch (StoreOpenException exception) when (exception.Trouble == StoreTrouble.NoLock)
+        {
+            PrefsFile.ReadUnlocked(path, _values);
+            Log.Error($"The saved progress in {path} cannot be used for saving ({exception.Message}): another game may be writing it, so what can be read is played and this game does not save.");
+            _notices.Enqueue("Saved progress cannot be locked. This game does not save.");
         }
         catch (StoreOpenException exception)
         {
-            Log.Error($"The saved progress in {path} cannot be used ({exception.Message}); the file is left as it is and this game does not save.");
-            _notices.Enqueue($"Saved progress cannot be used: {exception.Message}. This game does not save.");
+            CannotBeUsed(path, exception.Message);
         }
     }
 
-    /// <summary>A file that could not be made at the start is made at a later save and given everything held in memory.</summary>
-    private void OpenLate()
+    private void CannotBeUsed(string path, string reason)
     {
-        var found = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        try
-        {
-            _file = PrefsFile.Open(_path!, found, _waitSeconds);
-        }
-        catch (StoreOpenException)
-        {
-            return;
-        }
-        _retryOpening = false;
-        if (found.Count > 0)
-        {
-            // Progress that appeared meanwhile is not this session's to overwrite.
-            _file.Dispose();
-            _file = null;
-            Log.Error($"Saved progress appeared in {_path} while the game could not save; it is left as it is and this game does not save.");
-            _notices.Enqueue("Saved progress appeared meanwhile and is left as it is. This game does not save.");
-            return;
-        }
-        var everything = new List<string>(_values.Keys);
-        TryCommit(everything, clearedAll: true);
+        Log.Error($"The saved progress in {path} cannot be used ({reason}); the file is left as it is and this game does not save.");
+        _notices.Enqueue($"Saved progress cannot be used: {reason}. This game does not save.");
     }
 
-    private void TryCommit(IEnumerable<string> keys, bool clearedAll)
+    private void ShowFailure(string reason)
     {
-        try
-        {
-            _file!.Commit(_values, keys, clearedAll);
-            _changed.Clear();
-            _clearedAll = false;
-            if (_commitFailing)
-            {
-                Log.Info("Saving works again.");
-                _notices.Enqueue("Progress is saved again.");
-            }
-            _commitFailing = false;
-        }
-        catch (Exception exception) when (exception is SqliteException or IOException or InvalidOperationException)
-        {
-            string reason = exception is SqliteException sqlite ? SqliteTrouble.Describe(sqlite) : exception.Message;
-            if (!_commitFailing)
-                CannotSave(_file!.Path, reason);
-        }
-    }
-
-    private void CannotSave(string path, string reason)
-    {
-        _commitFailing = true;
-        Log.Error($"Saving to {path} failed ({reason}); the game keeps the changes and tries again at later saves.");
+        _failureShown = true;
+        Log.Error($"Saving to {_path} failed ({reason}); the game keeps the changes and tries again at later saves.");
         _notices.Enqueue($"Progress cannot be saved: {reason}");
+    }
+
+    private StoreBatch TakeChanges()
+    {
+        var batch = new StoreBatch { ClearedAll = _clearedAll };
+        foreach (string key in _changed)
+            batch.Changes[key] = _values.TryGetValue(key, out var value) ? value : null;
+        return batch;
+    }
+
+    /// <summary>Writes the writer's lines and tells the player what they must know of saving.</summary>
+    private void PassOnReports()
+    {
+        if (_writer is null)
+            return;
+        while (_writer.TryTakeReport(out var report))
+            PassOn(report);
+        if (_gaveUp)
+            return;
+        long saved = _writer.SavedUpTo;
+        if (_oldestUnsaved != 0 && saved >= _oldestUnsaved)
+            (_oldestUnsaved, _unsavedSince) = saved >= _handed ? (0L, 0d) : (saved + 1, _now);
+        if (_oldestUnsaved == 0 && _failureShown)
+        {
+            _failureShown = false;
+            Log.Info("Saving works again.");
+            _notices.Enqueue("Progress is saved again.");
+        }
+        else if (_oldestUnsaved != 0 && !_failureShown && _now - _unsavedSince > BusyPatience)
+        {
+            ShowFailure(_busyReason);
+        }
+    }
+
+    private void PassOn(in StoreReport report)
+    {
+        switch (report.Kind)
+        {
+            case StoreReportKind.Refused when !_failureShown:
+                ShowFailure(report.Text);
+                break;
+            case StoreReportKind.Busy:
+                _busyReason = report.Text;
+                break;
+            case StoreReportKind.GaveUp:
+                CannotBeUsed(_path!, report.Text);
+                _gaveUp = true;
+                break;
+            case StoreReportKind.Line:
+                Log.Write(report.Level, report.Text);
+                if (report.Notice is not null)
+                    _notices.Enqueue(report.Notice);
+                break;
+        }
     }
 
     private static string Describe(StoredValue value) =>

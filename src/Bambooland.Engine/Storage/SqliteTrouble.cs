@@ -14,6 +14,9 @@ internal static class SqliteTrouble
     public static bool IsDamage(SqliteException exception) =>
         exception.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB || exception.SqliteExtendedErrorCode == SQLITE_IOERR_SHORT_READ;
 
+    /// <summary>Another connection holds the file for now: a wait, not a refusal.</summary>
+    public static bool IsBusy(SqliteException exception) => exception.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED;
+
     public static string Describe(SqliteException exception) => exception.SqliteErrorCode switch
     {
         SQLITE_BUSY or SQLITE_LOCKED => "another program is using it",

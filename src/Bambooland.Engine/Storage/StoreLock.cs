@@ -18,16 +18,17 @@ internal sealed class StoreLock : IDisposable
 
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
 
-    private readonly FileStream? _stream;
+    private readonly FileStream _stream;
 
-    private StoreLock(FileStream? stream)
+    private StoreLock(FileStream stream)
     {
         _stream = stream;
     }
 
     /// <summary>
     /// Takes the lock of <paramref name="storePath"/>, waiting up to <paramref name="waitSeconds"/> for another game to let go.
-    /// A folder that cannot hold the lock file cannot hold a saved change of either game either, so the game goes on without it.
+    /// Any other failure (a folder in the lock file's place, a folder that refuses it) is no proof
+    /// that no other game writes, so it is reported as <see cref="StoreTrouble.NoLock"/> and the game does not save.
     /// </summary>
     public static StoreLock Take(string storePath, int waitSeconds)
     {
@@ -46,10 +47,10 @@ internal sealed class StoreLock : IDisposable
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
-                return new StoreLock(null);
+                throw new StoreOpenException(StoreTrouble.NoLock, $"its lock file cannot be made: {LogText.Printable(exception.Message)}");
             }
         }
     }
 
-    public void Dispose() => _stream?.Dispose();
+    public void Dispose() => _stream.Dispose();
 }

@@ -11,4 +11,7 @@ internal enum StoreTrouble
 
     /// <summary>No file was there and none can be made yet: play goes on and later saves try again.</summary>
     CannotCreate,
+
+    /// <summary>The lock beside the file cannot be taken for a reason other than another game: the file may be read, never written.</summary>
+    NoLock,
 }

@@ -22,6 +22,9 @@ public sealed class CrossPromoBanner : Behaviour
     public Image? uiBannerImg;
     public List<CrossGame> tempBase = new();
 
+    /// <summary>The hosts pictures may come from; in a sandboxed run (downloads held to this machine) its loopback too.</summary>
+    public List<string> pictureHosts = new();
+
     /// <summary>Seconds the list and the picture may take; the defaults suit a real network.</summary>
     public float listTimeout = 10f;
     public float pictureTimeout = 15f;
@@ -89,6 +92,11 @@ public sealed class CrossPromoBanner : Behaviour
             yield break;
         }
         var game = tempBase[Rng.Range(0, tempBase.Count)];
+        if (!PictureHostAllowed(game.img))
+        {
+            Log.Warning($"Cross promotion: the picture \"{LogText.Printable(game.img)}\" is not on a host the outreach settings name; it is not downloaded.");
+            yield break;
+        }
         var picture = Web.GetPicture(game.img, WebLimits.Picture.WithTimeout(pictureTimeout));
         while (!picture.IsDone)
             yield return null;
@@ -100,6 +108,15 @@ public sealed class CrossPromoBanner : Behaviour
         uiBannerImg.sprite = picture.Picture.ToSprite("cross promotion " + game.bundle);
         bannerAppURL = game.GetUrl();
         SetShown(true);
+    }
+
+    private bool PictureHostAllowed(string address)
+    {
+        if (!System.Uri.TryCreate(address, System.UriKind.Absolute, out var uri))
+            return false;
+        if (uri.IsLoopback && GameHost.RequireCurrent().Options.WebReach == WebReach.ThisMachine)
+            return true;
+        return pictureHosts.Exists(host => string.Equals(host, uri.IdnHost, System.StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>The list's address: the company word and the platform put in, escaped; null with a log line when there is none.</summary>

@@ -54,16 +54,19 @@ public sealed class AllyController : Behaviour
         string saved = Prefs.GetString(TamedAlliesKey, "");
         if (saved.Length == 0)
             return 0;
-        int count = 0;
+        int count = 0, unreadable = 0;
+        string? firstUnreadable = null;
         foreach (string piece in saved.Split(separator))
         {
             if (int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 count++;
-            else
-                Log.Warning($"The saved herd \"{saved}\" holds \"{piece}\", which is no animal's number; it is left out.");
+            else if (unreadable++ == 0)
+                firstUnreadable = piece;
         }
+        if (unreadable > 0)
+            Log.Warning($"The saved herd \"{LogText.Printable(saved)}\" holds {unreadable} piece(s) that are no animal's number, the first \"{LogText.Printable(firstUnreadable!)}\"; they are left out.");
         if (count > allies.Count)
-            Log.Warning($"The saved herd \"{saved}\" names {count} animals but the level has {allies.Count}; the herd is restored with {allies.Count}.");
+            Log.Warning($"The saved herd \"{LogText.Printable(saved)}\" names {count} animals but the level has {allies.Count}; the herd is restored with {allies.Count}.");
         return count;
     }
 

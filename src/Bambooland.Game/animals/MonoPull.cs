@@ -129,6 +129,7 @@ public sealed class MonoPull : Behaviour
         return node;
     }
 
+    /// <summary>Every entry's objects ("Null" for a destroyed one) on one detail line, for the log file only: the console of each level opened stays short.</summary>
     public void PrintHash()
     {
         var report = new StringBuilder();
@@ -136,11 +137,15 @@ public sealed class MonoPull : Behaviour
         {
             if (!hash.TryGetValue(entryKey, out var nodes))
                 continue;
-            report.AppendFormat("Key \"{0}\" :\n", entryKey);
-            foreach (var node in nodes)
-                report.AppendFormat("\t - {0}\n", EngineObject.Exists(node.obj) ? node.obj.ToString() : "Null");
+            if (report.Length > 0)
+                report.Append("; ");
+            report.AppendFormat("Key \"{0}\": ", entryKey);
+            for (int i = 0; i < nodes.Count; i++)
+                report.Append(i == 0 ? "" : ", ").Append(EngineObject.Exists(nodes[i].obj) ? nodes[i].obj.ToString() : "Null");
+            if (nodes.Count == 0)
+                report.Append("none");
         }
-        Log.Info(report.ToString());
+        Log.Detail(report.ToString());
     }
 
     public GameObject? Get(string key) => aux.TryGetValue(key, out var template) ? template : null;

@@ -14,13 +14,14 @@ public sealed partial class MainConroller
         quests.OnCompleteQuest += QuestWon;
     }
 
-    /// <summary>Says so, shows the quest's win screen (which pays through its count-up) after an advert, and clears the quest so that the next one can be taken.</summary>
+    /// <summary>Says so, pays the reward, shows the quest's win screen (which counts it) after an advert, and clears the quest so that the next one can be taken.</summary>
     private void QuestWon()
     {
         if (quest_controller is not { } quests)
             return;
         int reward = quests.CurrentQuest.reward;
         popup?.Show(string.Format(CultureInfo.InvariantCulture, QuestCompleteFormat, reward));
+        PayWin(reward);
         ShowAfterAdvert(win_screen_quest, nameof(win_screen_quest), reward);
         quests.DeleteCurretnQuest();
         StaticData.Save();

@@ -136,7 +136,7 @@ public sealed partial class MainConroller : Behaviour
     /// <summary>The advert cap counts play in game time, so the paused screens do not count.</summary>
     protected override void Update() => ZelAdsManager.Instance?.cap.CountPlay(Time.DeltaTime);
 
-    /// <summary>Unlocks the next level and saves at once; the win is shown a moment later.</summary>
+    /// <summary>Unlocks the next level and pays the reward, saved at once; the win is shown a moment later.</summary>
     private void MissionWon()
     {
         if (StaticData.MissionLevel == StaticData.HigestLevel && StaticData.HigestLevel < StaticData.MaxLevel)
@@ -145,8 +145,13 @@ public sealed partial class MainConroller : Behaviour
         bool grew = GainExperience(PlayerGrowth.MissionExperience(StaticData.MissionLevel));
         popup?.Show(grew ? MissionCompleteText + " " + LevelUpText : MissionCompleteText);
         Invoke(nameof(ShowWin), WinDisplayDelay);
+        if (task_controller is not null)
+            PayWin(task_controller.Current_task.reward);
         StaticData.Save();
     }
+
+    /// <summary>A win's reward goes into the gold with the win; its screen only counts it.</summary>
+    private static void PayWin(int reward) => StaticData.AddGold(System.Math.Max(0, reward));
 
     /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the win screen.</summary>
     private void ShowWin()
@@ -155,11 +160,14 @@ public sealed partial class MainConroller : Behaviour
             ShowAfterAdvert(win_screen, nameof(win_screen), task_controller.Current_task.reward);
     }
 
-    /// <summary>Shows the mission's win screen, which pauses and pays the reward through its count-up; nothing is unlocked here.</summary>
+    /// <summary>Pays the mission's reward and shows its win screen, which pauses and counts it; nothing is unlocked here.</summary>
     public void ShowWinScreen()
     {
         if (Require(win_screen, nameof(win_screen)) is { } screen && task_controller is not null)
+        {
+            PayWin(task_controller.Current_task.reward);
             screen.Show(task_controller.Current_task.reward);
+        }
     }
 
     /// <summary>The game is paused before the advert, so the advert's end leaves it paused under the screen.</summary>

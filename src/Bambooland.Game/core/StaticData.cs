@@ -195,9 +195,13 @@ public static class StaticData
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a stat."),
     };
 
-    /// <summary>A key that is absent reads as 0, as for a new store, and is then brought into range like any other.</summary>
+    /// <summary>
+    /// A key that is absent reads as 0, as for a new store, and is then brought into range like any
+    /// other. An unreadable value reads as the range's minimum, the number the game then plays
+    /// with, so that saving that number back keeps the value until the game itself changes it.
+    /// </summary>
     private static int ReadSaved(string key, string what, int minimum, int maximum) =>
-        ProgressLimits.Loaded(what, Prefs.ReadInt(key), minimum, maximum);
+        ProgressLimits.Loaded(what, Prefs.HasKey(key) ? Prefs.ReadInt(key, minimum) : 0, minimum, maximum);
 
     /// <summary>A store without gold but with other keys had progress: a copy of it is kept before the new player's values go over it.</summary>
     private static void KeepEarlierProgress()

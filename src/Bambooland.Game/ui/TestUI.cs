@@ -14,7 +14,7 @@ public sealed class TestUI : Behaviour
 
     public void GetGold() => StaticData.AddGold(GoldGift);
 
-    /// <summary>The mission's win screen at once: it pays through its count-up, but unlocks nothing and shows no advert.</summary>
+    /// <summary>The mission's win screen at once: it pays the reward, but unlocks nothing and shows no advert.</summary>
     public void Win() => MainConroller.Instance?.ShowWinScreen();
 
     /// <summary>Back to a new player's progress, and to the menu.</summary>

@@ -3,10 +3,11 @@ using Bambooland.Engine;
 
 /// <summary>
 /// The screen after a won mission or quest: the game pauses, the panel comes in, the reward
-/// counts up into the gold in real time, and a watched video doubles it. The player leaves
-/// through its buttons; after the last mission the first of them leads to the ending card. Once
-/// the reward is counted, some wins ask the player to rate the game. Whenever the offer is taken,
-/// the player is paid twice the reward in all, and leaving during the count still pays it.
+/// (paid and saved with the win itself, so that a game ended meanwhile keeps it) counts up into
+/// the gold shown, and a watched video doubles it. The player leaves through its buttons, which
+/// pay nothing again; after the last mission the first of them leads to the ending card. Once the
+/// reward is counted, some wins ask the player to rate the game. Whenever the offer is taken, the
+/// player is paid twice the reward in all.
 /// </summary>
 public sealed class WinScreen : Behaviour
 {
@@ -27,16 +28,17 @@ public sealed class WinScreen : Behaviour
 
     private bool _entrancePending;
     private bool _counting;
-    private bool _owed;
+    private bool _countOwed;
     private bool _leaving;
     private bool _ratePending;
     private int _shownCount = -1;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    /// <summary>This showing's reward has been counted into the gold.</summary>
-    public bool Paid => !_owed;
+    /// <summary>This showing's reward has been counted into the gold shown.</summary>
+    public bool Counted => !_countOwed;
 
+    /// <summary>Shows the win of <paramref name="reward"/> gold, which the win has already paid.</summary>
     public void Show(int reward)
     {
         // A showing that replaces one still counting pays the earlier reward first.
@@ -50,7 +52,7 @@ public sealed class WinScreen : Behaviour
         bool last = StaticData.MissionLevel >= StaticData.MaxLevel;
         NextLevel?.SetActive(!last);
         Ending?.SetActive(last);
-        _owed = true;
+        _countOwed = true;
         _counting = false;
         _leaving = false;
         GameObject.SetActive(true);
@@ -65,7 +67,7 @@ public sealed class WinScreen : Behaviour
 
     public void AE_ShowMoney()
     {
-        if (_counting || !_owed)
+        if (_counting || !_countOwed)
             return;
         _counting = true;
         StartRoutine(nameof(cr_CountMoney), cr_CountMoney());
@@ -78,15 +80,14 @@ public sealed class WinScreen : Behaviour
     }
 
     /// <summary>
-    /// Doubles the reward. What the count has already put into the gold is topped up now;
-    /// a count still running pays the doubled amount when it ends.
+    /// Doubles the reward: the second half is paid and saved now; a count still running counts
+    /// to the doubled amount.
     /// </summary>
     public void DoubleReaward()
     {
         if (isDouble || !IsOpen)
             return;
-        if (!_owed)
-            Pay(reward);
+        StaticData.AddGold(reward);
         reward <<= 1;
         if (!_counting)
             ShowCount(reward);
@@ -98,7 +99,7 @@ public sealed class WinScreen : Behaviour
 
     public void ToNextLevel() => Leave(main => main.NextLevel());
 
-    /// <summary>From the last mission's win to the ending card; the reward is paid first.</summary>
+    /// <summary>From the last mission's win to the ending card; the count is finished first.</summary>
     public void ToEnding()
     {
         if (_leaving || ending is null)
@@ -148,7 +149,9 @@ public sealed class WinScreen : Behaviour
         float t = 0;
         while (t < money_anim_time)
         {
-            ShowCount((int)(t / money_anim_time * reward));
+            int counted = (int)(t / money_anim_time * reward);
+            ShowCount(counted);
+            ShowGold(StaticData.GoldCurrent - reward + counted);
             yield return null;
             t += Time.UnscaledDeltaTime;
         }
@@ -159,10 +162,10 @@ public sealed class WinScreen : Behaviour
         _ratePending = false;
     }
 
-    /// <summary>Cuts a count short (the panel is left or closed) and pays what it would have paid.</summary>
+    /// <summary>Cuts a count short (the panel is left or closed) and shows where it would have ended.</summary>
     private void FinishCount()
     {
-        if (!_owed)
+        if (!_countOwed)
             return;
         StopRoutine(nameof(cr_CountMoney));
         Settle();
@@ -173,15 +176,14 @@ public sealed class WinScreen : Behaviour
         _counting = false;
         _entrancePending = false;
         ShowCount(reward);
-        Pay(reward);
-        _owed = false;
+        ShowGold(StaticData.GoldCurrent);
+        _countOwed = false;
     }
 
-    private void Pay(int amount)
+    private void ShowGold(int gold)
     {
-        StaticData.AddGold(amount);
         if (mainGold is not null)
-            mainGold.Content.WriteNumber(StaticData.GoldCurrent);
+            mainGold.Content.WriteNumber(gold);
     }
 
     private void ShowCount(int value)

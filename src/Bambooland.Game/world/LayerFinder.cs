@@ -19,7 +19,7 @@ public sealed class LayerFinder : Behaviour
             paths.Add(PathOf(obj));
         }
         if (ObjOnLayer.TryGetValue(NeedLayer, out var found))
-            Log.Info(string.Join("\n", found));
+            Log.Info(string.Join(", ", found));
         else
             Log.Error(" Key \"" + NeedLayer + "\" Not Found in Objects");
     }

@@ -28,7 +28,7 @@ internal static class ScreenAnswers
             offer.Close();
             return true;
         }
-        if (main.win_screen_quest is { IsOpen: true, Paid: true })
+        if (main.win_screen_quest is { IsOpen: true, Counted: true })
             return Press("QuestWinScreenRestart");
         if (main.dead_screen is { ActiveSelf: true })
             return Press("Revive");
