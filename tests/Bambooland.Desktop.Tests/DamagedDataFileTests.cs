@@ -21,6 +21,7 @@ public sealed class DamagedDataFileTests
     [InlineData("quests.json", null)]
     [InlineData("achievements.json", null)]
     [InlineData("tutorial.json", null)]
+    [InlineData("progression.json", null)]
     [InlineData("outreach.json", "no advert will load")]
     public void AGameWithADamagedDataFilePlaysWithOneLineNamingIt(string file, string? alsoLogged)
     {
