@@ -13,7 +13,7 @@ public sealed partial class WindowedGameTests
     private const string AttackSkipped = "The sound attack was asked for before it was made and is skipped.";
 
     /// <summary>
-    /// Every sound is held back 2.5 s, as on a machine far slower than any player's: the bites of
+    /// Every sound is held back 8 s, as on a machine far slower than any player's: the bites of
     /// the level's first second are skipped with one line and no frame waits, the ambience's
     /// loops start once they are made, and a bite after that is heard.
     /// </summary>
@@ -27,10 +27,12 @@ public sealed partial class WindowedGameTests
         // ALSA's null device: sound is played into nothing, with the game's real streams and voices.
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
         string script = Path.Combine(folder, "bites.txt");
-        File.WriteAllText(script, "frames 5\n" + Bite + "wait 0.5\n" + Bite + "wait 3.5\n" + Bite + "frames 10\nquit\n");
+        File.WriteAllText(script, "frames 5\n" + Bite + "wait 0.5\n" + Bite + "wait 9\n" + Bite + "frames 10\nquit\n");
         var environment = Environment();
         environment["HOME"] = home;
-        environment[GameSounds.HoldBack] = "2500";
+        // Counted from the start of the process: long enough that a busy machine's slow start still
+        // reaches the level before any sound is made.
+        environment[GameSounds.HoldBack] = "8000";
 
         var result = GameProcess.Run(environment, "--level", "1", "--seed", "3", "--script", script, "--data-dir", folder);
 
