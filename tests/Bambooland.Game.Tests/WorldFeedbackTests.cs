@@ -64,8 +64,8 @@ public sealed class WorldFeedbackTests : IDisposable
     [Fact]
     public void AFloatingTextFadesOverItsLastSecondAndTurnsItsBackToTheCamera()
     {
-        // Shown 1 m over the panda, its flight stays below the mission box, where it would not be drawn.
-        var popup = ShowPopup(2f, height: 1f);
+        // Shown half a metre over the panda, its flight stays below the mission box, where it would not be drawn.
+        var popup = ShowPopup(2f, height: 0.5f);
         _level.Test.Seconds(0.5);
         Assert.Equal(1f, popup.text!.Color.A);
         _level.Test.Seconds(1.0);
@@ -80,22 +80,24 @@ public sealed class WorldFeedbackTests : IDisposable
     }
 
     /// <summary>
-    /// The HUD's boxes are see-through: an amount flying behind one is not drawn while it is there,
-    /// and flies on (it is not held back); one between them or over the panda shows.
+    /// The HUD's boxes are see-through: an amount flying behind one, even by its edge, is not drawn while it is there,
+    /// and flies on (it is not held back); one below them or over the panda shows.
     /// </summary>
     [Theory]
     [InlineData("MissionBox", true)]
     [InlineData("Gold", true)]
     [InlineData("PlayerLevel", true)]
     [InlineData("HealthBar", true)]
-    [InlineData("between the mission box and the gold", false)]
+    [InlineData("its middle just under the mission box", true)]
+    [InlineData("below the mission box", false)]
     [InlineData("over the panda", false)]
     public void AFloatingAmountIsNotDrawnBehindABoxOfTheHud(string spot, bool hidden)
     {
         _level.Test.Frames(2);
         var pixel = spot switch
         {
-            "between the mission box and the gold" => new Vector2(1535, 60),
+            "below the mission box" => new Vector2(960, 330),
+            "its middle just under the mission box" => BoxEdge("MissionBox"),
             "over the panda" => new Vector2(960, 560),
             _ => GameObject.Find(spot)!.GetComponent<RectTransform>()!.ScreenRect.Center,
         };
@@ -182,6 +184,12 @@ public sealed class WorldFeedbackTests : IDisposable
         var popup = obj.GetComponent<InGamePopup>()!;
         popup.Show(_level.Player.position + new Vector3(0, height, 0), Color.red, "-10", ttl);
         return popup;
+    }
+
+    private static Vector2 BoxEdge(string box)
+    {
+        var rect = GameObject.Find(box)!.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(rect.Center.X, rect.Y + rect.Height + 10f);
     }
 
     /// <summary>The point <paramref name="distance"/> from the camera that shows at <paramref name="pixel"/> of the window.</summary>

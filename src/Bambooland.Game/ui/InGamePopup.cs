@@ -54,7 +54,7 @@ public sealed class InGamePopup : Behaviour
     {
         var rise = new Vector3(0, speed * MathF.Max(special_ttl - fade_time, 0f), 0);
         var at = Transform.Position;
-        while (at.Y - LowerStep >= lowest && HudCover.Hides(at + rise))
+        while (at.Y - LowerStep >= lowest && OverTheHud(at + rise))
             at.Y -= LowerStep;
         Transform.Position = at;
     }
@@ -68,9 +68,18 @@ public sealed class InGamePopup : Behaviour
         FaceCamera();
         age += Time.DeltaTime;
         Transform.Translate(0, speed * Time.DeltaTime, 0);
-        float alpha = HudCover.Hides(Transform.Position) ? 0f : age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
+        float alpha = OverTheHud(Transform.Position) ? 0f : age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
         if (text is not null)
             text.Color = color.WithAlpha(alpha);
+    }
+
+    // The text's own half size counts: an amount whose middle is just off a box would still be drawn over its edge.
+    private bool OverTheHud(Vector3 at)
+    {
+        var camera = PlayerController.Instance?.camera;
+        // The bounds hold the text whatever its anchor and facing: twice its size about its middle.
+        var extents = text?.GetWorldBounds(camera).Extents ?? Vector3.Zero;
+        return HudCover.Hides(at, new Vector2(MathF.Max(extents.X, extents.Z), extents.Y) * 0.5f);
     }
 
     /// <summary>Turns about the vertical only, with its back to the camera, so the text reads the right way round.</summary>
