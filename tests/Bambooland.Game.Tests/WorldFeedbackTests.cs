@@ -88,6 +88,7 @@ public sealed class WorldFeedbackTests : IDisposable
     [InlineData("Gold", true)]
     [InlineData("PlayerLevel", true)]
     [InlineData("HealthBar", true)]
+    [InlineData("Radar", true)]
     [InlineData("its middle just under the mission box", true)]
     [InlineData("below the mission box", false)]
     [InlineData("over the panda", false)]

@@ -3,7 +3,7 @@ using System.Numerics;
 using Bambooland.Engine;
 
 /// <summary>
-/// Marks a box of the HUD (the mission box, the countdown, the bars and counters at the top) as
+/// Marks a box of the HUD (the mission box, the countdown, the bars, the counters and the radar at the top) as
 /// hiding the world under it. The boxes are see-through, so a floating amount rising behind one
 /// would show through it and muddle its text; amounts ask <see cref="Hides"/> and are not drawn over them.
 /// </summary>
