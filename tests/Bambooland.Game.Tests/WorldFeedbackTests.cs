@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
 using Xunit;
@@ -63,7 +64,8 @@ public sealed class WorldFeedbackTests : IDisposable
     [Fact]
     public void AFloatingTextFadesOverItsLastSecondAndTurnsItsBackToTheCamera()
     {
-        var popup = ShowPopup(2f);
+        // Shown half a metre over the panda, its flight stays below the mission box, where it would not be drawn.
+        var popup = ShowPopup(2f, height: 0.5f);
         _level.Test.Seconds(0.5);
         Assert.Equal(1f, popup.text!.Color.A);
         _level.Test.Seconds(1.0);
@@ -75,6 +77,55 @@ public sealed class WorldFeedbackTests : IDisposable
         var forward = popup.Transform.Forward;
         Assert.True(Vector3.Dot(Vector3.Normalize(away), forward) > 0.99f, "its front points away from the camera, so the text reads the right way");
         Assert.Equal(0f, forward.Y, 3);
+    }
+
+    /// <summary>
+    /// The HUD's boxes are see-through: an amount flying behind one, even by its edge, is not drawn while it is there,
+    /// and flies on (it is not held back); one below them or over the panda shows.
+    /// </summary>
+    [Theory]
+    [InlineData("MissionBox", true)]
+    [InlineData("Gold", true)]
+    [InlineData("PlayerLevel", true)]
+    [InlineData("HealthBar", true)]
+    [InlineData("Radar", true)]
+    [InlineData("its middle just under the mission box", true)]
+    [InlineData("below the mission box", false)]
+    [InlineData("over the panda", false)]
+    public void AFloatingAmountIsNotDrawnBehindABoxOfTheHud(string spot, bool hidden)
+    {
+        _level.Test.Frames(2);
+        var pixel = spot switch
+        {
+            "below the mission box" => new Vector2(960, 330),
+            "its middle just under the mission box" => BoxEdge("MissionBox"),
+            "over the panda" => new Vector2(960, 560),
+            _ => GameObject.Find(spot)!.GetComponent<RectTransform>()!.ScreenRect.Center,
+        };
+        var popup = _level.Main.pull!.Pop(InGamePopup.PoolKey)!.GetComponent<InGamePopup>()!;
+        popup.Show(WorldAt(pixel, 10f), Color.red, "-10", 2f);
+        float startHeight = popup.Transform.Position.Y;
+
+        _level.Test.Frames(1);
+
+        Assert.Equal(hidden ? 0f : 1f, popup.text!.Color.A);
+        _level.Test.Seconds(0.2);
+        Assert.True(popup.Transform.Position.Y > startHeight + 0.2f, "the amount flies on");
+    }
+
+    [Fact]
+    public void AKillsRewardFliesWhereItIsSeenNotBehindTheMissionBox()
+    {
+        var rat = BotController.Instance!.Spawn("Rat")!;
+        rat.TakeDamage(rat.hp);
+        var reward = _level.Main.pull!.hash[InGamePopup.PoolKey].Where(n => n.active)
+            .Select(n => n.obj.GetComponent<InGamePopup>()!).Single(p => p.text!.Text == "+" + rat.reward);
+        float over = reward.Transform.Position.Y - _level.Player.position.Y;
+
+        _level.Test.Seconds(0.4);
+
+        Assert.True(over > 0f, $"the reward starts {over:F2} m over the panda");
+        Assert.Equal(1f, reward.text!.Color.A);
     }
 
     [Fact]
@@ -128,11 +179,29 @@ public sealed class WorldFeedbackTests : IDisposable
         pool.Return(popup.GameObject, InGamePopup.PoolKey);
     }
 
-    private InGamePopup ShowPopup(float ttl)
+    private InGamePopup ShowPopup(float ttl, float height = 3f)
     {
         var obj = _level.Main.pull!.Pop(InGamePopup.PoolKey)!;
         var popup = obj.GetComponent<InGamePopup>()!;
-        popup.Show(_level.Player.position + new Vector3(0, 3, 0), Color.red, "-10", ttl);
+        popup.Show(_level.Player.position + new Vector3(0, height, 0), Color.red, "-10", ttl);
         return popup;
+    }
+
+    private static Vector2 BoxEdge(string box)
+    {
+        var rect = GameObject.Find(box)!.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(rect.Center.X, rect.Y + rect.Height + 10f);
+    }
+
+    /// <summary>The point <paramref name="distance"/> from the camera that shows at <paramref name="pixel"/> of the window.</summary>
+    private static Vector3 WorldAt(Vector2 pixel, float distance)
+    {
+        var camera = Camera.Main!;
+        var screen = GameHost.CurrentOrNull!.Screen;
+        Matrix4x4.Invert(camera.WorldToCameraMatrix * camera.GetProjectionMatrix(screen.Width / (float)screen.Height), out var toWorld);
+        var ndc = new Vector2(pixel.X / screen.Width * 2f - 1f, 1f - pixel.Y / screen.Height * 2f);
+        var far = Vector4.Transform(new Vector4(ndc, 1f, 1f), toWorld);
+        var eye = camera.Transform.Position;
+        return eye + Vector3.Normalize(new Vector3(far.X, far.Y, far.Z) / far.W - eye) * distance;
     }
 }

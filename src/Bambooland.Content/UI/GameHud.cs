@@ -80,6 +80,7 @@ internal static class GameHud
         var art = HudArt.Shared;
         var back = UiFactory.Image(hud, name, art.Bar, new Color(0, 0, 0, 0.35f), ImageType.Sliced);
         back.RectTransform.Place(TopLeft, new Vector2(40, -150 - row * 62), new Vector2(420, 46));
+        back.GameObject.AddComponent<HudCover>();
         // A plain colour: a stretched rounded sprite would squash its ends as the bar drains.
         var fill = UiFactory.Image(back.Transform, "Fill", null, color, ImageType.Filled);
         fill.RectTransform.Stretch(10, 10, 9, 9);
@@ -146,6 +147,7 @@ internal static class GameHud
     {
         var goldBack = UiFactory.Image(hud, "Gold", art.Bar, new Color(0, 0, 0, 0.35f), ImageType.Sliced);
         goldBack.RectTransform.Place(TopRight, new Vector2(-40, -40), new Vector2(260, 72));
+        goldBack.GameObject.AddComponent<HudCover>();
         var coin = UiFactory.Image(goldBack.Transform, "Coin", art.Coin, Color.white);
         coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(60, 60), new Vector2(0, 0.5f));
         var gold = UiFactory.Text(goldBack.Transform, "Amount", "0", 40, Palette.Paper, TextAnchor.MiddleRight);
@@ -154,6 +156,7 @@ internal static class GameHud
 
         var levelBack = UiFactory.Image(hud, "PlayerLevel", art.Bar, new Color(0, 0, 0, 0.35f), ImageType.Sliced);
         levelBack.RectTransform.Place(TopRight, new Vector2(-40, -126), new Vector2(260, 64));
+        levelBack.GameObject.AddComponent<HudCover>();
         var caption = UiFactory.Text(levelBack.Transform, "Caption", "Level", 32, Palette.Paper, TextAnchor.MiddleLeft);
         caption.RectTransform.Stretch(left: 22);
         var level = UiFactory.Text(levelBack.Transform, "Value", "1", 38, Palette.Sun, TextAnchor.MiddleRight);

@@ -18,6 +18,7 @@ internal static class MissionHud
         var back = UiFactory.Image(hud, "MissionBox", art.Bar, Backing, ImageType.Sliced);
         back.raycastTarget = false;
         back.RectTransform.Anchor(AnchorPreset.Top, new Vector2(0, -28), new Vector2(980, 150));
+        back.GameObject.AddComponent<HudCover>();
         var task = UiFactory.Text(back.Transform, "Task", "", 34, Palette.Paper, TextAnchor.MiddleLeft);
         task.RectTransform.Stretch(left: 34, right: 190, top: 14, bottom: 52);
         var progress = UiFactory.Text(back.Transform, "Progress", "", 44, Palette.Sun, TextAnchor.MiddleRight);
@@ -57,6 +58,7 @@ internal static class MissionHud
         var panel = UiFactory.Image(holder.Transform, "Panel", HudArt.Shared.Bar, Backing, ImageType.Sliced);
         panel.raycastTarget = false;
         panel.RectTransform.Stretch();
+        panel.GameObject.AddComponent<HudCover>();
         var warning = UiFactory.Image(panel.Transform, "Warning", HudArt.Shared.Bar, Palette.Berry, ImageType.Sliced);
         warning.raycastTarget = false;
         warning.RectTransform.Stretch();

@@ -38,6 +38,7 @@ internal static class RadarPanel
     {
         var holder = UiFactory.Element(hud, "Radar");
         holder.Place(TopRight, new Vector2(-40, -210), new Vector2(ScreenSize, ScreenSize));
+        holder.GameObject.AddComponent<HudCover>();
         var panel = Picture(holder.Transform, "RadarPanel", _disc ??= Disc(), Color.white, 2 * DiscRadius);
         panel.Transform.LocalScale = new Vector3(ScreenSize / (2 * DiscRadius), ScreenSize / (2 * DiscRadius), 1);
         Picture(panel.Transform, "Rim", _rim ??= Rim(), Palette.Paper, 2 * DiscRadius);

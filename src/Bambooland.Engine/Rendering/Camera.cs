@@ -105,6 +105,22 @@ public sealed class Camera : RenderWorldMember
     public Matrix4x4 GetProjectionMatrix(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fieldOfView * MathX.Deg2Rad, aspect, _nearClipPlane, _farClipPlane);
 
+    /// <summary>
+    /// Where <paramref name="world"/> shows in a window the size of <paramref name="screen"/>, in
+    /// pixels from its top left; false when the point lies behind the camera.
+    /// </summary>
+    public bool WorldToScreenPoint(Vector3 world, ScreenState screen, out Vector2 point)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), WorldToCameraMatrix * GetProjectionMatrix(screen.Width / (float)screen.Height));
+        if (clip.W <= 0f)
+        {
+            point = default;
+            return false;
+        }
+        point = new Vector2((clip.X / clip.W + 1f) * 0.5f * screen.Width, (1f - clip.Y / clip.W) * 0.5f * screen.Height);
+        return true;
+    }
+
     private protected override void Join(RenderWorld world) => world.Add(this);
 
     private protected override void Leave(RenderWorld world) => world.Remove(this);

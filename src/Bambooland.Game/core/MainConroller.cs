@@ -186,7 +186,7 @@ public sealed partial class MainConroller : Behaviour
             Missing("ads manager");
     }
 
-    /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward".</summary>
+    /// <summary>Pays the kill's reward in experience and gold, with a level-up message and a floating "+reward" (lowered where it would fly behind the HUD).</summary>
     private void KillReward(NPCBehaviour npc)
     {
         GainExperience(npc.reward);
@@ -198,6 +198,7 @@ public sealed partial class MainConroller : Behaviour
             System.Span<char> room = stackalloc char[AmountText.Room];
             floating.Show(player.position, Color.yellow, AmountText.Gain(npc.reward, room), 0);
             floating.Transform.Position += player.Transform.TransformDirection(new System.Numerics.Vector3(0, 4, 8));
+            floating.KeepClearOfHud(player.position.Y);
         }
     }
 

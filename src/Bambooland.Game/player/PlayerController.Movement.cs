@@ -214,7 +214,12 @@ public sealed partial class PlayerController
         return moved.Y > PushedUp && moved.Y < MostPushUp && aside < MostPushAside;
     }
 
-    /// <summary>Keeps the feet on the ground while walking downhill, unless the slider is lifting the animal.</summary>
+    /// <summary>
+    /// Keeps the feet on the ground while walking, up small ledges and down slopes, unless the slider
+    /// is lifting the animal. A step up a face steeper than the probe's lift sinks the feet into the
+    /// hill; the probe then starts under the land and misses, and the animal would walk on inside it,
+    /// held back by its body's contact with the slope: it is set on the ground over it instead.
+    /// </summary>
     private void FollowGround()
     {
         if (Lift() > 0)
@@ -222,6 +227,8 @@ public sealed partial class PlayerController
         var origin = Transform.Position + new Vector3(0, ProbeLift, 0);
         if (Physics.Raycast(origin, -MathX.Up, out var hit, ProbeLift + StepDown, PlayerGroundChecker.GroundMask))
             Transform.Position = Transform.Position with { Y = hit.Point.Y };
+        else if (GroundRescue.GroundOver(Transform.Position, out var ground))
+            Transform.Position = ground;
     }
 
     private void AirMotion(float m)

@@ -7,11 +7,13 @@ using Bambooland.Engine;
 /// A floating word or number in the world (damage, gold, food): it rises above a point, faces
 /// the camera, fades out and goes back to the object pool under "Popup". It is drawn with the
 /// world, under the HUD, and goes at once when the game stops for a screen, so no amount stands
-/// frozen over a paused screen.
+/// frozen over a paused screen. Under a box of the HUD it is not drawn (<see cref="HudCover"/>).
 /// </summary>
 public sealed class InGamePopup : Behaviour
 {
     public const string PoolKey = "Popup";
+
+    private const float LowerStep = 0.25f;
 
     public TextMesh? text;
     public float TTL = 1.5f;
@@ -43,6 +45,20 @@ public sealed class InGamePopup : Behaviour
             text.SortingOrder = 10;
     }
 
+    /// <summary>
+    /// Lowered, no lower than <paramref name="lowest"/>, until the rise it makes before it starts to
+    /// fade ends clear of the HUD's boxes: a text set high over the panda would otherwise fly its
+    /// whole life behind the mission box, where it is not drawn.
+    /// </summary>
+    public void KeepClearOfHud(float lowest)
+    {
+        var rise = new Vector3(0, speed * MathF.Max(special_ttl - fade_time, 0f), 0);
+        var at = Transform.Position;
+        while (at.Y - LowerStep >= lowest && OverTheHud(at + rise))
+            at.Y -= LowerStep;
+        Transform.Position = at;
+    }
+
     private IEnumerator cr_Flash() =>
         RestartableRoutine.Reused(this, nameof(cr_Flash), ref _flight, static popup => new Flight((InGamePopup)popup));
 
@@ -52,9 +68,18 @@ public sealed class InGamePopup : Behaviour
         FaceCamera();
         age += Time.DeltaTime;
         Transform.Translate(0, speed * Time.DeltaTime, 0);
-        float alpha = age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
+        float alpha = OverTheHud(Transform.Position) ? 0f : age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
         if (text is not null)
             text.Color = color.WithAlpha(alpha);
+    }
+
+    // The text's own half size counts: an amount whose middle is just off a box would still be drawn over its edge.
+    private bool OverTheHud(Vector3 at)
+    {
+        var camera = PlayerController.Instance?.camera;
+        // The bounds hold the text whatever its anchor and facing: twice its size about its middle.
+        var extents = text?.GetWorldBounds(camera).Extents ?? Vector3.Zero;
+        return HudCover.Hides(at, new Vector2(MathF.Max(extents.X, extents.Z), extents.Y) * 0.5f);
     }
 
     /// <summary>Turns about the vertical only, with its back to the camera, so the text reads the right way round.</summary>
