@@ -7,9 +7,20 @@ public static class GameContent
 {
     public const string FirstScene = MenuScene.Name;
 
+    /// <summary>
+    /// Starts on the thread pool what the game will wait for, in the order it is wanted: the menu's
+    /// pictures, the sounds, the world's meshes. Needs no host, so a window can still be opening.
+    /// </summary>
+    public static void Prepare()
+    {
+        MenuArt.Prepare();
+        GameSounds.Prepare();
+        WorldGeometryCache.Prepare();
+    }
+
     public static void Install(GameHost host)
     {
-        WorldGeometryCache.Prepare();
+        Prepare();
         GameSounds.Mount(host.Resources);
         host.Scenes.Register(MenuScene.Name, MenuScene.Build);
         host.Scenes.Register(GameScene.Name, GameScene.Build);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
+using System.Threading;
 using Bambooland.Testing;
 using Xunit;
 
@@ -91,11 +92,24 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         Run("xdotool", "mousemove", "--window", window, "200", "200", "windowfocus", "--sync", window, "key", "F12");
     }
 
+    /// <summary>The icon is painted after the first frame, off the window's thread: it comes a moment after the window, within the script's wait.</summary>
+    private string IconProperty(string window)
+    {
+        var until = DateTime.UtcNow.AddSeconds(2.5);
+        while (true)
+        {
+            string property = Run("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+            if (property.Contains('=') || DateTime.UtcNow > until)
+                return property;
+            Thread.Sleep(50);
+        }
+    }
+
     private List<(int, int, uint[])> ReadIcons(string signal)
     {
         XClient.WaitFor(signal);
         string window = Run("xdotool", "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        string property = Run("xprop", "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        string property = IconProperty(window);
         var numbers = property[(property.IndexOf('=') + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
         var icons = new List<(int, int, uint[])>();
         for (int at = 0; at + 2 <= numbers.Length;)

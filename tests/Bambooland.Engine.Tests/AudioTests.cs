@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -129,6 +131,96 @@ public sealed class AudioTests
         Assert.Equal(new[] { "play speaker", "refresh speaker", "refresh speaker", "refresh speaker", "stop speaker", "play speaker", "stop speaker", "master 1" }, device.Calls);
         Assert.Equal(1f, source.Volume);
         Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void ALoopWhoseClipIsStillBeingMadeStartsTheFrameItIsReady()
+    {
+        using var t = new TestHost();
+        var source = Open(t);
+        var making = new TaskCompletionSource<AudioClip>();
+        source.Clip = AudioClip.Later("wind", making.Task);
+        source.Loop = true;
+
+        source.Play();
+        t.Frames(10);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsWaitingForClip);
+        Assert.Equal(0f, source.Clip.Length);
+
+        making.SetResult(Second);
+        t.Frames(1);
+        Assert.True(source.IsPlaying);
+        Assert.False(source.IsWaitingForClip);
+        Assert.Equal(1f, source.Clip.Length);
+        Assert.Same(Second.Samples, source.Clip.Samples);
+        Assert.Equal(0, t.LogSink.Count(LogLevel.Info, "wind"));
+    }
+
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("clip changed")]
+    [InlineData("deactivated")]
+    public void ALoopNoLongerWantedIsNotStartedWhenItsClipIsReady(string change)
+    {
+        using var t = new TestHost();
+        var source = Open(t);
+        var making = new TaskCompletionSource<AudioClip>();
+        source.Clip = AudioClip.Later("wind", making.Task);
+        source.Loop = true;
+        source.Play();
+        t.Frames(1);
+
+        if (change == "stopped")
+            source.Stop();
+        else if (change == "clip changed")
+            source.Clip = AudioClip.Later("rain", new TaskCompletionSource<AudioClip>().Task);
+        else
+            source.GameObject.SetActive(false);
+        making.SetResult(Second);
+        t.Frames(2);
+
+        Assert.False(source.IsPlaying);
+        Assert.False(source.IsWaitingForClip);
+        Assert.Equal(0, t.Host.Audio.PlayingCount);
+    }
+
+    [Fact]
+    public void AOneShotWhoseClipIsStillBeingMadeIsSkippedWithOneLine()
+    {
+        using var t = new TestHost();
+        var source = Open(t);
+        var making = new TaskCompletionSource<AudioClip>();
+        source.Clip = AudioClip.Later("bite", making.Task);
+
+        for (int i = 0; i < 3; i++)
+        {
+            source.Play();
+            t.Frames(1);
+        }
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Info, "The sound bite was asked for before it was made and is skipped."));
+
+        making.SetResult(Second);
+        t.Frames(5);
+        Assert.False(source.IsPlaying);
+        source.Play();
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AClipThatFailsToBeMadePlaysAsSilenceWithOneWarning()
+    {
+        using var t = new TestHost();
+        var source = Open(t);
+        source.Clip = AudioClip.Later("hiss", Task.FromException<AudioClip>(new InvalidDataException("not a sound")));
+
+        source.Play();
+        source.Play();
+        t.Frames(1);
+
+        Assert.Empty(source.Clip.Samples);
+        Assert.Equal(1, t.LogSink.Count(LogLevel.Warning, "The sound hiss could not be made (not a sound)"));
     }
 
     private static AudioSource Open(TestHost t)

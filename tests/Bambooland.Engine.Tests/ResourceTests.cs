@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System.Threading;
+using System.Threading.Tasks;
 using Bambooland.Engine;
 using Bambooland.Testing;
 using Xunit;
@@ -48,6 +50,28 @@ public sealed class ResourceTests
         library.LoadClips("sound");
         library.LoadClips("sound");
         Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void AFileStillBeingMadeComesAsAClipThatIsReadyOnceItIsMade()
+    {
+        var making = new TaskCompletionSource<byte[]>();
+        var source = new MemoryResourceSource();
+        source.Add("sound", "ready.wav", () => Beep);
+        source.Add("sound", "slow.wav", making.Task);
+        source.Add("sound", "made.wav", Task.FromResult(Beep));
+        var library = new ResourceLibrary();
+        library.Mount(source);
+
+        // Were loading to wait for the slow file, it would wait here until this gives up on it.
+        using var giveUp = new Timer(_ => making.TrySetResult(Beep), null, 5000, Timeout.Infinite);
+        var clips = library.LoadClips("sound");
+
+        Assert.Equal(new[] { "ready", "slow", "made" }, clips.Select(c => c.Name));
+        Assert.Equal(new[] { true, false, true }, clips.Select(c => c.IsReady));
+        making.TrySetResult(Beep);
+        Assert.True(SpinWait.SpinUntil(() => clips[1].IsReady, 10_000));
+        Assert.Equal(clips[0].Samples, clips[1].Samples);
     }
 
     [Fact]

@@ -20,12 +20,21 @@ public static class FrameMeter
         int logBefore = log.Count;
         int gen0Before = GC.CollectionCount(0);
         int paused = 0;
+        int growthFrames = 0;
+        long growthBytes = 0;
         var run = Measurement.Start();
         for (int i = 0; i < frames; i++)
         {
+            int madeBefore = EngineObject.MadeSoFar;
             var frame = Measurement.Start();
             host.RunFrame();
             ticks[i] = frame.ElapsedTicks;
+            // A frame that made objects (a pool reaching a new peak, the first of a kind) is growth, not a steady frame.
+            if (EngineObject.MadeSoFar != madeBefore)
+            {
+                growthFrames++;
+                growthBytes += frame.AllocatedBytes;
+            }
             // A win or death screen stops the world; its frames are cheap and would pass for fast play.
             if (host.Time.TimeScale == 0f)
                 paused++;
@@ -51,6 +60,8 @@ public static class FrameMeter
             AllocatedBytes: allocated,
             Gen0Collections: gen0After - gen0Before,
             LogLines: log.Count - logBefore,
-            PausedFrames: paused);
+            PausedFrames: paused,
+            GrowthFrames: growthFrames,
+            GrowthBytes: growthBytes);
     }
 }

@@ -13,9 +13,14 @@ public readonly record struct FrameStats(
     long AllocatedBytes,
     int Gen0Collections,
     int LogLines,
-    int PausedFrames)
+    int PausedFrames,
+    int GrowthFrames,
+    long GrowthBytes)
 {
     public double BytesPerFrame => (double)AllocatedBytes / Frames;
+
+    /// <summary>The bytes of a frame that made no object, on average: what the game's own steady work allocates.</summary>
+    public double SteadyBytesPerFrame => Frames == GrowthFrames ? 0 : (double)(AllocatedBytes - GrowthBytes) / (Frames - GrowthFrames);
 
     /// <summary>Milliseconds per frame at a rank (0..1) of the sorted frame times, nearest rank.</summary>
     public static double Percentile(double[] sortedMs, double rank)
@@ -30,5 +35,6 @@ public readonly record struct FrameStats(
         CultureInfo.InvariantCulture,
         $"{scenario} objects={objects} frames={Frames} median_ms={MedianMs:0.000} p99_ms={P99Ms:0.000} " +
         $"bytes_per_frame={BytesPerFrame:0.##} mean_ms={MeanMs:0.000} max_ms={MaxMs:0.000} " +
-        $"allocated_bytes={AllocatedBytes} gen0={Gen0Collections} log_lines={LogLines} paused_frames={PausedFrames}");
+        $"allocated_bytes={AllocatedBytes} gen0={Gen0Collections} log_lines={LogLines} paused_frames={PausedFrames} " +
+        $"steady_bytes_per_frame={SteadyBytesPerFrame:0.##} growth_frames={GrowthFrames} growth_bytes={GrowthBytes}");
 }

@@ -25,9 +25,32 @@ public static class GameIcon
     /// <summary>Paints the icon at <paramref name="size"/> pixels square; needs a running host, as the model is built in its scene for a moment.</summary>
     public static Sprite Paint(int size)
     {
+        CheckSize(size);
+        return Paint(size, HeadFacets());
+    }
+
+    /// <summary>
+    /// The icon's painter for any number of sizes: the model is read here, on the host's thread,
+    /// and the painting itself needs nothing of the host, so it may run on any thread.
+    /// </summary>
+    public static Func<int, Sprite> Painter()
+    {
+        var facets = HeadFacets();
+        return size =>
+        {
+            CheckSize(size);
+            return Paint(size, facets);
+        };
+    }
+
+    private static void CheckSize(int size)
+    {
         if (size < 8 || size > 2048)
             throw new ArgumentOutOfRangeException(nameof(size), size, "An icon is 8 to 2048 pixels square.");
-        var facets = HeadFacets();
+    }
+
+    private static Sprite Paint(int size, List<(Vector3, Vector3, Vector3, Color)> facets)
+    {
         var portrait = new MeshPortrait(size, size <= 64 ? 8 : 4, Backdrop);
         var (offset, scale) = Framing(facets);
         foreach (var (a, b, c, color) in facets)

@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
-using System.Threading;
+using System.Threading.Tasks;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -9,7 +9,7 @@ namespace Bambooland.Content;
 /// <summary>
 /// The sounds of the resource folder "sound", made by code: each is synthesized into a WAV file
 /// once for the whole run. They are all made side by side on the thread pool from the first
-/// mount on, so the game reads them as soon as each is ready instead of making them one by one.
+/// mount on, and the game's clips stand for them until each is ready: nothing waits for them.
 /// </summary>
 public static class GameSounds
 {
@@ -29,18 +29,24 @@ public static class GameSounds
         ["drink"] = PlayerSounds.Drink,
     });
 
-    private static readonly Lazy<Dictionary<string, Lazy<byte[]>>> Made = new(StartMaking);
+    /// <summary>Set to a number of milliseconds, every sound is held back that long, as on a very slow machine (the tests of sounds wanted early set it).</summary>
+    public const string HoldBack = "BAMBOOLAND_SOUNDS_HELD_MS";
+
+    private static readonly Lazy<Dictionary<string, Task<byte[]>>> Made = new(StartMaking);
 
     public static IEnumerable<string> Names => Recipes.Keys;
 
     /// <summary>The animals' voice families, one for each size of animal ("small", "big_cat"); their clips start with the family's name and "_".</summary>
     public static IEnumerable<string> VoiceFamilies => AnimalSounds.FamilyNames;
 
+    /// <summary>Sets the sounds going on the thread pool, if they are not already.</summary>
+    public static void Prepare() => _ = Made.Value;
+
     public static void Mount(ResourceLibrary resources)
     {
         var source = new MemoryResourceSource();
-        foreach (var (fileName, make) in Files())
-            source.Add(Folder, fileName, make);
+        foreach (var (name, making) in Made.Value)
+            source.Add(Folder, name + ".wav", making);
         resources.Mount(source);
     }
 
@@ -49,19 +55,22 @@ public static class GameSounds
     {
         var made = Made.Value;
         foreach (var name in Recipes.Keys)
-            yield return (name + ".wav", () => made[name].Value);
+            yield return (name + ".wav", () => made[name].GetAwaiter().GetResult());
     }
 
-    /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first; a sound wanted before its turn is made by whoever wants it.</summary>
-    private static Dictionary<string, Lazy<byte[]>> StartMaking()
+    /// <summary>Sets every recipe going on the thread pool, the long loops (listed last) first.</summary>
+    private static Dictionary<string, Task<byte[]>> StartMaking()
     {
-        var made = new Dictionary<string, Lazy<byte[]>>(StringComparer.Ordinal);
-        foreach (var (name, recipe) in Recipes)
-            made.Add(name, new Lazy<byte[]>(() => WavCodec.Encode(recipe(), 1, Synth.SampleRate)));
-        foreach (var sound in made.Values.Reverse())
-            ThreadPool.QueueUserWorkItem(static sound => _ = sound.Value, sound, preferLocal: false);
-        return made;
+        var heldBack = System.Threading.Tasks.Task.Delay(HeldBackMilliseconds());
+        var made = new Dictionary<string, Task<byte[]>>(StringComparer.Ordinal);
+        foreach (var (name, recipe) in Recipes.Reverse())
+            made.Add(name, heldBack.ContinueWith(_ => WavCodec.Encode(recipe(), 1, Synth.SampleRate), TaskScheduler.Default));
+        // In the recipes' order, as the game and the export list them.
+        return Recipes.Keys.ToDictionary(name => name, name => made[name], StringComparer.Ordinal);
     }
+
+    private static int HeldBackMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable(HoldBack), out int milliseconds) ? Math.Clamp(milliseconds, 0, 60_000) : 0;
 
     private static Dictionary<string, Func<float[]>> WithAnimals(Dictionary<string, Func<float[]>> recipes)
     {

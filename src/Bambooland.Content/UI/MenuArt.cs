@@ -1,32 +1,61 @@
+using System;
 using System.Numerics;
+using System.Threading.Tasks;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>The pictures of the menu, painted once at start-up.</summary>
+/// <summary>The pictures of the menu, painted once at start-up, off the main thread.</summary>
 internal sealed class MenuArt
 {
     public const int TileSize = 180;
 
-    private static MenuArt? _shared;
+    private static readonly object Gate = new();
+    private static Task<MenuArt>? _painting;
 
     private MenuArt()
     {
-        Background = new PixelCanvas(4, 256)
+        // Each picture is painted on its own worker: together they would hold the first frame up.
+        var background = Paint(() => new PixelCanvas(4, 256)
             .Fill(_ => -1, t => Color.Lerp(Palette.Sky, Palette.Meadow, t * t))
-            .ToSprite("menu background");
-        Panel = RoundedTile("panel", 96, 96, 30, Color.white, shadow: false);
-        WideButton = RoundedTile("button", 96, 96, 30, Color.white, shadow: true);
-        LevelLocked = LevelTile("level locked", Palette.Stone, Palette.StoneDark, Corner.Lock);
-        LevelOpened = LevelTile("level opened", Palette.Sun, Palette.SunDark, Corner.None);
-        LevelCompleted = LevelTile("level completed", Palette.Leaf, Palette.LeafDark, Corner.Star);
-        RateStars = Stars("rate stars", 5);
-        ArrowLeft = Arrow("arrow left", pointsRight: false);
-        ArrowRight = Arrow("arrow right", pointsRight: true);
-        Panda = PandaFace("panda face");
+            .ToSprite("menu background"));
+        var panel = Paint(() => RoundedTile("panel", 96, 96, 30, Color.white, shadow: false));
+        var wideButton = Paint(() => RoundedTile("button", 96, 96, 30, Color.white, shadow: true));
+        var levelLocked = Paint(() => LevelTile("level locked", Palette.Stone, Palette.StoneDark, Corner.Lock));
+        var levelOpened = Paint(() => LevelTile("level opened", Palette.Sun, Palette.SunDark, Corner.None));
+        var levelCompleted = Paint(() => LevelTile("level completed", Palette.Leaf, Palette.LeafDark, Corner.Star));
+        var rateStars = Paint(() => Stars("rate stars", 5));
+        var arrowLeft = Paint(() => Arrow("arrow left", pointsRight: false));
+        var arrowRight = Paint(() => Arrow("arrow right", pointsRight: true));
+        var panda = Paint(() => PandaFace("panda face"));
+        Background = background.Result;
+        Panel = panel.Result;
+        WideButton = wideButton.Result;
+        LevelLocked = levelLocked.Result;
+        LevelOpened = levelOpened.Result;
+        LevelCompleted = levelCompleted.Result;
+        RateStars = rateStars.Result;
+        ArrowLeft = arrowLeft.Result;
+        ArrowRight = arrowRight.Result;
+        Panda = panda.Result;
     }
 
-    public static MenuArt Shared => _shared ??= new MenuArt();
+    /// <summary>Starts painting the pictures on the thread pool, if nobody has asked for them yet, so the menu finds them ready.</summary>
+    public static void Prepare()
+    {
+        lock (Gate)
+            _painting ??= System.Threading.Tasks.Task.Run(() => new MenuArt());
+    }
+
+    /// <summary>The pictures, waiting for them if they are still being painted.</summary>
+    public static MenuArt Shared
+    {
+        get
+        {
+            Prepare();
+            return _painting!.GetAwaiter().GetResult();
+        }
+    }
 
     public Sprite Background { get; }
 
@@ -129,4 +158,6 @@ internal sealed class MenuArt
                 Shapes.Stroke(tip, new Vector2(c - 14 * dir, c + 30), 16)), Palette.Ink);
         return canvas.ToSprite(name);
     }
+
+    private static Task<Sprite> Paint(Func<Sprite> picture) => System.Threading.Tasks.Task.Run(picture);
 }

@@ -10,6 +10,9 @@ namespace Bambooland.Content;
 /// </summary>
 internal sealed class PixelCanvas
 {
+    // The most any shape's distance changes from one pixel to the next (see PixelsSurelyOutside).
+    private const float MaxChangePerPixel = 2f;
+
     private readonly float[] _rgba;
 
     public PixelCanvas(int width, int height)
@@ -38,6 +41,8 @@ internal sealed class PixelCanvas
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
                 if (coverage > 0f)
                     Blend(x, y, color, coverage);
+                else
+                    x += PixelsSurelyOutside(d);
             }
         }
         return this;
@@ -56,6 +61,15 @@ internal sealed class PixelCanvas
         }
         return new Sprite(name, Width, Height, bytes, new Vector4(border));
     }
+
+    /// <summary>
+    /// How many pixels to the right of one at <paramref name="distance"/> outside a shape are
+    /// outside it too. A distance changes by at most one a pixel, or a little more where a shape
+    /// is drawn scaled up (the offers' icons, 1.45 times): counting two a pixel covers both, so no
+    /// pixel the shape touches is passed over, and most of a small shape's canvas is.
+    /// </summary>
+    private static int PixelsSurelyOutside(float distance) =>
+        float.IsNaN(distance) ? 0 : (int)Math.Clamp((distance - 0.5f) / MaxChangePerPixel, 0f, 1 << 20);
 
     private void Blend(int x, int y, Color color, float coverage)
     {

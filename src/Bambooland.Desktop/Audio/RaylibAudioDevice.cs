@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioSource, Sound> _voices = new();
     private readonly Dictionary<AudioSource, RaylibLoopStream> _loops = new();
+    private readonly SortedSet<string> _heard = new(StringComparer.Ordinal);
     private int _streamed;
     private long _written;
     private int _starved;
@@ -47,6 +48,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip is null)
             return;
         Stop(source);
+        _heard.Add(clip.Name);
         if (source.Loop)
         {
             var loop = new RaylibLoopStream(clip);
@@ -92,6 +94,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Retire(loop);
         _loops.Clear();
         Log.Info($"Sound streams: {_streamed} loops, {_written} samples written, {_starved} times a stream ran dry.");
+        Log.Detail($"Sounds heard: {string.Join(", ", _heard)}.");
         foreach (var sound in _sounds.Values)
             Raylib.UnloadSound(sound);
         _sounds.Clear();

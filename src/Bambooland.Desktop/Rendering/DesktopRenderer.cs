@@ -35,6 +35,7 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
     private readonly SeeThroughPainter _seeThrough;
     private readonly UiPainter _ui;
     private bool _pictureWaiting;
+    private Scene? _drawnScene;
 
     public DesktopRenderer(bool softwareRenderer, RenderScaleSetting scale)
     {
@@ -74,6 +75,17 @@ internal sealed class DesktopRenderer : IFrameStage, IDisposable
         if (frame % EvictEveryFrames == 0)
             _textures.EvictUnused(frame);
         RecordStats(camera is not null && !_ui.HidesTheView, drawn - shown, shown - start);
+        ReportNewScene(host.Scenes);
+    }
+
+    /// <summary>The first frame of a scene that was asked for says how long the change took, from the ask to the picture.</summary>
+    private void ReportNewScene(SceneDirector scenes)
+    {
+        if (scenes.ActiveScene == _drawnScene)
+            return;
+        _drawnScene = scenes.ActiveScene;
+        if (scenes.AskedAt != 0 && _drawnScene is not null)
+            Log.Info($"Scene \"{_drawnScene.Name}\" drawn {Stopwatch.GetElapsedTime(scenes.AskedAt).TotalMilliseconds:0} ms after it was asked for.");
     }
 
     public void Dispose()

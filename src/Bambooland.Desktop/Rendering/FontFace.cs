@@ -24,13 +24,24 @@ internal sealed unsafe class FontFace : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>The TTF at <paramref name="path"/> with the game's characters, smoothed for any size; null when it cannot be read.</summary>
-    public static FontFace? Load(string path)
+    /// <summary>The font of an atlas, its picture made a texture, smoothed for any size; null when the driver takes no texture.</summary>
+    public static FontFace? FromAtlas(FontAtlas atlas)
     {
-        int[] codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = Raylib.LoadTextureFromImage(atlas.Picture),
+        };
+        Raylib.UnloadImage(atlas.Picture);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
             return null;
+        }
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         font.Texture = texture;
@@ -49,7 +60,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>ASCII, Latin-1 and Latin Extended-A, typographic punctuation, the euro, arrows and a star.</summary>
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         AddRange(list, 0x20, 0x7E);

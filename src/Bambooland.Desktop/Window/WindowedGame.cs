@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Bambooland.Content;
 using Bambooland.Engine;
 
 namespace Bambooland.Desktop;
@@ -11,6 +12,9 @@ internal static class WindowedGame
     {
         if (!DisplayCheck.HasDisplay())
             return NoDisplay("there is no display (DISPLAY and WAYLAND_DISPLAY are not set)");
+        // Painted, synthesized and rasterized while the window opens and the host is made.
+        GameContent.Prepare();
+        FontSet.Prepare();
         GameWindow? window;
         try
         {
@@ -32,7 +36,6 @@ internal static class WindowedGame
         using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
         using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice(), new SystemLinkLauncher());
         NativeChatter.ToLog("sound library", soundChatter);
-        WindowIcon.Apply();
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
         var script = new ScriptRunner(commands, host, renderer.Screenshots);
@@ -41,9 +44,13 @@ internal static class WindowedGame
         host.DrawStage = renderer;
         WindowSettings.Start(options);
         GameSession.Start(host, options);
+        // The icon is no part of the first picture: it is started once that is drawn.
+        WindowIcon? icon = null;
         int exitCode = FrameLoop.Run(host, script, endWithScript: false, GameWindow.CloseRequested, () =>
         {
             audio?.Update();
+            icon ??= WindowIcon.Start();
+            icon.ApplyWhenPainted();
             WindowSettings.Pace();
         });
         WindowSettings.Stop();

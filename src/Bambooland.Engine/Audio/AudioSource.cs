@@ -99,6 +99,9 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>A loop asked to play while its clip was still being made: it starts as soon as the clip is ready.</summary>
+    public bool IsWaitingForClip { get; private set; }
+
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; private set; }
 
@@ -108,6 +111,12 @@ public sealed class AudioSource : Behaviour
         if (_clip is null || !IsActiveAndEnabled)
             return;
         var audio = GameObject.Scene!.Host.Audio;
+        if (!_clip.IsReady)
+        {
+            WaitForClip(audio);
+            return;
+        }
+        IsWaitingForClip = false;
         if (IsPlaying)
             audio.Device.Stop(this);
         Time = 0;
@@ -118,10 +127,23 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
+        IsWaitingForClip = false;
         if (!IsPlaying)
             return;
         IsPlaying = false;
         GameObject.Scene?.Host.Audio.Device.Stop(this);
+    }
+
+    /// <summary>A loop is heard late rather than not at all; a one-shot heard late would be heard at the wrong moment, so it is skipped.</summary>
+    private void WaitForClip(AudioSystem audio)
+    {
+        if (_loop)
+        {
+            IsWaitingForClip = true;
+            audio.WaitForClip(this);
+            return;
+        }
+        Log.InfoOnce("clip-not-ready:" + _clip!.Name, $"The sound {_clip.Name} was asked for before it was made and is skipped.");
     }
 
     protected internal override void OnEnable()

@@ -7,6 +7,7 @@ namespace Bambooland.Engine;
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _playing = new();
+    private readonly List<AudioSource> _waiting = new();
     private float _masterVolume = 1f;
     private float _effectsVolume = 1f;
 
@@ -50,13 +51,33 @@ public sealed class AudioSystem
             _playing.Add(source);
     }
 
+    internal void WaitForClip(AudioSource source)
+    {
+        if (!_waiting.Contains(source))
+            _waiting.Add(source);
+    }
+
     /// <summary>Sound runs in real time: pausing the game does not stop a sound that is playing.</summary>
     internal void Advance(float realSeconds)
     {
+        StartThoseWhoseClipIsReady();
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             if (!_playing[i].Advance(realSeconds))
                 _playing.RemoveAt(i);
+        }
+    }
+
+    private void StartThoseWhoseClipIsReady()
+    {
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var source = _waiting[i];
+            if (source.IsWaitingForClip && source.Clip is { IsReady: false })
+                continue;
+            _waiting.RemoveAt(i);
+            if (source.IsWaitingForClip)
+                source.Play();
         }
     }
 }

@@ -25,6 +25,9 @@ public static class Log
     /// <summary>A line for the log file only.</summary>
     public static void Detail(string message) => Write(LogLevel.Detail, message);
 
+    /// <summary>Writes a line the first time <paramref name="key"/> is seen, and never again this run.</summary>
+    public static void InfoOnce(string key, string message) => WriteOnce(LogLevel.Info, key, message);
+
     /// <summary>Writes a warning the first time <paramref name="key"/> is seen, and never again this run.</summary>
     public static void WarningOnce(string key, string message) => WriteOnce(LogLevel.Warning, key, message);
 

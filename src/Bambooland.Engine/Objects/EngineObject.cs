@@ -16,6 +16,9 @@ public abstract class EngineObject
     /// <summary>An integer unique to this object for the whole run.</summary>
     public int InstanceId { get; }
 
+    /// <summary>How many objects have been made in this process so far: a frame that moves it on made some (a pool growing, say).</summary>
+    public static int MadeSoFar => Volatile.Read(ref _lastId);
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True when the reference is set and its object has not been destroyed.</summary>

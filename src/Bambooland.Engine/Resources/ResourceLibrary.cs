@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 
 namespace Bambooland.Engine;
 
@@ -19,7 +20,10 @@ public sealed class ResourceLibrary
         return files;
     }
 
-    /// <summary>Every readable sound clip of a folder, in load order. A file that is no sound is logged and left out.</summary>
+    /// <summary>
+    /// Every readable sound clip of a folder, in load order. A file that is no sound is logged and
+    /// left out; a file still being made comes as a clip that is ready once it is made.
+    /// </summary>
     public List<AudioClip> LoadClips(string folder)
     {
         var clips = new List<AudioClip>();
@@ -27,6 +31,13 @@ public sealed class ResourceLibrary
         {
             if (!file.FileName.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                 continue;
+            if (!file.ReadsAtOnce)
+            {
+                // Decoded off the main thread once it is made, so that loading never waits for it.
+                string name = file.Name;
+                clips.Add(AudioClip.Later(name, file.Making!.ContinueWith(made => WavCodec.Decode(name, made.GetAwaiter().GetResult()), TaskScheduler.Default)));
+                continue;
+            }
             try
             {
                 clips.Add(WavCodec.Decode(file.Name, file.Read()));

@@ -47,7 +47,11 @@ public sealed class SceneDirector
         }
         _pendingScene = name;
         _pendingSinceFrame = _host.Time.FrameCount;
+        AskedAt = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>The stopwatch timestamp of the last <see cref="LoadScene"/> (a menu's click, say); 0 before any.</summary>
+    public long AskedAt { get; private set; }
 
     /// <summary>Replaces the active scene at once. The host uses it to open the first scene.</summary>
     public void LoadSceneNow(string name)
