@@ -38,6 +38,8 @@ public sealed class LaunchOptions
           --screenshot FILE  with --frames N: save frame N as a PNG file, then quit
           --autoplay         the mission bot plays the level (with --level N) through the
                              player's own controls; headless, the run ends after the win
+          --autoplay-skill S how the bot plays: expert (default) or novice (reacts late,
+                             misses now and then, wanders, sees only what is near)
           --script FILE      play the commands of FILE (wait, frames, axis, key, click,
                              seek, screenshot, dump, animals, autoplay, faint, daytime,
                              phase, quit); headless, the run ends with the script
@@ -64,6 +66,9 @@ public sealed class LaunchOptions
 
     /// <summary>The mission bot plays the level.</summary>
     public bool Autoplay { get; private set; }
+
+    /// <summary>The skill of every autoplay that names none of its own.</summary>
+    public string AutoplaySkill { get; private set; } = BotSkill.ExpertName;
 
     /// <summary>The mission level to start in: 1 to 40, 0 for free play, null for the menu.</summary>
     public int? Level { get; private set; }
@@ -113,6 +118,7 @@ public sealed class LaunchOptions
             case "--dev": DevelopmentBuild = true; break;
             case "--mute": Mute = true; break;
             case "--autoplay": Autoplay = true; break;
+            case "--autoplay-skill": error = SetSkill(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             case "--fullscreen": Fullscreen = true; break;
             case "--rig": Rig = true; break;
             case "--help" or "-h": Help = true; break;
@@ -138,6 +144,16 @@ public sealed class LaunchOptions
             default: error = $"unknown option \"{LogText.Printable(arg)}\""; break;
         }
         return error;
+    }
+
+    private string? SetSkill(string? text, string option)
+    {
+        if (text is null)
+            return null;
+        if (!BotSkill.IsName(text))
+            return $"{option} is {BotSkill.Names}, not \"{LogText.Cut(text)}\"";
+        AutoplaySkill = text;
+        return null;
     }
 
     private string? SetRenderScale(string? text, string option)

@@ -38,6 +38,7 @@ public static class Program
             Console.Error.WriteLine($"Bambooland: script {LogText.Printable(options.ScriptPath!)}: {exception.Message}");
             return ExitCodes.BadInput;
         }
+        commands = WithSkill(commands, options.AutoplaySkill);
         return options.Headless ? HeadlessGame.Run(options, commands) : WindowedGame.Run(options, commands);
     }
 
@@ -46,6 +47,15 @@ public static class Program
 
     // After the win, the level runs on a little, past its saving and the win's display.
     private const int FramesAfterWin = 180;
+
+    /// <summary>Every autoplay that names no skill of its own plays with the one of --autoplay-skill.</summary>
+    private static List<ScriptCommand> WithSkill(IReadOnlyList<ScriptCommand> commands, string skill)
+    {
+        var played = new List<ScriptCommand>(commands.Count);
+        foreach (var command in commands)
+            played.Add(command.Verb == ScriptVerb.Autoplay && command.Name.Length == 0 ? command with { Name = skill } : command);
+        return played;
+    }
 
     /// <summary>What --autoplay, --frames and --screenshot ask for, as the script that does it.</summary>
     private static List<ScriptCommand> PlanFromOptions(LaunchOptions options)

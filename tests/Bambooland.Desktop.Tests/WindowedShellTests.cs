@@ -87,9 +87,8 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
     private void PressF12(string signal)
     {
         XClient.WaitFor(signal);
-        string window = Run("xdotool", "search", "--sync", "--name", "^Bambooland$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        // Without a window manager nothing gives the window the keyboard: it is focused first.
-        Run("xdotool", "mousemove", "--window", window, "200", "200", "windowfocus", "--sync", window, "key", "F12");
+        // Held as a hand holds it: a press and release that both land between two frames is no press to the window.
+        XClient.Press(_display.Name!, "F12");
     }
 
     /// <summary>The icon is painted after the first frame, off the window's thread: it comes a moment after the window, within the script's wait.</summary>

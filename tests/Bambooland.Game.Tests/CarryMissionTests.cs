@@ -40,7 +40,7 @@ public sealed class CarryMissionTests : System.IDisposable
     }
 
     [Fact]
-    public void AHitShakesThePigletLooseAndTheZoneGoesBackToIt()
+    public void TwoHitsAreHeldThroughAndTheThirdShakesThePigletLooseAndTheZoneGoesBackToIt()
     {
         var player = _game.Player;
         player.Transform.Position = Piglet.Transform.Position + new Vector3(1, 0, 0);
@@ -49,6 +49,11 @@ public sealed class CarryMissionTests : System.IDisposable
         player.Transform.Position += new Vector3(20, 0, 0);
         _game.Level.Test.Frames(2);
 
+        for (int hit = 1; hit <= player.carry_grace_hits; hit++)
+        {
+            player.TakeDamege(5, null);
+            Assert.Same(Piglet, player.carried);
+        }
         player.TakeDamege(5, null);
         _game.Level.Test.Seconds(1.2);
 

@@ -117,7 +117,8 @@ public sealed class MissionTests
     [InlineData(21, "Rat", "0/5")]
     [InlineData(21, "Mouse", "1/5")]
     [InlineData(29, "Wolf", "0/4")]
-    [InlineData(34, "Zebra", "0/1")]
+    [InlineData(34, "Zebra", "0/2")]
+    [InlineData(34, "Elephant", "1/2")]
     public void AnEatingMissionCountsOnlyTheAnimalItsTextNames(int level, string eaten, string progress)
     {
         using var game = new MissionLevel(level);

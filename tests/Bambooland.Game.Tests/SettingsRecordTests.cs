@@ -71,6 +71,42 @@ public sealed class SettingsRecordTests
         Assert.Single(game.LogSink.Entries, e => e.Message.Contains("settings could not be read"));
     }
 
+    [Theory]
+    [InlineData("Insane")]
+    [InlineData("1")]
+    [InlineData("normal")]
+    [InlineData("")]
+    public void AnUnknownDifficultyReadsAsNormalWithOneLineAndTheOtherSettingsStay(string difficulty)
+    {
+        using var game = new GameTestHost();
+        game.Open(_ => { });
+        Prefs.SetString(SettingsStore.Key, $"v1;master=40;effects=100;mute=0;full=0;width=1600;height=900;fps=Vsync;draw=150;plants=50;difficulty={difficulty}");
+
+        var first = SettingsStore.Load();
+        var second = SettingsStore.Load();
+
+        Assert.Equal((Difficulty.Normal, 40, 1600, 50), (first.Difficulty, first.MasterVolume, first.WindowWidth, first.PlantDensity));
+        Assert.Equal(first.Format(), second.Format());
+        var line = Assert.Single(game.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("is not Easy, Normal or Hard; Normal is played", line.Message);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy)]
+    [InlineData(Difficulty.Hard)]
+    public void TheDifficultyIsKeptWithTheSettingsAndARecordWithoutOneIsNormal(Difficulty difficulty)
+    {
+        using var game = new GameTestHost();
+        game.Open(_ => { });
+        SettingsStore.Change(new GameSettings { Difficulty = difficulty, DrawDistance = 75 });
+
+        Assert.Equal((difficulty, 75), (SettingsStore.Load().Difficulty, SettingsStore.Load().DrawDistance));
+        Assert.Equal(difficulty, GameDifficulty.Current);
+        Assert.Equal(Difficulty.Normal, GameSettings.Parse("v1;master=40;effects=100;mute=0;full=0;width=1600;height=900;fps=Vsync;draw=150;plants=50")!.Difficulty);
+        Assert.Equal(Difficulty.Normal, new GameSettings().Difficulty);
+        Assert.DoesNotContain(game.LogSink.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void NoRecordGivesTheDefaultsQuietly()
     {

@@ -4,6 +4,7 @@ using Bambooland.Bench.Scenarios.Counting;
 using Bambooland.Bench.Scenarios.FrameLoop;
 using Bambooland.Bench.Scenarios.Herd;
 using Bambooland.Bench.Scenarios.Hud;
+using Bambooland.Bench.Scenarios.LevelFight;
 using Bambooland.Bench.Scenarios.Menu;
 using Bambooland.Bench.Scenarios.Mission;
 using Bambooland.Bench.Scenarios.Physics;
@@ -35,6 +36,8 @@ public static class ScenarioCatalog
         new HerdScenario("herd-off", herd: false, "the same level with the herd left wild and the radar off: the baseline of the herd scenario"),
         new MissionScenario("mission", mission: true, "level 14, the hunters' camp, with --objects animals, its mission, countdown and arrow, steered play"),
         new MissionScenario("mission-off", mission: false, "the same level with the mission, countdown and arrow off: the baseline of the mission scenario"),
+        new LevelFightScenario("level-39", 39, "level 39, the hunters' camp at night, its twelve placed hunters woken beside the player and fighting, steered play"),
+        new LevelFightScenario("level-40", 40, "level 40, the Great Lion woken beside the player at half health (its two lions called), steered play"),
         new MenuScenario("menu", banner: false, "the level menu with its promotion banner off: the baseline of the banner scenario"),
         new MenuScenario("menu-banner", banner: true, "the level menu loading its banner again and again from 127.0.0.1, a picture of --objects x --objects/2 pixels"),
         new MissionScenario("mission-x100", mission: true, "the mission scenario with a hundred more mission controllers: (x100 - off) / 100 is one controller's cost", extra: 100),

@@ -48,11 +48,12 @@ public static class AnimalTemplates
         n.distanceAgressive = record.Sight * record.Sight;
         n.calm_down_distance = record.CalmDown;
         n.task_key = [.. record.Keys];
+        LevelCurve.Loaded.Apply(n, StaticData.MissionLevel, record.Key);
         n.attack_snd = record.AttackSound;
         n.hit_snd = record.HitSound;
         n.die_snd = record.DieSound;
         // Eating a body gives half its health as health and a third as food.
-        n.values = [new StatValuePair(StatType.health, record.Hp / 2), new StatValuePair(StatType.hunger, record.Hp / 3)];
+        n.values = [new StatValuePair(StatType.health, n.max_hp / 2), new StatValuePair(StatType.hunger, n.max_hp / 3)];
         n.anim = animator;
         n.anim_ref = relay;
         n.indicator = bar;

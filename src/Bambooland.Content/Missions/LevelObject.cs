@@ -25,6 +25,9 @@ public sealed record LevelObject
     /// <summary>A captive's trap ("Trap") or cage ("Cage").</summary>
     public string Holder { get; init; } = "";
 
+    /// <summary>How many waves of foes come; a wave is "count" of them.</summary>
+    public int Waves { get; init; } = 1;
+
     /// <summary>The animal kind a boss is a great one of.</summary>
     public string Model { get; init; } = "";
 

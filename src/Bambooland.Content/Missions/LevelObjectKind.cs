@@ -17,4 +17,7 @@ public enum LevelObjectKind
 
     /// <summary>One great animal, bigger and stronger than its kind.</summary>
     Boss,
+
+    /// <summary>Foes of a pool key that come in waves once the player is near: "count" a wave, "waves" of them.</summary>
+    Wave,
 }

@@ -3,7 +3,7 @@ using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
-/// <summary>A boss: an animal of a kind, made bigger and far stronger, asleep on its ground until the player comes near.</summary>
+/// <summary>A boss: an animal of a kind, made bigger and far stronger, asleep on its ground until the player comes near, then fighting as a boss.</summary>
 internal static class MissionBoss
 {
     public static Transform Build(Transform holder, Vector3 at, LevelObject plan)
@@ -19,8 +19,15 @@ internal static class MissionBoss
         npc.reward = plan.Reward;
         npc.attack_range *= plan.Scale;
         npc.task_key = [plan.Key, plan.Model];
-        npc.values = [new StatValuePair(StatType.health, plan.Hp / 4), new StatValuePair(StatType.hunger, plan.Hp / 4)];
+        LevelCurve.Loaded.Apply(npc, StaticData.MissionLevel, plan.Key);
+        npc.values = [new StatValuePair(StatType.health, npc.max_hp / 4), new StatValuePair(StatType.hunger, npc.max_hp / 4)];
         boss.AddComponent<ConfineBot>(c => c.canMoveWhenPlayerCloserThan = plan.Wake);
+        var fight = boss.AddComponent<BossFight>(f =>
+        {
+            f.boss_name = boss.Name;
+            f.call_key = plan.Model;
+        });
+        BossBar.Build(fight);
         boss.SetActive(true);
         return boss.Transform;
     }

@@ -8,7 +8,7 @@ namespace Bambooland.Content;
 /// <summary>
 /// What each level adds to the world for its mission, one child per mission level under a
 /// <see cref="SetObjActiveOnLevel"/>, so that only the level being played shows its own:
-/// golden fruit, things to carry, captives, the foes placed around them, the boss.
+/// golden fruit, things to carry, captives, the foes placed around them and those that come in waves, the boss.
 /// </summary>
 internal static class LevelObjects
 {
@@ -48,8 +48,25 @@ internal static class LevelObjects
                 PlacedAnimals.Build(world, [new PlacedAnimal { Key = item.Key, X = at.X, Z = at.Z, Count = item.Count, Spread = item.Spread, Wake = item.Wake }], holder);
                 return null;
             case LevelObjectKind.Boss: return MissionBoss.Build(holder, at, item);
+            case LevelObjectKind.Wave:
+                Waves(holder, at, item);
+                return null;
             default: return null;
         }
+    }
+
+    private static void Waves(Transform holder, Vector3 at, LevelObject item)
+    {
+        var place = new GameObject(item.Key + " waves", holder);
+        place.Transform.Position = at;
+        place.AddComponent<FoeWaves>(w =>
+        {
+            w.key = item.Key;
+            w.per_wave = item.Count;
+            w.waves = item.Waves;
+            w.spread = item.Spread;
+            w.wake = item.Wake;
+        });
     }
 
     private const float ItemClearance = 0.5f;

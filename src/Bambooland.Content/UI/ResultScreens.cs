@@ -26,6 +26,8 @@ internal static class ResultScreens
         var money = UiFactory.Text(card.Transform, "Money", "0", 96, Palette.SunDark, TextAnchor.MiddleLeft);
         money.bold = true;
         money.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(110, -240), new Vector2(420, 120));
+        var difficulty = UiFactory.Text(card.Transform, "Difficulty", " ", 32, Palette.Ink);
+        difficulty.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(600, 44));
 
         var twice = UiFactory.Button(card.Transform, "DoubleReward", art.WideButton, Palette.Sun, "x2  Watch a video", 40);
         twice.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 175), new Vector2(520, 96), new Vector2(0.5f, 0));
@@ -34,6 +36,7 @@ internal static class ResultScreens
         {
             w.money = money;
             w.mainGold = hudGold;
+            w.difficulty = difficulty;
             w.DoubleReward = twice;
             w.rate = rate;
         });

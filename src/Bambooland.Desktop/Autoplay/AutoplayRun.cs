@@ -27,9 +27,10 @@ internal sealed class AutoplayRun
         _started = now;
         _until = now + command.Value;
         _nextReport = now + ReportEvery;
-        _bot = new MissionBot(input);
+        var skill = command.Name == BotSkill.NoviceName ? BotSkill.Novice(Rng.Range(0, int.MaxValue)) : BotSkill.Expert;
+        _bot = new MissionBot(input, skill);
         _questsBefore = MainConroller.Instance?.quest_controller?.CompletedCount ?? 0;
-        Log.Info($"Autoplay: the bot plays level {StaticData.MissionLevel} for up to {Seconds(command.Value)} s.");
+        Log.Info($"Autoplay: the {skill.Name} bot plays level {StaticData.MissionLevel} for up to {Seconds(command.Value)} s.");
     }
 
     public void Play(double now)

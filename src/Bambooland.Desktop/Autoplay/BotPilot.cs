@@ -14,6 +14,9 @@ namespace Bambooland.Desktop;
 internal sealed class BotPilot
 {
     private const float AimedDegrees = 6f;
+    // Radians a second of the wandering's sway from one side of the line to the other.
+    private const double WanderSway = 0.7;
+    private const float SteerStraightWithin = 15f;
     private const float WalkWithinDegrees = 50f;
     private const float CruiseAbove = 14f;
     public const float CruiseFrom = 30f;
@@ -39,6 +42,9 @@ internal sealed class BotPilot
     private double _turnAsideUntil;
 
     public ScriptedInput Input { get; set; } = new();
+
+    /// <summary>How far off the straight line the steering drifts, as a share of the way left; 0 steers straight.</summary>
+    public float Wander { get; set; }
 
     /// <summary>Releases the keys tapped last frame; call once at the start of every frame.</summary>
     public void NextFrame()
@@ -70,6 +76,7 @@ internal sealed class BotPilot
     public void Steer(PlayerController player, Vector3 goal, double now, bool land = true, float stopWithin = 0.5f, float cruiseFrom = CruiseFrom)
     {
         var at = player.position;
+        goal = Drifted(at, goal, now);
         float distance = Flat(goal - at).Length();
         float off = BearingDegrees(player.Transform, goal);
         bool arrived = distance <= stopWithin;
@@ -87,6 +94,19 @@ internal sealed class BotPilot
         }
         bool climbing = now < _climbUntil;
         Hold(up: climbing || at.Y < wanted - HeightSlack, down: !climbing && !player.IsGrounded && at.Y > wanted + HeightSlack);
+    }
+
+    /// <summary>
+    /// The goal pushed sideways by <see cref="Wander"/> of the way left, swaying slowly from side
+    /// to side; close to the goal a player looks where they go, and steers straight.
+    /// </summary>
+    private Vector3 Drifted(Vector3 at, Vector3 goal, double now)
+    {
+        var way = Flat(goal - at);
+        if (Wander <= 0 || way.Length() < SteerStraightWithin)
+            return goal;
+        var side = new Vector3(way.Z, 0, -way.X);
+        return goal + side * (Wander * MathF.Sin((float)(now * WanderSway)));
     }
 
     /// <summary>Turns on the spot to face <paramref name="point"/>, without walking.</summary>

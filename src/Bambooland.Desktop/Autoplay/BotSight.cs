@@ -23,6 +23,9 @@ internal sealed class BotSight
     private readonly Dictionary<NPCBehaviour, (int Hp, double Since)> _struck = new();
     private readonly HashSet<NPCBehaviour> _outOfReach = new();
 
+    /// <summary>How far from the panda an animal, a body or a fruit is seen; without the radar a player sees only what is near.</summary>
+    public float Sight { get; set; } = float.PositiveInfinity;
+
     public void Look(double now)
     {
         if (now - _lookedAt < LookEvery)
@@ -37,6 +40,17 @@ internal sealed class BotSight
     /// <summary>The living animal carrying <paramref name="key"/> nearest to <paramref name="from"/>, within <paramref name="within"/> of <paramref name="around"/>.</summary>
     public NPCBehaviour? Nearest(string key, Vector3 from, Vector3 around, float within) =>
         NearestOf(_animals, npc => IsAlive(npc) && !IsHerd(npc) && !_outOfReach.Contains(npc) && Array.IndexOf(npc.task_key, key) >= 0 && Vector3.Distance(npc.position, around) <= within, from, float.PositiveInfinity);
+
+    /// <summary>Whether any living animal anywhere carries <paramref name="key"/>: the mission's box says so, sight or not.</summary>
+    public bool AnyAlive(string key)
+    {
+        foreach (var npc in _animals)
+        {
+            if (IsAlive(npc) && !IsHerd(npc) && Array.IndexOf(npc.task_key, key) >= 0)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The nearest mission item that can still be eaten.</summary>
     public QuestItem? NearestItem(Vector3 from) =>
@@ -71,10 +85,10 @@ internal sealed class BotSight
             _outOfReach.Add(foe);
     }
 
-    private static T? NearestOf<T>(List<T> candidates, Func<T, bool> wanted, Vector3 from, float within) where T : Component
+    private T? NearestOf<T>(List<T> candidates, Func<T, bool> wanted, Vector3 from, float within) where T : Component
     {
         T? best = null;
-        float bestDistance = within;
+        float bestDistance = MathF.Min(within, Sight);
         foreach (var candidate in candidates)
         {
             if (!wanted(candidate))

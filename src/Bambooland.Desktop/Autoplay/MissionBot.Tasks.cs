@@ -155,19 +155,22 @@ internal sealed partial class MissionBot
         Doing = $"fighting {foe.Name} ({foe.hp} hp)";
         if (!player.linked_ojects.Contains(foe))
         {
+            _inReach.Forget();
             _pilot.Steer(player, foe.position, now, stopWithin: FightStopWithin);
             return;
         }
         _pilot.Face(player, foe.position);
-        if (now - _lastAttack > AttackEvery)
+        if (now - _lastAttack > AttackEvery && _inReach.Ready(foe, now))
         {
-            _pilot.Tap(Key.F);
+            // A swing that goes wide spends the moment and strikes nothing.
+            if (!_skill.Misses())
+                _pilot.Tap(Key.F);
             _lastAttack = now;
         }
         _sight.Struck(foe, now);
     }
 
-    private bool HasQuarry(BotGoal goal) => _sight.Nearest(goal.Key, Vector3.Zero, Vector3.Zero, float.PositiveInfinity) is not null;
+    private bool HasQuarry(BotGoal goal) => _sight.AnyAlive(goal.Key);
 
     /// <summary>The animal to go for: the nearest of the mission's key near the panda (around the zone when it has one), else the one the mission brought out.</summary>
     private NPCBehaviour? Quarry(PlayerController player, BotGoal goal)
@@ -177,6 +180,7 @@ internal sealed partial class MissionBot
         var near = _sight.Nearest(goal.Key, player.position, around, within);
         if (near is not null || goal.ZoneReq)
             return near;
+        // The arrow shows the mission's own quarry; any other is found only where the bot can see.
         return BotSight.IsAlive(goal.Target) ? goal.Target : _sight.Nearest(goal.Key, player.position, around, HuntAround);
     }
 

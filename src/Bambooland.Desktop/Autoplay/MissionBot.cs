@@ -44,6 +44,8 @@ internal sealed partial class MissionBot
 
     private readonly BotPilot _pilot = new();
     private readonly BotSight _sight = new();
+    private readonly BotSkill _skill;
+    private readonly BotReaction _inReach;
     private double _lastAttack = double.NegativeInfinity;
     private double _lastEat = double.NegativeInfinity;
     private double _atMealSince = -1;
@@ -57,9 +59,13 @@ internal sealed partial class MissionBot
     private int _restSpotsTried;
     private double _lastClimb = double.NegativeInfinity;
 
-    public MissionBot(ScriptedInput input)
+    public MissionBot(ScriptedInput input, BotSkill skill)
     {
         _pilot.Input = input;
+        _pilot.Wander = skill.Wander;
+        _sight.Sight = skill.Sight;
+        _skill = skill;
+        _inReach = new BotReaction(skill);
     }
 
     /// <summary>What the bot is about now, for the log when it fails.</summary>

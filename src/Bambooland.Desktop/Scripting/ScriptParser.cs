@@ -81,7 +81,7 @@ public static class ScriptParser
             "screenshot" => reader.With(ScriptVerb.Screenshot, name: reader.PngPath(rest)),
             "dump" => reader.With(ScriptVerb.Dump, name: reader.FilePath(rest, "a file path")),
             "animals" => reader.Expect(1).With(ScriptVerb.Animals, value: reader.Count(0, MaxAnimals)),
-            "autoplay" => reader.Expect(1).With(ScriptVerb.Autoplay, value: reader.Number(0, 0, 86400)),
+            "autoplay" => reader.Between(1, 2).With(ScriptVerb.Autoplay, name: reader.Skill(1), value: reader.Number(0, 0, 86400)),
             "faint" => reader.Expect(0).With(ScriptVerb.Faint),
             "daytime" => reader.Expect(1).With(ScriptVerb.DayTime, down: reader.NightOrDay(0)),
             "phase" => reader.Expect(1).With(ScriptVerb.Phase, name: args[0]),
@@ -102,6 +102,23 @@ public static class ScriptParser
 
         public ScriptCommand With(ScriptVerb verb, string name = "", double value = 0, Key key = default, bool down = false) =>
             new(Line, verb, name, value, key, down);
+
+        public LineReader Between(int least, int most)
+        {
+            if (Args.Length < least || Args.Length > most)
+                throw Fail($"{Word} takes {least} or {most} arguments, not {Args.Length}");
+            return this;
+        }
+
+        /// <summary>The bot's skill named at <paramref name="index"/>; none there leaves it to --autoplay-skill.</summary>
+        public string Skill(int index)
+        {
+            if (index >= Args.Length)
+                return "";
+            if (!BotSkill.IsName(Args[index]))
+                throw Fail($"{Word} plays {BotSkill.Names}, not \"{LogText.Cut(Args[index])}\"");
+            return Args[index];
+        }
 
         public double Number(int index, double minimum, double maximum)
         {

@@ -3,13 +3,19 @@ using System.Numerics;
 using Bambooland.Engine;
 
 /// <summary>
-/// Where an animal does not walk: into the player's animal, or into a water barrel that stands.
+/// Where an animal does not walk: into the player's animal, into a water barrel that stands, or,
+/// unless it is after the player, onto the mission's goal where a carried thing is taken.
 /// Animals move by their transforms, which the bodies' contacts cannot stop in time, so a step
 /// that would go into one of these is not taken; a step out of one always is.
 /// </summary>
 public static class KeepOut
 {
     private static readonly List<Collider> Barrels = new();
+    private static Transform? _goal;
+    private static float _goalReach;
+
+    /// <summary>The goal kept clear of foes not after the player, within <paramref name="reach"/>; null keeps none.</summary>
+    public static void SetGoal(Transform? goal, float reach) => (_goal, _goalReach) = (goal, reach);
 
     public static void AddBarrel(Collider barrel)
     {
@@ -28,6 +34,9 @@ public static class KeepOut
             && Enters(from, to, player.Transform.Position, radius + body.Bounds.Extents.X))
             return true;
         var scene = animal.GameObject.Scene;
+        if (_goal is not null && animal.state != NPCBehaviour.States.Agressive && EngineObject.Exists(_goal) && _goal.GameObject.Scene == scene
+            && Enters(from, to, _goal.Position, _goalReach))
+            return true;
         for (int i = 0; i < Barrels.Count; i++)
         {
             var barrel = Barrels[i];

@@ -43,9 +43,15 @@ public static class StaticData
                 Log.WarningOnce("exp-level:" + level, $"Player level {level} is below 1; the experience needed for level 1 is used.");
                 level = 1;
             }
-            int n = ExpToLevel.Length;
-            return level < n ? ExpToLevel[level - 1] : (level - n) * 50 + ExpToLevel[n - 1] + 50;
+            return ExpToLeave(level);
         }
+    }
+
+    /// <summary>The experience that takes a player out of <paramref name="level"/> (1 or more).</summary>
+    public static int ExpToLeave(int level)
+    {
+        int n = ExpToLevel.Length;
+        return level < n ? ExpToLevel[level - 1] : (level - n) * 50 + ExpToLevel[n - 1] + 50;
     }
 
     public static void Init()
@@ -58,11 +64,14 @@ public static class StaticData
             StatLevels[stat] = 1;
         StatUpgradePrices = new Dictionary<StatType, int[]>();
         foreach (var stat in StatOrder)
-            StatUpgradePrices[stat] = new[] { 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 };
+            StatUpgradePrices[stat] = UpgradePrices();
         InitAudio();
         Load();
         loaded = true;
     }
+
+    /// <summary>The gold of each upgrade of a stat, from level 1 to 2 up to level 10 to 11 (where none is offered).</summary>
+    public static int[] UpgradePrices() => new[] { 200, 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000 };
 
     /// <summary>Forgets all progress held in memory, as before the first <see cref="Init"/>; a new host does this itself.</summary>
     public static void Unload()

@@ -61,6 +61,9 @@ public sealed partial class TaskController : Behaviour
         }
     }
 
+    // How far around a take point's zone foes keep clear.
+    private const float KeptClearAround = 12f;
+
     /// <summary>Starts the mission of level <paramref name="ID"/>; a level without a record (an edited store) plays the nearest one that has.</summary>
     public void SetTask(int ID)
     {
@@ -98,6 +101,8 @@ public sealed partial class TaskController : Behaviour
             ShowArrow(false);
             ShowZone(0f);
         }
+        // Foes that are not after the panda keep off the place a thing is carried to, so none waits there.
+        KeepOut.SetGoal(current_task.action_req == TaskAction.Take ? current_task.takePoint : null, current_task.radius + KeptClearAround);
         MainConroller.Instance?.popup?.Show(current_task.description);
     }
 

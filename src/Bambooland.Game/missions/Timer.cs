@@ -61,7 +61,7 @@ public sealed class Timer : Behaviour
         TimeRunOut += _timeOut ??= TimeOut;
         if (playerController is not null)
             playerController.OnRevival += _revived ??= Revived;
-        StartCountDown(time[found]);
+        StartCountDown(GameDifficulty.CountdownSeconds(time[found]));
     }
 
     public void StartCountDown(float seconds)

@@ -10,6 +10,11 @@ public sealed partial class PlayerController
     public Carryable? carried;
     public float carry_speed = 0.7f;
 
+    /// <summary>Hits a carried thing is held through; the next one shakes it loose.</summary>
+    public int carry_grace_hits = 2;
+
+    private int _carryHits;
+
     public event Action<Carryable>? OnGrab;
     public event Action<Carryable>? OnDrop;
 
@@ -24,6 +29,7 @@ public sealed partial class PlayerController
         if (NearestCarryable() is not { } thing)
             return;
         carried = thing;
+        _carryHits = 0;
         speed_multipler = carry_speed;
         thing.PickUp(carry_point ?? Transform);
         OnGrab?.Invoke(thing);
@@ -38,6 +44,17 @@ public sealed partial class PlayerController
         speed_multipler = 1f;
         thing.PutDown(Transform.Position + Transform.Forward * 1.2f);
         OnDrop?.Invoke(thing);
+    }
+
+    /// <summary>A hit shakes loose what is carried once the grace of a hit or two is spent.</summary>
+    private void HitWhileCarrying()
+    {
+        if (carried is null)
+            return;
+        if (++_carryHits > carry_grace_hits)
+            Drop();
+        else
+            ShowMessage("Hold on tight! Another hit may shake it loose");
     }
 
     /// <summary>The grab button is there while something is carried or in reach.</summary>

@@ -10,7 +10,7 @@ public sealed partial class PlayerController
     /// <summary>Spends energy (a negative count refills it). Without energy the animal cannot climb, and sinks in the air.</summary>
     public void PowerConsumption(int count)
     {
-        Stats[StatType.water] = Stats[StatType.water] - count;
+        Stats[StatType.water] = Stats[StatType.water] - GameDifficulty.EnergyCost(count);
         if (Stats[StatType.water] > 0)
             return;
         if (isGrounded || IsWater)
@@ -25,10 +25,10 @@ public sealed partial class PlayerController
     /// <summary>A hit from another animal; the herd goes after <paramref name="sender"/> when there is one.</summary>
     public void TakeDamege(int dmg, NPCBehaviour? sender)
     {
+        dmg = GameDifficulty.Bite(dmg);
         Stats[StatType.health] = Stats[StatType.health] - dmg;
-        // A hit shakes loose whatever the animal carries.
         if (dmg > 0)
-            Drop();
+            HitWhileCarrying();
         if (Stats[StatType.health] <= 0)
             Death();
         if (sender is not null)
@@ -85,7 +85,7 @@ public sealed partial class PlayerController
     // An empty health bar from hunger faints the panda like a blow does: a player reads an empty bar as the end.
     private IEnumerator cr_HungerConsume()
     {
-        var wait = new WaitForSeconds(hunger_consume_time);
+        var wait = new WaitForSeconds(GameDifficulty.HungerTick(hunger_consume_time));
         while (true)
         {
             yield return wait;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
+using Bambooland.Engine;
 
 /// <summary>
 /// The player's settings of sound, window and quality, saved as one record of its own beside the
@@ -24,6 +25,9 @@ public sealed class GameSettings
 
     /// <summary>The share of the small plants drawn. Records saved before it existed read as all of them.</summary>
     public int PlantDensity { get; set; } = 100;
+
+    /// <summary>Records saved before it existed read as Normal; a value that is not a difficulty reads as Normal with one line.</summary>
+    public Difficulty Difficulty { get; set; } = Difficulty.Normal;
 
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
@@ -64,13 +68,15 @@ public sealed class GameSettings
         yield return ("fps", FrameCap.ToString());
         yield return ("draw", Number(DrawDistance));
         yield return ("plants", Number(PlantDensity));
+        yield return ("difficulty", Difficulty.ToString());
     }
 
     private bool Read(Dictionary<string, string> values)
     {
         int plants = 100;
         bool plantsRead = !values.ContainsKey("plants") || Whole(values, "plants", 25, 100, out plants);
-        if (values.Count != (values.ContainsKey("plants") ? 9 : 8) || !plantsRead
+        int later = (values.ContainsKey("plants") ? 1 : 0) + (values.ContainsKey("difficulty") ? 1 : 0);
+        if (values.Count != 8 + later || !plantsRead
             || !Percent(values, "master", out int master) || !Percent(values, "effects", out int effects)
             || !Flag(values, "mute", out bool muted) || !Flag(values, "full", out bool fullscreen)
             || !Whole(values, "width", 200, 16384, out int width) || !Whole(values, "height", 200, 16384, out int height)
@@ -79,7 +85,16 @@ public sealed class GameSettings
             return false;
         (MasterVolume, EffectsVolume, Muted, Fullscreen) = (master, effects, muted, fullscreen);
         (WindowWidth, WindowHeight, FrameCap, DrawDistance, PlantDensity) = (width, height, cap, draw, plants);
+        Difficulty = values.TryGetValue("difficulty", out var difficulty) ? DifficultyOf(difficulty) : Difficulty.Normal;
         return true;
+    }
+
+    private static Difficulty DifficultyOf(string text)
+    {
+        if (Enum.TryParse(text, ignoreCase: false, out Difficulty difficulty) && Enum.IsDefined(difficulty) && !char.IsDigit(text[0]))
+            return difficulty;
+        Log.WarningOnce("settings-difficulty", $"The saved difficulty \"{LogText.Cut(text)}\" is not Easy, Normal or Hard; Normal is played.");
+        return Difficulty.Normal;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

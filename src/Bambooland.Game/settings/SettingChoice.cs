@@ -10,4 +10,5 @@ public enum SettingChoice
     DrawDistance,
     KeyHints,
     PlantDensity,
+    Difficulty,
 }

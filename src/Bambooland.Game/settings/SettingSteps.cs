@@ -28,6 +28,7 @@ public static class SettingSteps
             case SettingChoice.FrameCap: next.FrameCap = (FrameCap)(((int)settings.FrameCap + 1) % Enum.GetValues<FrameCap>().Length); break;
             case SettingChoice.DrawDistance: next.DrawDistance = After(Distances, settings.DrawDistance); break;
             case SettingChoice.PlantDensity: next.PlantDensity = Below(PlantDensity.Steps, settings.PlantDensity); break;
+            case SettingChoice.Difficulty: next.Difficulty = (Difficulty)(((int)settings.Difficulty + 1) % Enum.GetValues<Difficulty>().Length); break;
             case SettingChoice.KeyHints: break;
         }
         return next;
@@ -44,6 +45,7 @@ public static class SettingSteps
         SettingChoice.FrameCap => "Frame cap: " + CapName(settings.FrameCap),
         SettingChoice.DrawDistance => $"Draw distance: {settings.DrawDistance}%",
         SettingChoice.PlantDensity => $"Plants: {settings.PlantDensity}%",
+        SettingChoice.Difficulty => $"Difficulty: {settings.Difficulty}",
         SettingChoice.KeyHints => KeyHint.Hidden ? KeyHintsSwitch.Off : KeyHintsSwitch.Shown,
         _ => throw new ArgumentOutOfRangeException(nameof(choice), choice, null),
     };

@@ -11,6 +11,9 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The rows' labels, in the order of <see cref="SettingChoice"/>.</summary>
     public Text[] labels = [];
 
+    /// <summary>The line under the difficulty's row, saying what the chosen difficulty changes.</summary>
+    public Text? difficultyLine;
+
     public void Open()
     {
         panel?.SetActive(true);
@@ -33,5 +36,7 @@ public sealed class SettingsPanel : Behaviour
         var settings = SettingsStore.Load();
         for (int i = 0; i < labels.Length; i++)
             labels[i].text = SettingSteps.Label(settings, (SettingChoice)i);
+        if (difficultyLine is not null)
+            difficultyLine.text = GameDifficulty.Describe(settings.Difficulty);
     }
 }

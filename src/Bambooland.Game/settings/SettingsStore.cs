@@ -38,9 +38,10 @@ public static class SettingsStore
         Display?.Invoke(settings);
     }
 
-    /// <summary>Gives the sound, the cameras and the plants what the settings say.</summary>
+    /// <summary>Gives the difficulty, the sound, the cameras and the plants what the settings say.</summary>
     public static void Apply(GameSettings settings)
     {
+        GameDifficulty.Current = settings.Difficulty;
         var audio = GameHost.RequireCurrent().Audio;
         audio.MasterVolume = settings.Muted ? 0f : settings.MasterVolume / 100f;
         audio.EffectsVolume = settings.EffectsVolume / 100f;

@@ -15,6 +15,9 @@ public sealed class WinScreen : Behaviour
 
     public Text? money;
     public Text? mainGold;
+
+    /// <summary>The line naming the difficulty the win was played on.</summary>
+    public Text? difficulty;
     public Animator? anim;
     public GameObject? NextLevel;
     /// <summary>Stands where Next level would after the last mission, so the row keeps its middle.</summary>
@@ -59,6 +62,8 @@ public sealed class WinScreen : Behaviour
         isDouble = false;
         Sounder.Instance?.Play("event");
         this.reward = reward;
+        if (difficulty is not null)
+            difficulty.text = "Difficulty: " + GameDifficulty.Current;
         ShowCount(0);
         // The panel comes in once no advert covers it, so the player sees the count.
         _entrancePending = true;
