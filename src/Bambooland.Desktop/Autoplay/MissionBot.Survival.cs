@@ -37,6 +37,9 @@ internal sealed partial class MissionBot
     {
         if (_restAt is null && !Below(player, StatType.water, RestBelowEnergy))
             return false;
+        // Starving or badly hurt with a meal in sight, the meal comes first: an empty Food bar faints the panda however rested it is.
+        if (Weak(player) && _sight.NearestMeal(player.position, MealsWithin, withSources: Below(player, StatType.hunger, StarvingBelow)) is not null)
+            return false;
         if (!Below(player, StatType.water, RestUntilEnergy))
         {
             (_restAt, _restSpotsTried) = (null, 0);

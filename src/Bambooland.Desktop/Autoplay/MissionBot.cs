@@ -110,9 +110,7 @@ internal sealed partial class MissionBot
         _sight.Look(now);
         if (StillRiding(player, goal, now))
             return;
-        // Starving or badly hurt, a meal comes before the rest: an empty Food bar faints the panda however rested it is.
-        bool weak = Weak(player);
-        if (EatIfNeeded(player, goal, now) || (weak && Heal(player, now)) || Rest(player, now) || Defend(player, goal, now) || (!weak && Heal(player, now)) || Tame(player, now))
+        if (EatIfNeeded(player, goal, now) || Rest(player, now) || Defend(player, goal, now) || Heal(player, now) || Tame(player, now))
             return;
         if (quests is { Running: false })
         {
