@@ -23,7 +23,7 @@ public sealed class AchievementDataTests : IClassFixture<WorldFixture>
     public void AboutTwentyAchievementsCoverEveryKindEachWithANameATextAndGold()
     {
         using var test = new TestHost();
-        var book = Parse(Shipped(AchievementBook.ResourceName));
+        var book = Parse(Shipped(AchievementBook.Data.ResourceName));
         Assert.DoesNotContain(test.LogSink.Entries, e => e.Level >= LogLevel.Warning);
         Assert.InRange(book.Entries.Count, 18, 26);
         Assert.Equal(Enum.GetNames<AchievementType>().Order(), book.Entries.Select(e => e.Kind).Distinct().Order());

@@ -80,7 +80,7 @@ public sealed class QuestDataTests : IClassFixture<WorldFixture>
 
     private static string ShippedQuests()
     {
-        using var stream = typeof(QuestBook).Assembly.GetManifestResourceStream(QuestBook.ResourceName)!;
+        using var stream = typeof(QuestBook).Assembly.GetManifestResourceStream(QuestBook.Data.ResourceName)!;
         return new StreamReader(stream).ReadToEnd();
     }
 }

@@ -37,9 +37,35 @@ internal static class GameProcess
     public static Result Run(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
         RunProgram(Executable, environment, () => { }, timeout, args);
 
+    /// <summary>Runs the game and checks that it ended well (exit code 0), showing what it wrote to its error stream when not.</summary>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Succeeded(Run(environment, args));
+
+    /// <inheritdoc cref="RunToSuccess(IReadOnlyDictionary{string, string?}, string[])"/>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, Action alongside, params string[] args) =>
+        Succeeded(Run(environment, alongside, args));
+
+    /// <inheritdoc cref="RunToSuccess(IReadOnlyDictionary{string, string?}, string[])"/>
+    public static Result RunToSuccess(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Succeeded(Run(environment, timeout, args));
+
+    /// <summary>Runs another program (a build, a copy of the game) and checks that it ended well, showing all it printed when not.</summary>
+    public static Result RunProgramToSuccess(string program, TimeSpan timeout, params string[] args)
+    {
+        var result = RunProgram(program, new Dictionary<string, string?>(), () => { }, timeout, args);
+        Assert.True(result.ExitCode == 0, $"{Path.GetFileName(program)} exit {result.ExitCode}:\n{result.Output}{result.Errors}");
+        return result;
+    }
+
     /// <summary>Runs the game as the user of that id (a test as root can see the game as a player without root's rights).</summary>
     public static Result RunAsUser(int userId, params string[] args) =>
         RunProgram("setpriv", new Dictionary<string, string?>(), () => { }, Timeout, [$"--reuid={userId}", $"--regid={userId}", "--clear-groups", Executable, .. args]);
+
+    private static Result Succeeded(Result result)
+    {
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return result;
+    }
 
     private static Result RunProgram(string program, IReadOnlyDictionary<string, string?> environment, Action alongside, TimeSpan timeout, string[] args)
     {
@@ -78,7 +104,8 @@ internal static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string RepositoryRoot(string from)
+    /// <summary>The folder of Bambooland.sln, above <paramref name="from"/>.</summary>
+    public static string RepositoryRoot(string from)
     {
         for (var folder = new DirectoryInfo(from); folder is not null; folder = folder.Parent)
         {

@@ -56,7 +56,7 @@ public sealed class LevelOneByTheCuesWindowedTests : IClassFixture<XvfbDisplay>
             """);
         Player? player = null;
 
-        var result = GameProcess.Run(WindowedRun.Environment(_display), () =>
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), () =>
         {
             var tile = WrittenDump(Path.Combine(folder, "menu.json")).Rect("MenuCanvas/LevelPanel/Levels/Block_1/1");
             XClient.Click(_display.Name!, (int)(tile.X + tile.Width / 2), (int)(tile.Y + tile.Height / 2));
@@ -64,7 +64,6 @@ public sealed class LevelOneByTheCuesWindowedTests : IClassFixture<XvfbDisplay>
             player.Play(PlayTime);
         }, "--script", script, "--data-dir", folder, "--mute", "--seed", "7", "--width", $"{Width}", "--height", $"{Height}");
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.Equal("game", new DumpFile(Path.Combine(folder, "game.json")).Scene);
         var mission = new DumpFile(Path.Combine(folder, "end.json")).Mission;
         Assert.True(mission.GetProperty("complete").GetBoolean(),

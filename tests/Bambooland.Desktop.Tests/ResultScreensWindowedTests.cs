@@ -140,15 +140,13 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(WindowedRun.Environment(_display), () =>
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), () =>
         {
             XClient.WaitFor(Path.Combine(folder, "early.json"));
             Press(press);
             XClient.WaitFor(Path.Combine(folder, "closable.json"));
             Press(press);
         }, "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var refused = new DumpFile(Path.Combine(folder, "refused.json"));
         Assert.Contains("HouseAdvert", refused.Screens);
         var after = new DumpFile(Path.Combine(folder, "after.json"));
@@ -249,8 +247,7 @@ public sealed class ResultScreensWindowedTests : IClassFixture<XvfbDisplay>
         string path = Path.Combine(folder, "play.txt");
         File.WriteAllText(path, script(folder));
         string[] arguments = ["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), .. options, "--script", path, "--data-dir", folder, "--mute", "--seed", "7"];
-        var result = GameProcess.Run(WindowedRun.Environment(_display), arguments);
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), arguments);
         return folder;
     }
 

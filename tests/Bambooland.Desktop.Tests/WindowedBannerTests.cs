@@ -86,8 +86,7 @@ public sealed class WindowedBannerTests : IClassFixture<XvfbDisplay>, IDisposabl
         string path = Path.Combine(_folder, "banner.txt");
         File.WriteAllText(path, string.Format(script, _folder));
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
-        var result = GameProcess.Run(environment, alongside, "--script", path, "--data-dir", _folder, "--mute", "--promo-url", _server.Address("/list.txt"));
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(environment, alongside, "--script", path, "--data-dir", _folder, "--mute", "--promo-url", _server.Address("/list.txt"));
     }
 
     private void AssertOpenedAndGone()

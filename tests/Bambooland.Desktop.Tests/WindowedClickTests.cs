@@ -41,9 +41,7 @@ public sealed class WindowedClickTests : IClassFixture<XvfbDisplay>
             """);
         var tile = TileCentre("1");
 
-        var result = GameProcess.Run(Environment(), () => ClickOnceWritten(ready, tile), "--script", script, "--data-dir", folder, "--mute", "--width", $"{Width}", "--height", $"{Height}");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), () => ClickOnceWritten(ready, tile), "--script", script, "--data-dir", folder, "--mute", "--width", $"{Width}", "--height", $"{Height}");
         var dump = new DumpFile(after);
         Assert.Equal("game", dump.Scene);
         Assert.Equal(1, dump.StaticInt("MissionLevel"));

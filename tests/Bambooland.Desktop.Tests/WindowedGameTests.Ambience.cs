@@ -18,9 +18,7 @@ public sealed partial class WindowedGameTests
         string script = Path.Combine(folder, "night.txt");
         File.WriteAllText(script, $"wait 4\nscreenshot {night}\ndaytime day\nframes 3\nscreenshot {day}\nframes 3\nquit\n");
 
-        var result = GameProcess.Run(Environment(), "--level", "39", "--seed", "7", "--script", script, "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--level", "39", "--seed", "7", "--script", script, "--data-dir", folder, "--mute");
         AssertDrawn(night, 1280, 720);
         AssertDrawn(day, 1280, 720);
         var dark = PngImage.Load(night);
@@ -42,9 +40,7 @@ public sealed partial class WindowedGameTests
         string script = Path.Combine(folder, "rig.txt");
         File.WriteAllText(script, $"wait 1\nscreenshot {still}\naxis Vertical 1\naxis Horizontal -0.5\nwait 2\nscreenshot {walked}\nframes 3\nquit\n");
 
-        var result = GameProcess.Run(Environment(), "--rig", "--script", script, "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var result = GameProcess.RunToSuccess(Environment(), "--rig", "--script", script, "--data-dir", folder, "--mute");
         AssertDrawn(still, 1280, 720);
         var first = PngImage.Load(still);
         int coat = CoatPixels(first);

@@ -24,9 +24,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         RequireDisplay();
         string folder = TestHost.NewTempDirectory();
 
-        var result = GameProcess.Run(Environment(), "--script", MenuScript.Write(folder), "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--script", MenuScript.Write(folder), "--data-dir", folder, "--mute");
         AssertDrawn(Path.Combine(folder, "menu.png"), 1280, 720);
         AssertDrawn(Path.Combine(folder, "page3.png"), 1280, 720);
         AssertDrawn(Path.Combine(folder, "game.png"), 1280, 720);
@@ -88,9 +86,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             """);
 
         // A window plays in real time, and the offered quest may lie across the world.
-        var result = GameProcess.Run(Environment(), TimeSpan.FromMinutes(5), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), TimeSpan.FromMinutes(5), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
         foreach (string shot in new[] { "achievements", "tutorial-welcome", "tutorial-walk", "quest-window", "quest-list" })
             AssertDrawn(Path.Combine(folder, shot + ".png"), 1280, 720);
         var window = new DumpFile(Path.Combine(folder, "window.json"));
@@ -136,9 +132,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(Environment(), () => ClickOnceWritten(xdotool!, open, AcceptButtonAt), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), () => ClickOnceWritten(xdotool!, open, AcceptButtonAt), "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
         var before = new DumpFile(open);
         Assert.True(before.IsActive("QuestCanvas/QuestWindow"), "the giver's window did not open");
         Assert.Equal(0f, before.TimeScale);
@@ -196,9 +190,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--level", "1", "--script", script, "--data-dir", folder, "--mute", "--seed", "7");
         var start = new DumpFile(Path.Combine(folder, "start.json"));
         var walked = new DumpFile(Path.Combine(folder, "walked.json"));
         var flown = new DumpFile(Path.Combine(folder, "flown.json"));
@@ -217,9 +209,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         string folder = TestHost.NewTempDirectory();
         WonProgress.NewPlayerPastTheTutorial(folder);
 
-        var result = GameProcess.Run(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
         FightScript.AssertFoughtAndAte(folder);
         AssertDrawn(Path.Combine(folder, "fight.png"), 1280, 720);
     }
@@ -231,9 +221,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         string folder = TestHost.NewTempDirectory();
         string shot = Path.Combine(folder, "level.png");
 
-        var result = GameProcess.Run(Environment(), "--level", "5", "--width", "960", "--height", "540", "--screenshot", shot, "--frames", "3", "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--level", "5", "--width", "960", "--height", "540", "--screenshot", shot, "--frames", "3", "--data-dir", folder, "--mute");
         AssertDrawn(shot, 960, 540);
     }
 
@@ -283,8 +271,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
     {
         string script = Path.Combine(folder, "commands.txt");
         File.WriteAllLines(script, commands);
-        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder, "--mute");
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), "--script", script, "--data-dir", folder, "--mute");
     }
 
     private static int DifferentPixels(PngImage a, PngImage b)
@@ -308,8 +295,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         foreach (int level in new[] { 3, 4 })
         {
             string shot = Path.Combine(folder, $"mission-{level}.png");
-            var result = GameProcess.Run(Environment(), "--level", level.ToString(), "--seed", "7", "--screenshot", shot, "--frames", "200", "--data-dir", Path.Combine(folder, level.ToString()), "--mute");
-            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            GameProcess.RunToSuccess(Environment(), "--level", level.ToString(), "--seed", "7", "--screenshot", shot, "--frames", "200", "--data-dir", Path.Combine(folder, level.ToString()), "--mute");
             orange[level] = MissionOrangeInTheBox(PngImage.Load(shot));
         }
         Assert.True(orange[3] > 80, $"level 3 shows {orange[3]} orange pixels of its count in the box");
@@ -338,8 +324,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         foreach (string scale in new[] { "100", "50" })
         {
             string shot = Path.Combine(folder, $"scale-{scale}.png");
-            var result = GameProcess.Run(Environment(), "--level", "5", "--seed", "3", "--render-scale", scale, "--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(folder, scale), "--mute");
-            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            GameProcess.RunToSuccess(Environment(), "--level", "5", "--seed", "3", "--render-scale", scale, "--screenshot", shot, "--frames", "3", "--data-dir", Path.Combine(folder, scale), "--mute");
             AssertDrawn(shot, 1280, 720);
             bands[scale] = RowBandBrightness(PngImage.Load(shot), 6);
         }
@@ -383,9 +368,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
             """);
         XvfbScreen? shown = null;
 
-        var result = GameProcess.Run(Environment(), () => shown = ScreenOnceWritten(ready), "--level", "1", "--script", script, "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(Environment(), () => shown = ScreenOnceWritten(ready), "--level", "1", "--script", script, "--data-dir", folder, "--mute");
         Assert.Equal((1280, 720), (shown!.Width, shown.Height));
         Assert.True(shown.DistinctColors(64) >= 64, $"the display looks blank while the level plays: {shown.DistinctColors(64)} colours");
     }
@@ -399,9 +382,7 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         string script = Path.Combine(folder, "brief.txt");
         File.WriteAllText(script, "frames 10\nquit\n");
 
-        var result = GameProcess.Run(Environment(), "--script", script, "--data-dir", folder);
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var result = GameProcess.RunToSuccess(Environment(), "--script", script, "--data-dir", folder);
         string console = result.Output + result.Errors;
         Assert.DoesNotContain("ALSA", console);
         Assert.DoesNotContain("AUDIO:", console);

@@ -48,9 +48,7 @@ public sealed class WindowedSettingsTests : IClassFixture<XvfbDisplay>
             quit
             """);
 
-        var result = GameProcess.Run(WindowedRun.Environment(_display), "--level", "2", "--script", script, "--data-dir", folder, "--mute");
-
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), "--level", "2", "--script", script, "--data-dir", folder, "--mute");
         WindowedRun.AssertDrawn(Path.Combine(folder, "settings.png"), 1280, 720);
         WindowedRun.AssertDrawn(Path.Combine(folder, "after.png"), 1024, 576);
         AssertAtEdges(new DumpFile(Path.Combine(folder, "before.json")), 1280, 720);

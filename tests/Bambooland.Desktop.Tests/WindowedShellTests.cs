@@ -35,9 +35,8 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         File.WriteAllText(script, $"frames 10\ndump {ready}\nwait {XClientSeconds}\nquit\n");
         var icons = new List<(int Width, int Height, uint[] Pixels)>();
 
-        var result = GameProcess.Run(WindowedRun.Environment(_display), () => icons = ReadIcons(ready), "--script", script, "--data-dir", folder, "--mute");
+        GameProcess.RunToSuccess(WindowedRun.Environment(_display), () => icons = ReadIcons(ready), "--script", script, "--data-dir", folder, "--mute");
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.Equal([(32, 32), (64, 64), (128, 128)], icons.Select(i => (i.Width, i.Height)));
         foreach (var (width, _, pixels) in icons)
         {
@@ -66,9 +65,8 @@ public sealed class WindowedShellTests : IClassFixture<XvfbDisplay>
         environment["HOME"] = home;
         environment["XDG_CONFIG_HOME"] = config;
 
-        var result = GameProcess.Run(environment, () => PressF12(ready), "--script", script, "--data-dir", Path.Combine(folder, "data"), "--mute", "--width", $"{Width}", "--height", $"{Height}");
+        GameProcess.RunToSuccess(environment, () => PressF12(ready), "--script", script, "--data-dir", Path.Combine(folder, "data"), "--mute", "--width", $"{Width}", "--height", $"{Height}");
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         Assert.True(Directory.Exists(expected), $"no pictures folder {expected}");
         string picture = Assert.Single(Directory.GetFiles(expected));
         Assert.Matches(@"bambooland-\d{4}-\d\d-\d\d-\d{6}\.png$", picture);

@@ -74,6 +74,8 @@ public sealed class CloningTests
             h.Callback = () => { };
             h.Counter = 5;
             h.SetHidden(setting: 11, runtime: 12);
+            h.Speed = 7;
+            h.Cache = 8;
         });
         holder.Changed += () => { };
 
@@ -100,6 +102,7 @@ public sealed class CloningTests
         Assert.False(copy.HasChangedHandlers);
         Assert.Equal(0, copy.Counter);
         Assert.Equal((11, 0), copy.Hidden);
+        Assert.Equal((7, 0), (copy.Speed, copy.Cache));
 
         // The copies are separate: changing one leaves the template as it was.
         copy.Numbers[0] = 100;
@@ -200,6 +203,12 @@ public sealed class CloningTests
         private int _setting;
 
         private int _runtime;
+
+        // A setting written as an auto-property: its backing field carries the mark.
+        [field: Setting]
+        public int Speed { get; set; }
+
+        public int Cache { get; set; }
 
         public event Action? Changed;
 

@@ -15,19 +15,22 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class AchievementBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.achievements.json";
-
-    private static AchievementBook? _loaded;
+    public static readonly DataFile<AchievementPlan, AchievementBook> Data = new("achievements.json", "achievements'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Kinds, report: WorldPlanFile.Data.ShippedReadable));
 
     private AchievementBook(IReadOnlyList<AchievementEntry> entries) => Entries = entries;
 
-    public static AchievementBook Loaded => _loaded ??= Load();
+    public static AchievementBook Loaded => Data.Loaded;
 
     public IReadOnlyList<AchievementEntry> Entries { get; }
 
     public static AchievementBook Parse(Stream json, WorldPlan world, IEnumerable<AnimalRecord> animals)
     {
-        var plan = ContentJson.Read<AchievementPlan>(json, "achievements'");
+        Data.TryRead(json, out var plan);
+        return Check(plan, world, animals, report: true);
+    }
+
+    private static AchievementBook Check(AchievementPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals, bool report)
+    {
         var landmarks = world.Landmarks.Select(l => l.Key).ToHashSet(StringComparer.Ordinal);
         var carried = animals.SelectMany(a => a.Keys).ToHashSet(StringComparer.Ordinal);
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -35,7 +38,10 @@ public sealed class AchievementBook
         foreach (var entry in plan.Achievements)
         {
             if (Problem(entry, landmarks, carried, names) is { } problem)
-                Log.Error($"The achievement \"{entry.Name}\" is left out: {problem}.");
+            {
+                if (report)
+                    Log.Error($"The achievement \"{entry.Name}\" is left out: {problem}.");
+            }
             else
                 accepted.Add(entry);
         }
@@ -63,11 +69,5 @@ public sealed class AchievementBook
         if (kind == AchievementType.Find && (a.Place is null || !landmarks.Contains(a.Place)))
             return $"place \"{a.Place}\" is no landmark of the world";
         return null;
-    }
-
-    private static AchievementBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream, WorldPlanFile.Load(), AnimalBook.Records.Values);
     }
 }

@@ -2,33 +2,51 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
-using System.Text.Json;
+using Bambooland.Engine;
 
 namespace Bambooland.Content;
 
 /// <summary>The animals' data file, embedded from assets/animals.json, read once.</summary>
 public static class AnimalBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.animals.json";
+    public static readonly DataFile<AnimalFile, IReadOnlyDictionary<string, AnimalRecord>> Data = new("animals.json", "animals'", (file, _) => ByKey(file));
 
-    private static IReadOnlyDictionary<string, AnimalRecord>? _records;
+    public static IReadOnlyDictionary<string, AnimalRecord> Records => Data.Loaded;
 
-    public static IReadOnlyDictionary<string, AnimalRecord> Records => _records ??= Load();
+    public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json) => Data.Read(json);
 
-    public static IReadOnlyDictionary<string, AnimalRecord> Parse(Stream json)
+    /// <summary>The record of every kind the game has a model of: what the other data is checked against.</summary>
+    public static IEnumerable<AnimalRecord> Kinds => AnimalModels.Keys.Select(RecordOf);
+
+    /// <summary>
+    /// The record of a kind, or, for a kind the data does not describe (its file unreadable, or
+    /// its record left out), a plain built-in one, so that its model still comes to life.
+    /// </summary>
+    public static AnimalRecord RecordOf(string key)
     {
-        var file = JsonSerializer.Deserialize<AnimalFile>(json, ContentJson.Options) ?? throw new InvalidDataException("The animal data is empty.");
-        return file.Animals.ToDictionary(a => a.Key, StringComparer.Ordinal);
+        if (Records.TryGetValue(key, out var record))
+            return record;
+        // An unreadable file is already logged in its one line; a line per kind would bury it.
+        if (Data.ShippedReadable)
+            Log.ErrorOnce("animal-record:" + key, $"The animals' data has no record for \"{key}\"; it gets the built-in one.");
+        return BuiltIn(key);
     }
 
-    private static IReadOnlyDictionary<string, AnimalRecord> Load()
+    private static AnimalRecord BuiltIn(string key) => new()
     {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
-    }
+        Key = key, Hp = 10, Damage = 1, Reward = 5, Walk = 1.2f, Dash = 4f, Coward = true, Mobility = 0.5f,
+        AttackRange = 1f, AttackCooldown = 1.5f, CalmDown = 30, Keys = [key],
+    };
 
-    private sealed record AnimalFile
+    // A key named twice keeps its first record: the animals are looked up by key.
+    private static IReadOnlyDictionary<string, AnimalRecord> ByKey(AnimalFile file)
     {
-        public IReadOnlyList<AnimalRecord> Animals { get; init; } = [];
+        var records = new Dictionary<string, AnimalRecord>(StringComparer.Ordinal);
+        foreach (var record in file.Animals)
+        {
+            if (!records.TryAdd(record.Key, record))
+                Log.Error($"The animals' data names \"{record.Key}\" twice; the second record is left out.");
+        }
+        return records;
     }
 }

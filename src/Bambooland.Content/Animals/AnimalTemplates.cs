@@ -17,7 +17,7 @@ public static class AnimalTemplates
     /// <summary>A template of <paramref name="key"/>, detached and inactive, ready to be laid out in the pool.</summary>
     public static GameObject Build(string key)
     {
-        var record = AnimalBook.Records[key];
+        var record = AnimalBook.RecordOf(key);
         var size = AnimalModels.Size(key);
         var root = GameObject.CreateDetached(key + " template");
         root.Tag = allyScript.AnimalTag;

@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -8,12 +7,11 @@ namespace Bambooland.Content;
 /// <summary>The herd's data file, embedded from assets/herd.json, read once.</summary>
 public sealed record HerdBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.herd.json";
     public const int HerdSize = 5;
 
-    private static HerdBook? _loaded;
+    public static readonly DataFile<HerdBook, HerdBook> Data = new("herd.json", "herd's", (herd, _) => herd);
 
-    public static HerdBook Loaded => _loaded ??= Load();
+    public static HerdBook Loaded => Data.Loaded;
 
     public IReadOnlyList<AllyRecord> Allies { get; init; } = [];
 
@@ -21,8 +19,7 @@ public sealed record HerdBook
 
     public FollowerPlan? Follower { get; init; }
 
-    public static HerdBook Parse(Stream json) =>
-        JsonSerializer.Deserialize<HerdBook>(json, ContentJson.Options) ?? throw new InvalidDataException("The herd data is empty.");
+    public static HerdBook Parse(Stream json) => Data.Read(json);
 
     public AllyRecord Ally(string key)
     {
@@ -43,12 +40,7 @@ public sealed record HerdBook
                 return roster;
         }
         Log.Warning($"The herd data has no roster for the region \"{region}\"; the levels there get the first one.");
-        return Rosters[0];
-    }
-
-    private static HerdBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
+        // Without any roster (the data's defaults) the levels have no tameable animals rather than no game.
+        return Rosters.Count > 0 ? Rosters[0] : new HerdRoster();
     }
 }

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -12,9 +11,8 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class MissionBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.missions.json";
-
-    private static MissionBook? _loaded;
+    // The check needs the world's names only: it reads the plan rather than wait for the world's meshes.
+    public static readonly DataFile<MissionPlan, MissionBook> Data = new("missions.json", "missions'", (plan, readable) => Check(plan, readable && WorldPlanFile.Data.ShippedReadable && HerdBook.Data.ShippedReadable, WorldPlanFile.Load(), HerdBook.Loaded));
 
     private readonly Dictionary<int, MissionRecord> _records;
 
@@ -25,7 +23,7 @@ public sealed class MissionBook
         _records = records;
     }
 
-    public static MissionBook Loaded => _loaded ??= Load();
+    public static MissionBook Loaded => Data.Loaded;
 
     public MissionPlan Plan { get; }
 
@@ -38,32 +36,20 @@ public sealed class MissionBook
     /// <summary>Reads and checks a missions' file against the world and the herd; each faulty level is logged once.</summary>
     public static MissionBook Parse(Stream json, WorldPlan world, HerdBook herd)
     {
-        MissionPlan plan;
-        bool readable = true;
-        try
-        {
-            plan = JsonSerializer.Deserialize<MissionPlan>(json, ContentJson.Options) ?? new MissionPlan();
-        }
-        catch (JsonException exception)
-        {
-            Log.Error($"The missions' data cannot be read ({exception.Message}); no level can be played.");
-            plan = new MissionPlan();
-            readable = false;
-        }
+        bool readable = Data.TryRead(json, out var plan);
+        return Check(plan, readable, world, herd);
+    }
+
+    private static MissionBook Check(MissionPlan plan, bool report, WorldPlan world, HerdBook herd)
+    {
         var check = new MissionCheck(plan, world, herd);
-        // An unreadable file already said that no level can be played; a line per level would bury it.
-        if (readable)
+        // An unreadable file, this one or one it is checked against, is already logged in its one
+        // line; a line per level would bury it.
+        if (report)
         {
             foreach (var (level, problem) in check.Problems)
                 Log.Error($"Mission level {level} cannot be played: {problem}.");
         }
         return new MissionBook(plan, check.Problems, check.Records);
-    }
-
-    private static MissionBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        // The check needs the world's names only: it reads the plan rather than wait for the world's meshes.
-        return Parse(stream, WorldPlanFile.Load(), HerdBook.Loaded);
     }
 }

@@ -1,18 +1,16 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 
 namespace Bambooland.Content;
 
 /// <summary>The game's outreach settings, embedded from assets/outreach.json: the ad network's key, the advert cap and the house posters, the promotion list, the share endpoints, the publisher's pages and the privacy table.</summary>
 public sealed record OutreachBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.outreach.json";
+    public static readonly DataFile<OutreachBook, OutreachBook> Data = new("outreach.json", "outreach", (settings, _) => settings);
 
-    private static OutreachBook? _loaded;
     private static string? _promotionList;
 
-    public static OutreachBook Loaded => _loaded ??= Load();
+    public static OutreachBook Loaded => Data.Loaded;
 
     /// <summary>The key the ad network is started with.</summary>
     public string AdNetworkKey { get; init; } = "";
@@ -46,12 +44,5 @@ public sealed record OutreachBook
     /// <summary>Takes the promotion list from another address for the rest of the run (tests, players offline); null goes back to the settings' own.</summary>
     public static void UsePromotionList(string? address) => _promotionList = address;
 
-    public static OutreachBook Parse(Stream json) =>
-        JsonSerializer.Deserialize<OutreachBook>(json, ContentJson.Options) ?? throw new InvalidDataException("The outreach settings are empty.");
-
-    private static OutreachBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
-    }
+    public static OutreachBook Parse(Stream json) => Data.Read(json);
 }

@@ -14,13 +14,14 @@ public sealed class LevelCurve
 
     public static readonly LevelCurve BuiltIn = new(new Dictionary<int, CurveLevel>());
 
-    private static LevelCurve? _loaded;
+    public static readonly DataFile<CurvePlan, LevelCurve> Data =
+        new("progression.json", "progression", (plan, readable) => readable ? LevelCurveFile.Check(plan, "assets/progression.json") : BuiltIn);
 
     private readonly IReadOnlyDictionary<int, CurveLevel> _levels;
 
     public LevelCurve(IReadOnlyDictionary<int, CurveLevel> levels) => _levels = levels;
 
-    public static LevelCurve Loaded => _loaded ??= LevelCurveFile.LoadEmbedded();
+    public static LevelCurve Loaded => Data.Loaded;
 
     /// <summary>The level's record, or null for free play, a level beyond the table or the built-in table.</summary>
     public CurveLevel? Level(int level) => _levels.GetValueOrDefault(level);

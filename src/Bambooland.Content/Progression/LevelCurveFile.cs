@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using Bambooland.Engine;
 
 namespace Bambooland.Content;
@@ -12,25 +11,15 @@ namespace Bambooland.Content;
 /// </summary>
 public static class LevelCurveFile
 {
-    public const string ResourceName = "Bambooland.Content.assets.progression.json";
+    /// <summary>The shipped curve, read once through the game's data-file loader.</summary>
+    public static LevelCurve LoadEmbedded() => LevelCurve.Data.Loaded;
 
-    public static LevelCurve LoadEmbedded()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream, "assets/progression.json");
-    }
+    public static LevelCurve Parse(Stream json, string name) =>
+        LevelCurve.Data.TryRead(json, out var plan) ? Check(plan, name) : LevelCurve.BuiltIn;
 
-    public static LevelCurve Parse(Stream json, string name)
+    /// <summary>Checks a curve the loader read; one fault refuses it whole, with one line.</summary>
+    public static LevelCurve Check(CurvePlan plan, string name)
     {
-        CurvePlan plan;
-        try
-        {
-            plan = JsonSerializer.Deserialize<CurvePlan>(json, ContentJson.Options) ?? new CurvePlan();
-        }
-        catch (JsonException exception)
-        {
-            return Refuse(name, $"it cannot be read ({exception.Message})");
-        }
         var levels = new Dictionary<int, CurveLevel>();
         foreach (var level in plan.Levels)
         {

@@ -14,9 +14,7 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class QuestBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.quests.json";
-
-    private static QuestBook? _loaded;
+    public static readonly DataFile<QuestPlan, QuestBook> Data = new("quests.json", "quests'", (plan, _) => Check(plan, WorldPlanFile.Load(), AnimalBook.Kinds, report: WorldPlanFile.Data.ShippedReadable));
 
     private QuestBook(IReadOnlyList<QuestGiverRecord> givers, IReadOnlyList<QuestRecord> quests)
     {
@@ -24,7 +22,7 @@ public sealed class QuestBook
         Quests = quests;
     }
 
-    public static QuestBook Loaded => _loaded ??= Load();
+    public static QuestBook Loaded => Data.Loaded;
 
     public IReadOnlyList<QuestGiverRecord> Givers { get; }
 
@@ -33,14 +31,22 @@ public sealed class QuestBook
 
     public static QuestBook Parse(Stream json, WorldPlan world, IEnumerable<AnimalRecord> animals)
     {
-        var plan = ContentJson.Read<QuestPlan>(json, "quests'");
+        Data.TryRead(json, out var plan);
+        return Check(plan, world, animals, report: true);
+    }
+
+    private static QuestBook Check(QuestPlan plan, WorldPlan world, IEnumerable<AnimalRecord> animals, bool report)
+    {
         var landmarks = world.Landmarks.Select(l => l.Key).ToHashSet(StringComparer.Ordinal);
         var carried = animals.SelectMany(a => a.Keys).ToHashSet(StringComparer.Ordinal);
         var accepted = new List<QuestRecord>();
         foreach (var quest in plan.Quests)
         {
             if (Problem(quest, landmarks, carried) is { } problem)
-                Log.Error($"The quest \"{quest.Description}\" is refused: {problem}.");
+            {
+                if (report)
+                    Log.Error($"The quest \"{quest.Description}\" is refused: {problem}.");
+            }
             else
                 accepted.Add(quest);
         }
@@ -69,11 +75,5 @@ public sealed class QuestBook
         if (q.Count < 1)
             return $"count {q.Count} leaves nothing to do";
         return carried.Contains(q.Key) ? null : $"key \"{q.Key}\" is carried by no animal";
-    }
-
-    private static QuestBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream, WorldPlanFile.Load(), AnimalBook.Records.Values);
     }
 }

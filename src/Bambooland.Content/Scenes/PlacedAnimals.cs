@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using System.Numerics;
 using Bambooland.Engine;
 
@@ -21,7 +22,7 @@ internal static class PlacedAnimals
         var group = new GameObject(GroupName, parent);
         foreach (var plan in animals)
         {
-            if (!AnimalBook.Records.ContainsKey(plan.Key))
+            if (!AnimalModels.Keys.Contains(plan.Key))
             {
                 Log.Warning($"A placed animal \"{plan.Key}\" is of no known kind; it is left out.");
                 continue;

@@ -13,9 +13,7 @@ namespace Bambooland.Content;
 /// </summary>
 public sealed class TutorialBook
 {
-    public const string ResourceName = "Bambooland.Content.assets.tutorial.json";
-
-    private static TutorialBook? _loaded;
+    public static readonly DataFile<TutorialPlan, TutorialBook> Data = new("tutorial.json", "tutorial's", (plan, _) => Check(plan));
 
     private TutorialBook(IReadOnlyList<TutorialStepRecord> steps, IReadOnlyList<TutorialStepRecord> menuSteps, IReadOnlyList<TutorialStepRecord> hints)
     {
@@ -24,7 +22,7 @@ public sealed class TutorialBook
         Hints = hints;
     }
 
-    public static TutorialBook Loaded => _loaded ??= Load();
+    public static TutorialBook Loaded => Data.Loaded;
 
     public IReadOnlyList<TutorialStepRecord> Steps { get; }
 
@@ -32,11 +30,10 @@ public sealed class TutorialBook
 
     public IReadOnlyList<TutorialStepRecord> Hints { get; }
 
-    public static TutorialBook Parse(Stream json)
-    {
-        var plan = ContentJson.Read<TutorialPlan>(json, "tutorial's");
-        return new TutorialBook(Checked(plan.Steps, "Tutorial step", isHint: false), Checked(plan.MenuSteps, "Menu tutorial step", isHint: false), Checked(plan.Hints, "Tutorial hint", isHint: true));
-    }
+    public static TutorialBook Parse(Stream json) => Data.Read(json);
+
+    private static TutorialBook Check(TutorialPlan plan) =>
+        new(Checked(plan.Steps, "Tutorial step", isHint: false), Checked(plan.MenuSteps, "Menu tutorial step", isHint: false), Checked(plan.Hints, "Tutorial hint", isHint: true));
 
     /// <summary>The cue a hint names, checked when the book is read.</summary>
     public static TutorialCue CueOf(TutorialStepRecord hint) => Enum.Parse<TutorialCue>(hint.Cue!);
@@ -66,11 +63,5 @@ public sealed class TutorialBook
         if (step.Popup.Count != 2)
             return $"its popup has {step.Popup.Count} numbers, not x and y";
         return null;
-    }
-
-    private static TutorialBook Load()
-    {
-        using var stream = ContentJson.OpenEmbedded(ResourceName);
-        return Parse(stream);
     }
 }

@@ -47,12 +47,8 @@ public sealed class TestHost : IDisposable
 
     public string DataDirectory { get; }
 
-    public static string NewTempDirectory()
-    {
-        string path = Path.Combine(Path.GetTempPath(), "bambooland-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(path);
-        return path;
-    }
+    /// <summary>A new empty folder, removed when the test ends (see <see cref="TempFolders"/>).</summary>
+    public static string NewTempDirectory() => TempFolders.New();
 
     /// <summary>Registers a scene built by <paramref name="build"/> and opens it.</summary>
     public Scene Open(Action<Scene> build, string name = "test")
@@ -130,15 +126,7 @@ public sealed class TestHost : IDisposable
 
     private void DeleteOwnDataDirectory()
     {
-        if (!_ownsDataDirectory)
-            return;
-        try
-        {
-            Directory.Delete(DataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
+        if (_ownsDataDirectory)
+            TempFolders.Remove(DataDirectory);
     }
 }
