@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.IO;
+using System.Linq;
+using System.Text.RegularExpressions;
 using Bambooland.Testing;
 using Xunit;
 
@@ -159,6 +162,32 @@ public sealed class HeadlessScriptTests
         Assert.Equal(System.Text.Json.JsonValueKind.Null, paid.Quest.ValueKind);
         Assert.True(paid.StaticInt("GoldCurrent") >= 60, $"the quest paid {paid.StaticInt("GoldCurrent")} gold");
         Assert.Equal(1f, paid.TimeScale);
+    }
+
+    /// <summary>
+    /// A new player's free play, a quest after another for a quarter of an hour of game time:
+    /// the Food bar runs out twice over in that time, so the bot must eat what it finds, rest and
+    /// drink, never stand at a giver that says nothing, and never faint. The hour is the soak's
+    /// (bench/desktop/free-play-soak.sh).
+    /// </summary>
+    [Fact]
+    public void InFreePlayTheBotKeepsANewPandaGoingQuestAfterQuestForAQuarterOfAnHour()
+    {
+        const int quests = 24;
+        string folder = TestHost.NewTempDirectory();
+        var lines = Enumerable.Repeat("autoplay 300", quests).Append($"dump {folder}/end.json").Append("quit");
+        string script = Script(folder, string.Join('\n', lines));
+
+        int exit = Run("--headless", "--free-play", "--seed", "3", "--mute", "--script", script, "--data-dir", folder);
+
+        string log = File.ReadAllText(Path.Combine(folder, "bambooland.log"));
+        string failure = Regex.Match(log, @"The script stopped at line \d+: .*").Value;
+        Assert.True(exit == ExitCodes.Success, failure);
+        Assert.Equal(quests, Regex.Matches(log, @"Autoplay: a quest was done and paid after").Count);
+        Assert.Contains("Minute 15 of play", log);
+        var hunger = Regex.Matches(log, @"Autoplay at \d+ s: .*, hunger (\d+),").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(hunger.Min() < 50, $"the Food bar never fell below {hunger.Min()}: the body's pace was held, nothing was asked of the bot");
+        Assert.True(new DumpFile(Path.Combine(folder, "end.json")).PlayerStat("health") > 0);
     }
 
     [Fact]

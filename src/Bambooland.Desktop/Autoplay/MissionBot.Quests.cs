@@ -14,7 +14,11 @@ internal sealed partial class MissionBot
     // Out of the giver's reach, so that walking back in opens the window again.
     private const float GiverBackOff = 8f;
 
+    // At the giver this long with no window: the panda was already inside its reach (a quest ended there), so it steps out and in again.
+    private const double GiverWaitsFor = 2;
+
     private TaskGiver? _declinedBy;
+    private double _atGiverSince = -1;
 
     private void MeetGiver(PlayerController player, double now)
     {
@@ -35,6 +39,24 @@ internal sealed partial class MissionBot
             return;
         }
         GoTo(player, at, now, "walking to " + giver.GameObject.Name);
+        if (Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(at)) > GiverBackOff)
+            _atGiverSince = -1;
+        else if (_atGiverSince < 0)
+            _atGiverSince = now;
+        else if (now - _atGiverSince > GiverWaitsFor)
+            (_declinedBy, _atGiverSince) = (giver, -1);
+    }
+
+    /// <summary>Free play's first-run card holds the body's pace and stands over the view: the bot puts it away with Esc, as a player who knows the game does.</summary>
+    private void PutAwayTheTutorial(double now)
+    {
+        _pilot.Stop();
+        Doing = "putting the tutorial away";
+        if (now - _lastEat > AttackEvery)
+        {
+            _pilot.Tap(Key.Escape);
+            _lastEat = now;
+        }
     }
 
     /// <summary>Closes an advert as soon as it lets itself be closed, with a click as a player makes.</summary>
@@ -58,6 +80,7 @@ internal sealed partial class MissionBot
     private void Answer(TaskGiverWindows window, PlayerController player)
     {
         _pilot.Stop();
+        _atGiverSince = -1;
         bool take = window.controller is { } quests && window.OfferedQuest >= 0 && CanDo(quests.QuestsList[window.OfferedQuest]);
         Doing = take ? "accepting the quest" : "turning the quest down";
         if (!take)

@@ -37,9 +37,12 @@ internal sealed partial class MissionBot
     {
         if (_restAt is null && !Below(player, StatType.water, RestBelowEnergy))
             return false;
+        // Starving or badly hurt with a meal in sight, the meal comes first: an empty Food bar faints the panda however rested it is.
+        if (Weak(player) && _sight.NearestMeal(player.position, MealsWithin, withSources: Below(player, StatType.hunger, StarvingBelow)) is not null)
+            return false;
         if (!Below(player, StatType.water, RestUntilEnergy))
         {
-            _restAt = null;
+            (_restAt, _restSpotsTried) = (null, 0);
             return false;
         }
         if (FoodOffered(player) && FirstFood(player) is { TypeOfFood: FoodType.WaterEndless or FoodType.WaterSingle })
@@ -66,6 +69,7 @@ internal sealed partial class MissionBot
             return true;
         }
         _restAt ??= AwayFromFoes(player);
+        MoveOnIfNoEnergyComes(player, now);
         Doing = "resting for energy";
         if (player.IsGrounded && Vector3.Distance(BotPilot.Flat(player.position), BotPilot.Flat(_restAt.Value)) < RestWithin)
             _pilot.Stop();
@@ -74,13 +78,33 @@ internal sealed partial class MissionBot
         return true;
     }
 
+    /// <summary>
+    /// A rest spot where the energy does not come back (the panda floats, slides or is carried
+    /// there, never standing) is left for another, a quarter turn and more round from the last.
+    /// </summary>
+    private void MoveOnIfNoEnergyComes(PlayerController player, double now)
+    {
+        int energy = player.Stats[StatType.water];
+        if (energy != _restEnergy)
+        {
+            (_restEnergy, _restEnergySince) = (energy, now);
+            return;
+        }
+        if (now - _restEnergySince <= RestStuckAfter)
+            return;
+        _restSpotsTried++;
+        _restAt = AwayFromFoes(player);
+        _restEnergySince = now;
+    }
+
     private Vector3 AwayFromFoes(PlayerController player)
     {
         var from = player.position;
         var away = _sight.NearestThreat(from, RestAway) is { } foe ? BotPilot.Flat(from - foe.position) : player.Transform.Forward;
         if (away.LengthSquared() < 0.01f)
             away = player.Transform.Forward;
-        var spot = from + Vector3.Normalize(away) * RestAway;
+        away = Vector3.Transform(Vector3.Normalize(BotPilot.Flat(away)), Matrix4x4.CreateRotationY(_restSpotsTried * RestTurn));
+        var spot = from + away * RestAway;
         // On the ground: energy comes back only while the panda stands.
         return spot with { Y = BotPilot.GroundUnder(spot) };
     }
@@ -147,6 +171,14 @@ internal sealed partial class MissionBot
         }
         return true;
     }
+
+    /// <summary>Low enough that eating, drinking or resting comes before anything else.</summary>
+    private static bool RunningLow(PlayerController player) =>
+        Weak(player) || Below(player, StatType.water, RestBelowEnergy);
+
+    /// <summary>Starving or badly hurt: eating comes before resting.</summary>
+    private static bool Weak(PlayerController player) =>
+        Below(player, StatType.health, HealBelowHealth) || Below(player, StatType.hunger, StarvingBelow);
 
     private static bool Below(PlayerController player, StatType stat, float share) =>
         player.Stats[stat] < player.Stats.GetMaxValue(stat) * share;

@@ -39,6 +39,8 @@ internal sealed partial class MissionBot
     private const float RestUntilEnergy = 0.7f;
     private const float RestAway = 45f;
     private const float RestWithin = 6f;
+    private const double RestStuckAfter = 8;
+    private const float RestTurn = 1.9f;
 
     private readonly BotPilot _pilot = new();
     private readonly BotSight _sight = new();
@@ -52,6 +54,9 @@ internal sealed partial class MissionBot
     private double _waterLookedAt = double.NegativeInfinity;
     private double _soughtSince;
     private Vector3? _restAt;
+    private int _restEnergy = -1;
+    private double _restEnergySince;
+    private int _restSpotsTried;
     private double _lastClimb = double.NegativeInfinity;
 
     public MissionBot(ScriptedInput input, BotSkill skill)
@@ -81,6 +86,11 @@ internal sealed partial class MissionBot
         if (ZelAdsManager.Instance is { IsShowingAd: true })
         {
             SitOutTheAdvert();
+            return;
+        }
+        if (mission.Level == 0 && player.tutorial is { Showing: true })
+        {
+            PutAwayTheTutorial(now);
             return;
         }
         if (main!.win_screen_quest is { IsOpen: true } questWin)
@@ -120,12 +130,16 @@ internal sealed partial class MissionBot
 
     public void Release() => _pilot.Stop();
 
-    /// <summary>A ride that a quest or mission asked for is over, or came by chance: the ridden animal goes its own way, so the bot climbs off first.</summary>
+    /// <summary>
+    /// A ride that a quest or mission asked for is over, or came by chance: the ridden animal goes
+    /// its own way, so the bot climbs off first. On a ride it needs, it climbs off too when the
+    /// panda runs low: nothing is eaten or drunk on an animal's back.
+    /// </summary>
     private bool StillRiding(PlayerController player, BotGoal goal, double now)
     {
-        if (player._isContolling || goal.Action == TaskAction.DriveAnimal)
+        if (player._isContolling || (goal.Action == TaskAction.DriveAnimal && !RunningLow(player)))
             return false;
-        Doing = "climbing off";
+        Doing = goal.Action == TaskAction.DriveAnimal ? "climbing off to eat and rest" : "climbing off";
         _pilot.Stop();
         if (now - _lastClimb > WrongRideAfter)
             Climb(now);
