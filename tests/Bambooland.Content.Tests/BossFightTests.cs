@@ -51,6 +51,17 @@ public sealed class BossFightTests
         Assert.False(fight.bar.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(39)]
+    public void OnALevelWithoutTheBossItsBarNeverShows(int level)
+    {
+        using var game = new GameTestHost();
+        game.OpenLevel(level);
+        game.Frames(2);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<Image>(), image => image.GameObject.Name == "BossBar" && image.GameObject.ActiveInHierarchy);
+    }
+
     private static int Lions() =>
         GameObject.FindObjectsOfType<NPCBehaviour>().Count(n => n.task_key.Contains("Lion") && !n.task_key.Contains("Boss") && n.GameObject.ActiveInHierarchy && !n.dead && n.agressive);
 }

@@ -20,6 +20,9 @@ internal static class BossBar
         var name = UiFactory.Text(back.Transform, "Name", " ", 34, Palette.Paper);
         name.bold = true;
         name.RectTransform.Stretch();
+        // The bar's canvas stands apart from the boss, which is switched off on every level but its own:
+        // hidden from the start, it shows only when the fight sets it.
+        back.GameObject.SetActive(false);
         fight.bar = back.GameObject;
         fight.bar_fill = fill;
         fight.bar_name = name;
