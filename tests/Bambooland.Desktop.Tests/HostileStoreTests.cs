@@ -57,6 +57,10 @@ public sealed class HostileStoreTests
         ["the advert clock at the top"] = new(f => Saved(f, AdCap.PlayedKey, int.MaxValue.ToString()), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
         ["the advert clock below zero"] = new(f => Saved(f, AdCap.PlayedKey, "-5"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
         ["the last advert as 10 MB of text"] = new(f => Saved(f, AdCap.LastShownKey, "printf('%.*c', 10000000, '7')"), null, HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["the menu tutorial's mark as the text abc"] = new(f => Saved(f, TutorialController.MenuPartKey, "'abc'"), "\"MenuTutorialCompleted\" is not a number", HostileFolder.SavedGold, HostileFolder.SavedLevel),
+        ["a hint's mark as 10 MB of text"] = new(f => Saved(f, "TutorialHintBoost", "printf('%.*c', 10000000, '1')"), "\"TutorialHintBoost\" is not a number", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["a difficulty that is none of the three"] = new(f => Saved(f, SettingsStore.Key, $"'{SettingsWith("Impossible")}'"), "The saved difficulty \"Impossible\" is not Easy, Normal or Hard; Normal is played.", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
+        ["a difficulty of 10 MB"] = new(f => Saved(f, SettingsStore.Key, $"'{SettingsWith("")}' || printf('%.*c', 10000000, 'H')"), "(10000000 characters)\" is not Easy, Normal or Hard", HostileFolder.SavedGold, HostileFolder.SavedLevel, InLevel: true),
     };
 
     // Root reads every file, so a file can be unreadable only to a user without root's rights.
@@ -272,6 +276,10 @@ public sealed class HostileStoreTests
         "INSERT INTO prefs VALUES (NULL, 5, NULL)");
 
     private static void GameVersion(HostileFolder folder, string sqlValue) => Saved(folder, StoreVersion.Key, sqlValue);
+
+    /// <summary>A settings record as the game writes it, its difficulty replaced by <paramref name="difficulty"/>.</summary>
+    private static string SettingsWith(string difficulty) =>
+        new GameSettings().Format().Replace("difficulty=" + Difficulty.Normal, "difficulty=" + difficulty, StringComparison.Ordinal);
 
     /// <summary>Saved progress with <paramref name="key"/> holding <paramref name="sqlValue"/>, an SQL expression, as another program would write it.</summary>
     private static void Saved(HostileFolder folder, string key, string sqlValue) => folder.SaveProgressThen(
