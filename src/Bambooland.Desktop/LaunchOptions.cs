@@ -31,6 +31,8 @@ public sealed class LaunchOptions
           --render-scale S   draw the 3D view at S % of the window: 100 (default), 75, 50,
                              or auto (lowered and raised to hold 60 frames a second)
           --mute             no sound
+          --fixed-step       in a window, every frame moves the game on by 1/60 s whatever
+                             time it took, so a script plays out as it does headless
           --dev              development build (fake adverts, F1 shows the debug panel in a level)
           --promo-url URL    download the promotion banner's list from URL (http or https;
                              {0} stands for the company word of the package, {1} for the platform)
@@ -61,6 +63,9 @@ public sealed class LaunchOptions
     public bool DevelopmentBuild { get; private set; }
 
     public bool Mute { get; private set; }
+
+    /// <summary>The window's game moves on by a fixed step a frame, as headless, not by the time the frame took.</summary>
+    public bool FixedStep { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -117,6 +122,7 @@ public sealed class LaunchOptions
             case "--headless": Headless = true; break;
             case "--dev": DevelopmentBuild = true; break;
             case "--mute": Mute = true; break;
+            case "--fixed-step": FixedStep = true; break;
             case "--autoplay": Autoplay = true; break;
             case "--autoplay-skill": error = SetSkill(ReadValue(args, ref i, arg, out error), arg) ?? error; break;
             case "--fullscreen": Fullscreen = true; break;

@@ -13,7 +13,9 @@ internal static class FightScript
 {
     // A wolf takes at most nine bites; the rest allow for bites while it dodges out of reach. Each costs energy, 100 in all.
     private const int Bites = 16;
-    private const int Meals = 3;
+    // The eat key takes what the panda lacks more first: after a fight, a drink or fruit in reach may
+    // come before the body, one a press, as a player keeps pressing until the body is eaten.
+    private const int Meals = 8;
 
     /// <summary>
     /// The level the hunt is played on: the meadow's start has timid animals around and no
@@ -39,7 +41,6 @@ internal static class FightScript
                 script.AppendLine($"screenshot {folder}/fight.png");
         }
         script.AppendLine($"dump {folder}/killed.json");
-        // Pieces of fruit that came into reach before the body are eaten first, one a press.
         for (int i = 0; i < Meals; i++)
             script.AppendLine("key R down\nframes 1\nkey R up\nframes 5");
         script.AppendLine($"""

@@ -13,16 +13,18 @@ public sealed class LaunchOptionsTests
         Assert.True(options!.Headless);
         Assert.Equal((30, "/tmp/x", -7), (options.Frames, options.DataDirectory, options.Seed));
         Assert.True(options.DevelopmentBuild && options.Mute);
+        Assert.False(options.FixedStep);
         Assert.Null(options.Level);
     }
 
     [Fact]
     public void WindowedRunReadsItsOptions()
     {
-        var options = LaunchOptions.Parse(new[] { "--level", "17", "--width", "800", "--height", "600", "--fullscreen", "--screenshot", "shot.png", "--frames", "5" }, out var error);
+        var options = LaunchOptions.Parse(new[] { "--level", "17", "--width", "800", "--height", "600", "--fullscreen", "--screenshot", "shot.png", "--frames", "5", "--fixed-step" }, out var error);
         Assert.Null(error);
         Assert.Equal((17, 800, 600, true, "shot.png", 5), (options!.Level, options.Width, options.Height, options.Fullscreen, options.ScreenshotPath, options.Frames));
         Assert.False(options.Headless);
+        Assert.True(options.FixedStep);
     }
 
     [Fact]

@@ -209,7 +209,9 @@ public sealed partial class WindowedGameTests : IClassFixture<XvfbDisplay>
         string folder = TestHost.NewTempDirectory();
         WonProgress.NewPlayerPastTheTutorial(folder);
 
-        GameProcess.RunToSuccess(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7");
+        // Played by the fixed step: where the spawner brings a wolf out follows the frames' lengths,
+        // and a real-time run sometimes sent the panda 140 m through the crocodiles' swamp to it.
+        GameProcess.RunToSuccess(Environment(), "--level", FightScript.Level, "--script", FightScript.Write(folder), "--data-dir", folder, "--mute", "--seed", "7", "--fixed-step");
         FightScript.AssertFoughtAndAte(folder);
         AssertDrawn(Path.Combine(folder, "fight.png"), 1280, 720);
     }

@@ -34,7 +34,7 @@ internal static class WindowedGame
     {
         var (audio, soundChatter) = options.Mute ? (null, []) : NativeChatter.Capture(RaylibAudioDevice.TryOpen);
         using var renderer = new DesktopRenderer(softwareRenderer, options.RenderScale);
-        using var host = GameSession.Create(options, new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice(), new SystemLinkLauncher());
+        using var host = GameSession.Create(options, options.FixedStep ? new FixedClock() : new StopwatchClock(), (IAudioDevice?)audio ?? new SilentAudioDevice(), new SystemLinkLauncher());
         NativeChatter.ToLog("sound library", soundChatter);
         if (audio is null && !options.Mute)
             Log.WarningOnce("no-sound-device", "No sound device could be opened; the game runs silent.");
